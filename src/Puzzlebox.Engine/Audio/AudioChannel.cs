@@ -1,0 +1,7 @@
+namespace Puzzlebox.Engine.Audio;
+
+public enum AudioChannel
+{
+    Music,
+    Effects,
+}

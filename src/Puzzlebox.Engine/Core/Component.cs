@@ -1,0 +1,62 @@
+using System.Collections;
+using Puzzlebox.Engine.Tasks;
+
+namespace Puzzlebox.Engine.Core;
+
+/// <summary>
+/// Behaviour attached to a node. <see cref="Start"/> runs once before the first
+/// <see cref="Update"/>; <see cref="Update"/> runs every frame while the component is
+/// enabled and its node is active in the hierarchy.
+/// </summary>
+public abstract class Component
+{
+    public Node Node { get; internal set; } = null!;
+
+    public bool Enabled { get; set; } = true;
+
+    public bool IsDestroyed { get; private set; }
+
+    internal bool Started;
+
+    /// <summary>The engine this component runs in. Valid once the node sits in a scene.</summary>
+    public EngineCore Engine => Node.Engine ?? throw new InvalidOperationException($"'{Node.Name}' is not in a scene.");
+
+    /// <summary>Called when the component is added to its node.</summary>
+    protected internal virtual void Awake() { }
+
+    protected internal virtual void Start() { }
+
+    protected internal virtual void Update() { }
+
+    protected internal virtual void OnDestroy() { }
+
+    /// <summary>
+    /// Starts a frame task owned by this component. Its first stretch runs inside this call,
+    /// up to its first real wait.
+    /// </summary>
+    public FrameTask StartTask(IEnumerator routine) => Engine.Tasks.Start(this, routine);
+
+    public void StopTask(FrameTask? task) => task?.Stop();
+
+    public void StopAllTasks() => Node.Engine?.Tasks.StopAll(this);
+
+    /// <summary>Calls one of this component's own parameterless operations by name after a delay.</summary>
+    public void Invoke(string operation, float delaySeconds) => Engine.Tasks.Invoke(this, operation, delaySeconds);
+
+    public void CancelInvoke(string operation) => Node.Engine?.Tasks.CancelInvoke(this, operation);
+
+    internal void DestroyInternal(EngineCore? engine)
+    {
+        if (IsDestroyed) return;
+        IsDestroyed = true;
+        engine?.Tasks.StopAll(this);
+        try
+        {
+            OnDestroy();
+        }
+        catch (Exception e)
+        {
+            engine?.Log.Exception(e, $"{GetType().Name}.OnDestroy on '{Node.Name}'");
+        }
+    }
+}

@@ -1,0 +1,243 @@
+using Puzzlebox.Engine.Audio;
+using Puzzlebox.Engine.Input;
+using Puzzlebox.Engine.Platform;
+using Puzzlebox.Engine.Rendering;
+using Puzzlebox.Engine.Tasks;
+using Puzzlebox.Engine.Tweening;
+using Puzzlebox.Engine.UI;
+
+namespace Puzzlebox.Engine.Core;
+
+/// <summary>
+/// The engine both hosts drive. One call of <see cref="RunFrame"/> is one frame, always in
+/// this order:
+/// 1 clock, 2 input, 3 component updates, 4 frame tasks, 5 tweens (and audio),
+/// 6 pending scene change, 7 draw.
+/// </summary>
+public sealed class EngineCore : IDisposable
+{
+    private readonly List<Component> _updateList = new();
+    private readonly Func<Viewport> _viewport;
+    private bool _started;
+
+    public EngineCore(EngineServices services)
+    {
+        Log = services.Log;
+        Storage = services.Storage;
+        Preferences = services.Preferences;
+        Resources = services.Resources;
+        Audio = services.Audio;
+        Platform = services.Platform;
+        Renderer = services.Renderer;
+        _viewport = services.Viewport;
+        Time = new FrameClock();
+        Tasks = new FrameTaskScheduler(this);
+        Tweens = new TweenEngine(this);
+        Input = new InputSystem(this, services.Pointer);
+        Scenes = new SceneManager(this);
+        Persistent = new Scene(this, -1, "Persistent");
+    }
+
+    public Log Log { get; }
+    public Storage Storage { get; }
+    public Preferences Preferences { get; }
+    public ResourceLoader Resources { get; }
+    public IAudio Audio { get; }
+    public PlatformInfo Platform { get; }
+    public IRenderer? Renderer { get; }
+    public FrameClock Time { get; }
+    public FrameTaskScheduler Tasks { get; }
+    public TweenEngine Tweens { get; }
+    public InputSystem Input { get; }
+    public SceneManager Scenes { get; }
+
+    /// <summary>Holds the nodes that survive scene changes.</summary>
+    public Scene Persistent { get; }
+
+    public Viewport Viewport => _viewport();
+
+    /// <summary>Runs once, before the first scene is built.</summary>
+    public Action<EngineCore>? StartupHook { get; set; }
+
+    public bool QuitRequested { get; private set; }
+
+    public int ExitCode { get; private set; }
+
+    public void Quit(int exitCode = 0)
+    {
+        QuitRequested = true;
+        ExitCode = Math.Max(ExitCode, exitCode);
+    }
+
+    /// <summary>Runs the start-up hook and builds the first scene.</summary>
+    public void Start(int firstScene)
+    {
+        if (_started) throw new InvalidOperationException("The engine has started already.");
+        _started = true;
+        try
+        {
+            StartupHook?.Invoke(this);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "start-up hook");
+        }
+        StartComponents();
+        Scenes.LoadScene(firstScene);
+        Scenes.ApplyPending();
+    }
+
+    /// <summary>Keeps a root node (and its subtree) alive across scene changes.</summary>
+    public void MakePersistent(Node root)
+    {
+        if (root.Parent != null) throw new InvalidOperationException($"Only a root node can persist; '{root.Name}' has a parent.");
+        Persistent.AddRoot(root);
+    }
+
+    public Scene? ActiveScene => Scenes.ActiveScene;
+
+    public void RunFrame(double step)
+    {
+        Time.Advance(step);                 // 1
+        Input.Poll();                       // 2
+        UpdateComponents();                 // 3
+        Tasks.Resume();                     // 4
+        Tweens.Update(Time.DeltaTime);      // 5
+        Audio.Update(Time.Time);
+        Scenes.ApplyPending();              // 6
+        if (Renderer != null) Draw(Renderer); // 7
+    }
+
+    /// <summary>
+    /// The first active node with that name: the active scene's roots in order, each subtree
+    /// depth-first with parents before children, then the persistent nodes the same way.
+    /// Inactive nodes and everything below them are skipped.
+    /// </summary>
+    public Node? Find(string name)
+    {
+        var scene = Scenes.ActiveScene;
+        if (scene != null && FindIn(scene.RootList, name) is { } n) return n;
+        return FindIn(Persistent.RootList, name);
+    }
+
+    private static Node? FindIn(List<Node> nodes, string name)
+    {
+        foreach (var node in nodes)
+        {
+            if (!node.ActiveSelf) continue;
+            if (node.Name == name) return node;
+            if (FindIn(node.ChildList, name) is { } d) return d;
+        }
+        return null;
+    }
+
+    /// <summary>Calls Start of every component on an active node that has not started yet.</summary>
+    internal void StartComponents()
+    {
+        CollectComponents();
+        foreach (var c in _updateList)
+        {
+            if (c.Started || c.IsDestroyed || !c.Enabled || !c.Node.ActiveInHierarchy) continue;
+            RunStart(c);
+        }
+        _updateList.Clear();
+    }
+
+    private void UpdateComponents()
+    {
+        CollectComponents();
+        for (var i = 0; i < _updateList.Count; i++)
+        {
+            var c = _updateList[i];
+            // Earlier updates this frame may have disabled, moved or ended it.
+            if (c.IsDestroyed || !c.Enabled || !c.Node.ActiveInHierarchy) continue;
+            if (!c.Started)
+            {
+                RunStart(c);
+                if (c.IsDestroyed || !c.Enabled) continue;
+            }
+            try
+            {
+                c.Update();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"{c.GetType().Name}.Update on '{c.Node.Name}'");
+            }
+        }
+        _updateList.Clear();
+    }
+
+    private void RunStart(Component c)
+    {
+        c.Started = true;
+        try
+        {
+            c.Start();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"{c.GetType().Name}.Start on '{c.Node.Name}'");
+        }
+    }
+
+    private void CollectComponents()
+    {
+        _updateList.Clear();
+        var scene = Scenes.ActiveScene;
+        if (scene != null) CollectFrom(scene.RootList);
+        CollectFrom(Persistent.RootList);
+    }
+
+    private void CollectFrom(List<Node> nodes)
+    {
+        for (var i = 0; i < nodes.Count; i++)
+        {
+            var node = nodes[i];
+            if (!node.ActiveSelf) continue;
+            var comps = node.Components;
+            for (var c = 0; c < comps.Count; c++)
+                if (comps[c].Enabled && !comps[c].IsDestroyed) _updateList.Add(comps[c]);
+            if (node.ChildList.Count > 0) CollectFrom(node.ChildList);
+        }
+    }
+
+    private void Draw(IRenderer renderer)
+    {
+        renderer.BeginFrame();
+        var scene = Scenes.ActiveScene;
+        if (scene != null) DrawNodes(renderer, scene.RootList, WorldTransform.Identity, 1f);
+        DrawNodes(renderer, Persistent.RootList, WorldTransform.Identity, 1f);
+        renderer.EndFrame();
+    }
+
+    private static void DrawNodes(IRenderer renderer, List<Node> nodes, in WorldTransform parent, float alpha)
+    {
+        for (var i = 0; i < nodes.Count; i++)
+        {
+            var node = nodes[i];
+            if (!node.ActiveSelf) continue;
+            var xf = parent.Combine(node.LocalPosition, node.LocalRotation, node.LocalScale);
+            var a = alpha;
+            var comps = node.Components;
+            for (var c = 0; c < comps.Count; c++)
+                if (comps[c] is CanvasGroup g && !g.IsDestroyed) a *= g.Alpha;
+            if (a <= 0f) continue;
+            for (var c = 0; c < comps.Count; c++)
+                if (comps[c] is Drawable { Enabled: true, IsDestroyed: false } d) d.Draw(renderer, xf, a);
+            if (node.ChildList.Count > 0) DrawNodes(renderer, node.ChildList, xf, a);
+        }
+    }
+
+    internal void OnNodeDestroyed(Node node) => Tweens.OnNodeDestroyed(node);
+
+    public void Dispose()
+    {
+        var scene = Scenes.ActiveScene;
+        if (scene != null)
+            for (var i = scene.RootList.Count - 1; i >= 0; i--) scene.RootList[i].DestroyTree(this);
+        for (var i = Persistent.RootList.Count - 1; i >= 0; i--) Persistent.RootList[i].DestroyTree(this);
+        Audio.Dispose();
+        Log.Dispose();
+    }
+}

@@ -1,0 +1,30 @@
+using Puzzlebox.Engine.Audio;
+using Puzzlebox.Engine.Input;
+using Puzzlebox.Engine.Platform;
+using Puzzlebox.Engine.Rendering;
+
+namespace Puzzlebox.Engine.Core;
+
+/// <summary>The platform pieces a host hands to the engine core.</summary>
+public sealed class EngineServices
+{
+    public required Log Log { get; init; }
+
+    public required Storage Storage { get; init; }
+
+    public required Preferences Preferences { get; init; }
+
+    public required ResourceLoader Resources { get; init; }
+
+    public required IAudio Audio { get; init; }
+
+    public required PlatformInfo Platform { get; init; }
+
+    public required IPointerDevice Pointer { get; init; }
+
+    /// <summary>Null when nothing is drawn (the headless host).</summary>
+    public IRenderer? Renderer { get; init; }
+
+    /// <summary>The current screen; the window host answers with the window's size.</summary>
+    public Func<Viewport> Viewport { get; init; } = static () => new Viewport(Rendering.Viewport.LayoutWidth, Rendering.Viewport.LayoutHeight);
+}

@@ -1,0 +1,26 @@
+namespace Puzzlebox.Engine.Core;
+
+/// <summary>
+/// Game time. Frame 1 is the first frame and runs at time 0; each later frame adds the
+/// step the host measured (fixed 1/60 s headless, clamped real time in the window).
+/// </summary>
+public sealed class FrameClock
+{
+    /// <summary>Longest step the window host hands on; a stall must not fast-forward flows.</summary>
+    public const double MaxStep = 0.1;
+
+    public long FrameCount { get; private set; }
+
+    /// <summary>Seconds of game time at the current frame.</summary>
+    public double Time { get; private set; }
+
+    /// <summary>Seconds since the previous frame.</summary>
+    public float DeltaTime { get; private set; }
+
+    internal void Advance(double step)
+    {
+        if (FrameCount > 0) Time += step;
+        FrameCount++;
+        DeltaTime = (float)step;
+    }
+}

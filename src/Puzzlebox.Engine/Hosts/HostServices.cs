@@ -1,0 +1,36 @@
+using Puzzlebox.Engine.Audio;
+using Puzzlebox.Engine.Core;
+using Puzzlebox.Engine.Input;
+using Puzzlebox.Engine.Platform;
+using Puzzlebox.Engine.Rendering;
+
+namespace Puzzlebox.Engine.Hosts;
+
+/// <summary>Builds the platform services the same way for both hosts.</summary>
+public static class HostServices
+{
+    public const string LogFileName = "puzzlebox.log";
+
+    public static string DefaultContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
+
+    public static EngineServices Create(HostOptions options, IAudio audio, IPointerDevice pointer,
+        IRenderer? renderer, Func<Viewport> viewport, TextWriter? console)
+    {
+        var dataFolder = Storage.ResolveDataFolder(options.DataDir);
+        var log = new Log(console, Path.Combine(dataFolder, LogFileName));
+        var storage = new Storage(dataFolder, log);
+        storage.RemoveLeftoverTemporaryFiles();
+        return new EngineServices
+        {
+            Log = log,
+            Storage = storage,
+            Preferences = new Preferences(storage, log),
+            Resources = new ResourceLoader(options.ContentDir ?? DefaultContentRoot, log),
+            Audio = audio,
+            Platform = PlatformInfo.Detect(options),
+            Pointer = pointer,
+            Renderer = renderer,
+            Viewport = viewport,
+        };
+    }
+}

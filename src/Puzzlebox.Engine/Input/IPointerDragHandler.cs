@@ -1,0 +1,6 @@
+namespace Puzzlebox.Engine.Input;
+
+public interface IPointerDragHandler
+{
+    void OnPointerDrag(PointerEvent e);
+}

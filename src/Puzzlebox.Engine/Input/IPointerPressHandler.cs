@@ -1,0 +1,6 @@
+namespace Puzzlebox.Engine.Input;
+
+public interface IPointerPressHandler
+{
+    void OnPointerPress(PointerEvent e);
+}

@@ -1,0 +1,6 @@
+namespace Puzzlebox.Engine.Input;
+
+public interface IPointerReleaseHandler
+{
+    void OnPointerRelease(PointerEvent e);
+}

@@ -1,0 +1,6 @@
+namespace Puzzlebox.Engine.Input;
+
+public interface IPointerTapHandler
+{
+    void OnPointerTap(PointerEvent e);
+}

@@ -1,0 +1,159 @@
+using System.Numerics;
+using Puzzlebox.Engine.Core;
+using Puzzlebox.Engine.Rendering;
+using Puzzlebox.Engine.UI;
+
+namespace Puzzlebox.Engine.Input;
+
+/// <summary>
+/// Frame step 2: polls the pointer, hit-tests and delivers gestures. A press goes to the
+/// front-most input-taking node under the pointer; drags and the release go to that same
+/// node; a tap follows the release when the front-most node under the pointer is still the
+/// pressed one. Each event goes to the first node, from the target up through its ancestors,
+/// that has a component handling it.
+/// </summary>
+public sealed class InputSystem
+{
+    private readonly EngineCore _engine;
+    private readonly List<Node> _hits = new();
+    private readonly PointerEvent _event = new();
+    private bool _wasDown;
+    private Vector2 _lastPosition;
+
+    internal InputSystem(EngineCore engine, IPointerDevice device)
+    {
+        _engine = engine;
+        Device = device;
+    }
+
+    public IPointerDevice Device { get; set; }
+
+    /// <summary>Whether the pointer was down at this frame's poll.</summary>
+    public bool IsPointerHeld { get; private set; }
+
+    /// <summary>The pointer in layout space at this frame's poll.</summary>
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>The node the current gesture started on, while the pointer is held.</summary>
+    public Node? PressedNode { get; private set; }
+
+    public Vector2 ScreenToWorld(Vector2 screen) => _engine.Viewport.ScreenToLayout(screen);
+
+    public Vector2 WorldToScreen(Vector2 world) => _engine.Viewport.LayoutToScreen(world);
+
+    /// <summary>Every input-taking node under a layout point, front-most first.</summary>
+    public void HitTestAll(Vector2 point, List<Node> results)
+    {
+        results.Clear();
+        var scene = _engine.Scenes.ActiveScene;
+        if (scene != null) Collect(scene.RootList, WorldTransform.Identity, point, results);
+        Collect(_engine.Persistent.RootList, WorldTransform.Identity, point, results);
+        results.Reverse();
+    }
+
+    /// <summary>The front-most input-taking node under a layout point.</summary>
+    public Node? HitTest(Vector2 point)
+    {
+        HitTestAll(point, _hits);
+        return _hits.Count > 0 ? _hits[0] : null;
+    }
+
+    private static void Collect(List<Node> nodes, in WorldTransform parent, Vector2 point, List<Node> results)
+    {
+        for (var i = 0; i < nodes.Count; i++)
+        {
+            var node = nodes[i];
+            if (!node.ActiveSelf) continue;
+            var xf = parent.Combine(node.LocalPosition, node.LocalRotation, node.LocalScale);
+            var blocked = false;
+            var comps = node.Components;
+            for (var c = 0; c < comps.Count; c++)
+            {
+                if (comps[c] is CanvasGroup { BlocksRaycasts: false, IsDestroyed: false }) blocked = true;
+            }
+            if (blocked) continue;
+            for (var c = 0; c < comps.Count; c++)
+            {
+                if (comps[c] is Image { Enabled: true, RaycastTarget: true, IsDestroyed: false } img && img.Contains(xf, point))
+                {
+                    results.Add(node);
+                    break;
+                }
+            }
+            if (node.Children.Count > 0) Collect(node.ChildList, xf, point, results);
+        }
+    }
+
+    internal void Poll()
+    {
+        var down = Device.IsDown;
+        var position = _engine.Viewport.ScreenToLayout(Device.ScreenPosition);
+        IsPointerHeld = down;
+        PointerPosition = position;
+
+        if (down && !_wasDown)
+        {
+            var target = HitTest(position);
+            PressedNode = target;
+            _event.PressPosition = position;
+            Fill(position, Vector2.Zero, target);
+            if (target != null) Deliver<IPointerPressHandler>(target, static (h, e) => h.OnPointerPress(e));
+        }
+        else if (down && _wasDown)
+        {
+            if (position != _lastPosition && PressedNode is { IsDestroyed: false } pressed)
+            {
+                Fill(position, position - _lastPosition, null);
+                Deliver<IPointerDragHandler>(pressed, static (h, e) => h.OnPointerDrag(e));
+            }
+        }
+        else if (!down && _wasDown)
+        {
+            var pressed = PressedNode;
+            PressedNode = null;
+            if (pressed is { IsDestroyed: false })
+            {
+                var current = HitTest(position);
+                Fill(position, position - _lastPosition, current);
+                _event.PressedNode = pressed;
+                Deliver<IPointerReleaseHandler>(pressed, static (h, e) => h.OnPointerRelease(e));
+                if (current == pressed && !pressed.IsDestroyed)
+                    Deliver<IPointerTapHandler>(pressed, static (h, e) => h.OnPointerTap(e));
+            }
+        }
+        _wasDown = down;
+        _lastPosition = position;
+    }
+
+    private void Fill(Vector2 position, Vector2 delta, Node? current)
+    {
+        _event.Position = position;
+        _event.ScreenPosition = Device.ScreenPosition;
+        _event.Delta = delta;
+        _event.PressedNode = PressedNode;
+        _event.CurrentNode = current;
+    }
+
+    private void Deliver<THandler>(Node target, Action<THandler, PointerEvent> call) where THandler : class
+    {
+        for (var n = target; n != null; n = n.Parent)
+        {
+            var handled = false;
+            var comps = n.Components;
+            for (var i = 0; i < comps.Count; i++)
+            {
+                if (comps[i] is not THandler h || !comps[i].Enabled || comps[i].IsDestroyed) continue;
+                handled = true;
+                try
+                {
+                    call(h, _event);
+                }
+                catch (Exception e)
+                {
+                    _engine.Log.Exception(e, $"{typeof(THandler).Name[1..]} on '{n.Name}'");
+                }
+            }
+            if (handled) return;
+        }
+    }
+}

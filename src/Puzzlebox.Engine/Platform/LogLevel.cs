@@ -1,0 +1,7 @@
+namespace Puzzlebox.Engine.Platform;
+
+public enum LogLevel
+{
+    Info,
+    Error,
+}

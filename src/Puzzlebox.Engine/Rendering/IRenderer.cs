@@ -1,0 +1,26 @@
+using System.Numerics;
+using Puzzlebox.Engine.Core;
+
+namespace Puzzlebox.Engine.Rendering;
+
+/// <summary>
+/// What a backend draws. All geometry is in layout space (720 × 1280, origin at the centre,
+/// y up); the backend maps it onto its screen.
+/// </summary>
+public interface IRenderer
+{
+    void BeginFrame();
+
+    /// <summary>
+    /// Draws a picture (or a plain rectangle when <paramref name="sprite"/> is null).
+    /// <paramref name="size"/> is signed: a negative x mirrors. <paramref name="pivot"/> is the
+    /// fraction of the rectangle that sits at <paramref name="position"/>.
+    /// </summary>
+    void DrawImage(Sprite? sprite, Vector2 position, Vector2 size, Vector2 pivot, float rotation, Rgba color);
+
+    /// <summary>Draws text inside a rectangle placed like an image.</summary>
+    void DrawText(string text, FontAsset? font, float fontSize, Rgba color, TextAlign align, bool wrap,
+                  Vector2 position, Vector2 size, Vector2 pivot, float rotation);
+
+    void EndFrame();
+}

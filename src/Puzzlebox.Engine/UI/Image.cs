@@ -1,0 +1,43 @@
+using System.Numerics;
+using Puzzlebox.Engine.Core;
+using Puzzlebox.Engine.Rendering;
+
+namespace Puzzlebox.Engine.UI;
+
+/// <summary>
+/// A picture (or a plain coloured rectangle when it has none) filling the node's rectangle.
+/// Only images with <see cref="RaycastTarget"/> set take pointer input.
+/// </summary>
+public sealed class Image : Drawable
+{
+    public Sprite? Sprite { get; set; }
+
+    public Rgba Color { get; set; } = Rgba.White;
+
+    /// <summary>Whether the hit test sees this image.</summary>
+    public bool RaycastTarget { get; set; } = true;
+
+    /// <summary>Mirrors the picture left to right without moving the pivot.</summary>
+    public bool FlipX { get; set; }
+
+    /// <summary>Sizes the rectangle to the picture's pixels and takes the picture's pivot.</summary>
+    public void SetNativeSize()
+    {
+        if (Sprite == null) return;
+        Rect.Size = Sprite.NativeSize;
+        Rect.Pivot = Sprite.NormalizedPivot;
+    }
+
+    internal override void Draw(IRenderer renderer, in WorldTransform transform, float alpha)
+    {
+        var color = alpha >= 1f ? Color : Color.MultiplyAlpha(alpha);
+        if (color.A <= 0f) return;
+        var size = Rect.Size * transform.Scale;
+        if (FlipX) size = new Vector2(-size.X, size.Y);
+        renderer.DrawImage(Sprite, transform.Position, size, Rect.Pivot, transform.Rotation, color);
+    }
+
+    /// <summary>Whether a layout-space point falls inside the image's rectangle.</summary>
+    public bool Contains(in WorldTransform transform, Vector2 point) =>
+        Rect.ContainsLocal(transform.InverseTransformPoint(point));
+}
