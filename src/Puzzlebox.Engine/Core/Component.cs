@@ -22,13 +22,19 @@ public abstract class Component
     public EngineCore Engine => Node.Engine ?? throw new InvalidOperationException($"'{Node.Name}' is not in a scene.");
 
     /// <summary>Called when the component is added to its node.</summary>
-    protected internal virtual void Awake() { }
+    protected virtual void Awake() { }
 
-    protected internal virtual void Start() { }
+    protected virtual void Start() { }
 
-    protected internal virtual void Update() { }
+    protected virtual void Update() { }
 
-    protected internal virtual void OnDestroy() { }
+    protected virtual void OnDestroy() { }
+
+    internal void CallAwake() => Awake();
+
+    internal void CallStart() => Start();
+
+    internal void CallUpdate() => Update();
 
     /// <summary>
     /// Starts a frame task owned by this component. Its first stretch runs inside this call,

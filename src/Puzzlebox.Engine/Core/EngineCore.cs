@@ -158,7 +158,7 @@ public sealed class EngineCore : IDisposable
             }
             try
             {
-                c.Update();
+                c.CallUpdate();
             }
             catch (Exception e)
             {
@@ -173,7 +173,7 @@ public sealed class EngineCore : IDisposable
         c.Started = true;
         try
         {
-            c.Start();
+            c.CallStart();
         }
         catch (Exception e)
         {

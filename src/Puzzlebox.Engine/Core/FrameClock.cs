@@ -1,8 +1,9 @@
 namespace Puzzlebox.Engine.Core;
 
 /// <summary>
-/// Game time. Frame 1 is the first frame and runs at time 0; each later frame adds the
-/// step the host measured (fixed 1/60 s headless, clamped real time in the window).
+/// Game time. The first scene is built and started at frame 0, time 0; each frame then adds
+/// the step the host measured (fixed 1/60 s headless, clamped real time in the window), so
+/// headless frame n runs at n/60 s.
 /// </summary>
 public sealed class FrameClock
 {
@@ -19,7 +20,7 @@ public sealed class FrameClock
 
     internal void Advance(double step)
     {
-        if (FrameCount > 0) Time += step;
+        Time += step;
         FrameCount++;
         DeltaTime = (float)step;
     }

@@ -145,7 +145,7 @@ public sealed class Node
         if (c.Node != null) throw new InvalidOperationException("A component belongs to one node only.");
         c.Node = this;
         _components.Add(c);
-        c.Awake();
+        c.CallAwake();
     }
 
     public T? GetComponent<T>() where T : class

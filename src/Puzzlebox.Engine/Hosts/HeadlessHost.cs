@@ -149,7 +149,6 @@ public sealed class HeadlessHost : IDisposable
             Engine.RunFrame(FixedStep);
             driver?.AfterFrame(Engine);
             frames++;
-            if (driver == null && MaxFrames == 0) break; // nothing would ever end the loop
         }
         return Engine.ExitCode;
     }

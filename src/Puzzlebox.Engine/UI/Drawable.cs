@@ -10,7 +10,7 @@ public abstract class Drawable : Component
 
     public LayoutRect Rect => _rect ??= Node.GetComponent<LayoutRect>() ?? Node.AddComponent<LayoutRect>();
 
-    protected internal override void Awake() => _ = Rect;
+    protected override void Awake() => _ = Rect;
 
     /// <summary>Draws with the node's transform and the alpha of enclosing canvas groups.</summary>
     internal abstract void Draw(IRenderer renderer, in WorldTransform transform, float alpha);

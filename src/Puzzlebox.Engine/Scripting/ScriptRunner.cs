@@ -1,0 +1,211 @@
+using System.Globalization;
+using System.Numerics;
+using Puzzlebox.Engine.Core;
+using Puzzlebox.Engine.Hosts;
+using Puzzlebox.Engine.Input;
+
+namespace Puzzlebox.Engine.Scripting;
+
+/// <summary>
+/// Plays an input script through a <see cref="VirtualPointer"/>, before each frame. Commands
+/// that act on the pointer take one frame each (a tap takes two: down, then up). An
+/// expectation that is not met logs an error naming the line and ends the game with exit
+/// code 1; the end of the script ends the game too.
+/// </summary>
+public sealed class ScriptRunner : IFrameDriver
+{
+    private readonly InputScript _script;
+    private VirtualPointer _pointer = null!;
+    private readonly List<Node> _scratch = new();
+    private int _index;
+    private int _phase;
+    private double _waitUntil;
+    private Vector2 _from;
+    private Vector2 _to;
+
+    /// <summary>The host must give the engine a <see cref="VirtualPointer"/> while a script plays.</summary>
+    public ScriptRunner(InputScript script)
+    {
+        _script = script;
+    }
+
+    public bool IsFinished { get; private set; }
+
+    public bool Failed { get; private set; }
+
+    /// <summary>The line of the command being played, or 0 when none is.</summary>
+    public int CurrentLine => _index < _script.Commands.Count ? _script.Commands[_index].Line : 0;
+
+    public void BeforeFrame(EngineCore engine)
+    {
+        if (engine.Input.Device is not VirtualPointer pointer)
+        {
+            engine.Log.Error("The input script needs the host's virtual pointer; stopping.");
+            Failed = true;
+            Finish(engine, 1);
+            return;
+        }
+        _pointer = pointer;
+        // Run instant commands until one needs a frame to pass.
+        while (!IsFinished)
+        {
+            if (_index >= _script.Commands.Count)
+            {
+                Finish(engine, 0);
+                return;
+            }
+            var cmd = _script.Commands[_index];
+            bool needsFrame;
+            try
+            {
+                needsFrame = Step(engine, cmd);
+            }
+            catch (ScriptFailure f)
+            {
+                Fail(engine, cmd, f.Message);
+                return;
+            }
+            if (needsFrame) return;
+            _index++;
+            _phase = 0;
+        }
+    }
+
+    public void AfterFrame(EngineCore engine) { }
+
+    /// <summary>Plays one stretch of a command. True: let a frame run, and come back to this command (or the next, once its phases are done).</summary>
+    private bool Step(EngineCore engine, ScriptCommand cmd)
+    {
+        var a = cmd.Args;
+        switch (cmd.Verb)
+        {
+            case "tap":
+                if (_phase == 0)
+                {
+                    _from = Resolve(engine, a, 0);
+                    _pointer.Down(_from);
+                    return Next();
+                }
+                if (_phase == 1)
+                {
+                    _pointer.Up(_from);
+                    return Last();
+                }
+                return false;
+            case "press":
+                if (_phase > 0) return false;
+                _pointer.Down(Resolve(engine, a, 0));
+                return Last();
+            case "move":
+                if (_phase > 0) return false;
+                _pointer.MoveTo(Resolve(engine, a, 0));
+                return Last();
+            case "release":
+                if (_phase > 0) return false;
+                if (a.Count == 0) _pointer.Up();
+                else _pointer.Up(Resolve(engine, a, 0));
+                return Last();
+            case "drag":
+            {
+                var frames = a.Count == 3 ? int.Parse(a[2], CultureInfo.InvariantCulture) : 10;
+                if (_phase == 0)
+                {
+                    _from = Resolve(engine, a, 0);
+                    _to = Resolve(engine, a, 1);
+                    _pointer.Down(_from);
+                    return Next();
+                }
+                if (_phase <= frames)
+                {
+                    _pointer.MoveTo(Vector2.Lerp(_from, _to, _phase / (float)frames));
+                    return Next();
+                }
+                if (_phase == frames + 1)
+                {
+                    _pointer.Up(_to);
+                    return Last();
+                }
+                return false;
+            }
+            case "wait":
+                if (_phase == 0)
+                {
+                    _waitUntil = engine.Time.Time + double.Parse(a[0], CultureInfo.InvariantCulture);
+                    _phase = 1;
+                }
+                return engine.Time.Time + 1e-6 < _waitUntil;
+            case "waitframes":
+            {
+                var n = int.Parse(a[0], CultureInfo.InvariantCulture);
+                if (_phase < n) return Next();
+                return false;
+            }
+            case "expect" when a[0] == "scene":
+            {
+                var scene = engine.ActiveScene;
+                var want = a[1];
+                var ok = scene != null && (scene.Name == want || scene.Id.ToString(CultureInfo.InvariantCulture) == want);
+                if (!ok) throw new ScriptFailure($"expected scene '{want}', but the active scene is '{scene?.Name ?? "none"}'.");
+                return false;
+            }
+            case "expect":
+            {
+                var text = cmd.Rest["log".Length..].Trim();
+                if (text.Length >= 2 && text[0] == '"' && text[^1] == '"') text = text[1..^1];
+                if (!engine.Log.Contains(text)) throw new ScriptFailure($"expected a log line containing '{text}', but none was written.");
+                return false;
+            }
+            case "screenshot":
+                if (_phase > 0) return false;
+                if (engine.Renderer is IScreenCapture capture)
+                {
+                    if (!capture.CaptureNextFrame(a[0])) throw new ScriptFailure($"cannot save a screenshot to '{a[0]}'.");
+                    return Last();
+                }
+                engine.Log.Info($"Script line {cmd.Line}: screenshot skipped; the headless host draws nothing.");
+                return false;
+            case "quit":
+                Finish(engine, 0);
+                return true;
+            default:
+                throw new ScriptFailure($"unknown command '{cmd.Verb}'.");
+        }
+    }
+
+    private bool Next()
+    {
+        _phase++;
+        return true;
+    }
+
+    // The command's last frame: once it has run, move on.
+    private bool Last()
+    {
+        _phase = int.MaxValue;
+        return true;
+    }
+
+    private Vector2 Resolve(EngineCore engine, IReadOnlyList<string> a, int at)
+    {
+        if (at == 0 && a.Count >= 2 && InputScript.IsNumber(a[0]) && InputScript.IsNumber(a[1]) && a.Count == 2)
+            return new Vector2(float.Parse(a[0], CultureInfo.InvariantCulture), float.Parse(a[1], CultureInfo.InvariantCulture));
+        var name = a[at];
+        var node = engine.Find(name) ?? throw new ScriptFailure($"no active node named '{name}'.");
+        return TapPoints.Find(engine, node, _scratch) ?? throw new ScriptFailure($"'{name}' cannot be reached by the pointer: something covers it or it takes no input.");
+    }
+
+    private void Fail(EngineCore engine, ScriptCommand cmd, string message)
+    {
+        Failed = true;
+        engine.Log.Error($"Script line {cmd.Line}: {message}");
+        Finish(engine, 1);
+    }
+
+    private void Finish(EngineCore engine, int code)
+    {
+        IsFinished = true;
+        engine.Quit(code);
+    }
+
+    private sealed class ScriptFailure(string message) : Exception(message);
+}
