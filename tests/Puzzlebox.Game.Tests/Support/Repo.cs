@@ -1,0 +1,27 @@
+namespace Puzzlebox.Game.Tests.Support;
+
+/// <summary>Finds the checkout the tests were built from.</summary>
+public static class Repo
+{
+    public static string Root
+    {
+        get
+        {
+            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+                if (File.Exists(Path.Combine(dir.FullName, "Puzzlebox.slnx"))) return dir.FullName;
+            throw new InvalidOperationException("The tests do not run inside the Puzzlebox checkout.");
+        }
+    }
+
+    /// <summary>The build configuration the tests were built with (Debug or Release).</summary>
+    public static string Configuration => new DirectoryInfo(AppContext.BaseDirectory).Parent!.Name;
+
+    public static string ProgramDll => Path.Combine(Root, "src", "Puzzlebox", "bin", Configuration, "net10.0", "Puzzlebox.dll");
+
+    public static string NewTempFolder(string prefix)
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"{prefix}-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(path);
+        return path;
+    }
+}
