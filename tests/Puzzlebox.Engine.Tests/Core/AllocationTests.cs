@@ -1,0 +1,18 @@
+using Puzzlebox.Engine.Hosts;
+
+namespace Puzzlebox.Engine.Tests.Core;
+
+public class AllocationTests
+{
+    [Fact]
+    public void IdleFramesAllocateNothing()
+    {
+        using var host = HeadlessHost.ForTests();
+        host.Start(s => SampleScenes.Idle(s));
+        host.Pointer.Down(new System.Numerics.Vector2(10, 10)); // keep hit testing and drag polling in the loop
+        host.Step(200);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(10_000);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
