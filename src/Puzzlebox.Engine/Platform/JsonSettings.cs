@@ -27,8 +27,8 @@ public static class JsonSettings
     }
 
     /// <summary>
-    /// The reason of a JSON error with a 1-based line and byte position, without the
-    /// 0-based position suffix the serializer appends to its message.
+    /// The place and reason of a JSON error ("line 3, byte 26 ($.a): reason"), with a 1-based
+    /// line and byte, without the 0-based position the serializer appends and without a final stop.
     /// </summary>
     public static string Describe(JsonException e)
     {
@@ -36,6 +36,7 @@ public static class JsonSettings
         var cut = message.IndexOf(" Path: ", StringComparison.Ordinal);
         if (cut < 0) cut = message.IndexOf(" LineNumber: ", StringComparison.Ordinal);
         if (cut >= 0) message = message[..cut];
+        message = message.TrimEnd().TrimEnd('.');
         var where = e.LineNumber is { } line
             ? $"line {line + 1}, byte {(e.BytePositionInLine ?? 0) + 1}"
             : "unknown position";

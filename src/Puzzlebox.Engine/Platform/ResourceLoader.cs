@@ -147,7 +147,7 @@ public sealed class ResourceLoader
         }
         catch (JsonException e)
         {
-            _log.Error($"Resource '{path}' is not valid JSON at {JsonSettings.Describe(e)}");
+            _log.Error($"Resource '{path}' is not valid JSON at {JsonSettings.Describe(e)}.");
         }
         catch (NotSupportedException e)
         {

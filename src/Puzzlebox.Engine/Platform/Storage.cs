@@ -38,7 +38,7 @@ public sealed partial class Storage
     public static string ResolveDataFolder(string? flag)
     {
         var folder = !string.IsNullOrWhiteSpace(flag) ? flag
-            : Environment.GetEnvironmentVariable(DataFolderVariable) is { Length: > 0 } env ? env
+            : Environment.GetEnvironmentVariable(DataFolderVariable) is { } env && !string.IsNullOrWhiteSpace(env) ? env
             : DefaultDataFolder();
         folder = Path.GetFullPath(folder);
         try
@@ -55,12 +55,17 @@ public sealed partial class Storage
     /// <summary>The per-user data folder, or one in the temporary folder when the user has none.</summary>
     public static string DefaultDataFolder()
     {
-        var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+        // DoNotVerify: on a fresh account the folder may not exist yet; we create it ourselves.
+        var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
         if (string.IsNullOrEmpty(local)) local = Path.GetTempPath();
         return Path.Combine(local, AppFolderName);
     }
 
-    /// <summary>Whether <paramref name="name"/> is a plain file name this class accepts.</summary>
+    /// <summary>
+    /// Whether <paramref name="name"/> is a plain file name this class accepts: not empty, no
+    /// folder separators, "..", drive colons or control characters. Names come from code, but a
+    /// slip must not write outside the data folder.
+    /// </summary>
     public static bool IsValidName(string? name)
     {
         if (string.IsNullOrEmpty(name) || name.Contains("..", StringComparison.Ordinal)) return false;
@@ -74,7 +79,7 @@ public sealed partial class Storage
     /// <summary>The full path of the file, or null (logged) for a refused name.</summary>
     public string? PathOf(string name) => Check(name, "use") ? Path.Combine(DataFolder, name) : null;
 
-    public bool Exists(string name) => IsValidName(name) && File.Exists(Path.Combine(DataFolder, name));
+    public bool Exists(string name) => Check(name, "look for") && File.Exists(Path.Combine(DataFolder, name));
 
     /// <summary>The whole file as UTF-8 text; null when it is missing, unreadable or the name is refused.</summary>
     public string? ReadText(string name)
