@@ -1,30 +1,271 @@
+using System.Buffers.Binary;
+using System.Numerics;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Serialization;
 using Puzzlebox.Engine.Audio;
 using Puzzlebox.Engine.Rendering;
 
 namespace Puzzlebox.Engine.Platform;
 
-/// <summary>Loads content by path without extension and caches it.</summary>
+/// <summary>
+/// Loads content by path without extension, '/'-separated and relative to the content folder
+/// ("LevelDatas/stage01", "Sprites/arrow"). Every result is cached for the process, failures
+/// too, so a missing or broken asset is logged once. Nothing here throws for bad content or a
+/// bad path: it logs one line and returns null.
+/// </summary>
 public sealed class ResourceLoader
 {
+    public const string PivotSuffix = ".pivot.json";
+
+    private static readonly string[] TextExtensions = [".txt", ".csv", ".json"];
+    private static readonly string[] AudioExtensions = [".wav", ".ogg", ".mp3"];
+    private static readonly string[] FontExtensions = [".ttf", ".otf", ".ttc"];
+    private static readonly byte[] PngSignature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
     private readonly Log _log;
+    private readonly string _root;
+    private readonly object _gate = new();
+    private readonly Dictionary<(Type, string), object?> _json = new();
+    private readonly Dictionary<string, string?> _text = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Sprite?> _sprites = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AudioClip?> _audio = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, FontAsset?> _fonts = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _refused = new(StringComparer.Ordinal);
 
     public ResourceLoader(string contentRoot, Log log)
     {
-        ContentRoot = contentRoot;
+        ContentRoot = Path.TrimEndingDirectorySeparator(Path.GetFullPath(contentRoot));
+        _root = ContentRoot + Path.DirectorySeparatorChar;
         _log = log;
     }
 
     public string ContentRoot { get; }
 
+    /// <summary>
+    /// Whether the path may be loaded: not empty, relative, without "..", backslashes, colons
+    /// or control characters, and inside the content folder once resolved.
+    /// </summary>
+    public bool IsSafePath(string path) => Refusal(path) == null;
+
+    /// <summary>A JSON asset from "path.json"; the same instance for the same path and type.</summary>
+    public T? LoadJson<T>(string path) where T : class
+    {
+        lock (_gate)
+        {
+            if (_json.TryGetValue((typeof(T), path), out var cached)) return (T?)cached;
+            var value = ReadJson<T>(path);
+            _json[(typeof(T), path)] = value;
+            return value;
+        }
+    }
+
+    /// <summary>A text asset: the first of "path.txt", "path.csv", "path.json" that exists.</summary>
+    public string? LoadText(string path)
+    {
+        lock (_gate)
+        {
+            if (_text.TryGetValue(path, out var cached)) return cached;
+            string? text = null;
+            if (Find(path, TextExtensions) is { } file) text = ReadFile(path, file);
+            _text[path] = text;
+            return text;
+        }
+    }
+
+    /// <summary>
+    /// A PNG picture from "path.png" with its size from the header and its pivot from the
+    /// optional "path.pivot.json" ({"x": .., "y": ..} in pixels from the lower-left corner;
+    /// the centre without one). Pixels are decoded later, by the renderer.
+    /// </summary>
     public Sprite? LoadSprite(string path)
     {
-        _log.Info(path);
+        lock (_gate)
+        {
+            if (_sprites.TryGetValue(path, out var cached)) return cached;
+            Sprite? sprite = null;
+            if (Find(path, [".png"]) is { } file && ReadPngSize(path, file) is { } size)
+                sprite = new Sprite(path, file, size.Width, size.Height, ReadPivot(path, file, size.Width, size.Height));
+            _sprites[path] = sprite;
+            return sprite;
+        }
+    }
+
+    /// <summary>A sound from "path.wav", ".ogg" or ".mp3"; the audio backend decodes it.</summary>
+    public AudioClip? LoadAudio(string path)
+    {
+        lock (_gate)
+        {
+            if (_audio.TryGetValue(path, out var cached)) return cached;
+            var clip = Find(path, AudioExtensions) is { } file ? new AudioClip(path, file) : null;
+            _audio[path] = clip;
+            return clip;
+        }
+    }
+
+    /// <summary>A font from "path.ttf", ".otf" or ".ttc"; the renderer opens it.</summary>
+    public FontAsset? LoadFont(string path)
+    {
+        lock (_gate)
+        {
+            if (_fonts.TryGetValue(path, out var cached)) return cached;
+            var font = Find(path, FontExtensions) is { } file ? new FontAsset(path, file) : null;
+            _fonts[path] = font;
+            return font;
+        }
+    }
+
+    /// <summary>
+    /// A deep copy made by a JSON round trip with <see cref="JsonSettings.JsonOptions"/>: only
+    /// what serializes is copied, and objects such as sprites inside come back as new objects.
+    /// Null (logged) when the value cannot make the round trip.
+    /// </summary>
+    public T? Clone<T>(T value)
+    {
+        if (value is null) return default;
+        try
+        {
+            var json = JsonSerializer.Serialize(value, JsonSettings.JsonOptions);
+            return JsonSerializer.Deserialize<T>(json, JsonSettings.JsonOptions);
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
+        {
+            _log.Error($"Could not copy a {typeof(T).Name}: {e.Message}");
+            return default;
+        }
+    }
+
+    private T? ReadJson<T>(string path) where T : class
+    {
+        if (Find(path, [".json"]) is not { } file || ReadFile(path, file) is not { } text) return null;
+        try
+        {
+            var value = JsonSerializer.Deserialize<T>(text, JsonSettings.JsonOptions);
+            if (value == null) _log.Error($"Resource '{path}' holds null instead of a {typeof(T).Name}.");
+            return value;
+        }
+        catch (JsonException e)
+        {
+            _log.Error($"Resource '{path}' is not valid JSON at {JsonSettings.Describe(e)}.");
+        }
+        catch (NotSupportedException e)
+        {
+            _log.Error($"Resource '{path}' cannot be read as a {typeof(T).Name}: {e.Message}");
+        }
         return null;
     }
 
-    public AudioClip? LoadAudio(string path) => null;
+    /// <summary>The first file of the path with one of the extensions; logs a refusal or a miss.</summary>
+    private string? Find(string path, string[] extensions)
+    {
+        if (Refusal(path) is { } reason)
+        {
+            // Refusals are logged once per path, whichever kind of asset asked.
+            if (_refused.Add(path)) _log.Error($"Resource path '{LogText.Printable(path)}' was refused: {reason}.");
+            return null;
+        }
+        var basePath = Path.Combine(ContentRoot, path);
+        foreach (var ext in extensions)
+            if (File.Exists(basePath + ext)) return basePath + ext;
+        _log.Error($"Resource '{path}' was not found in content (looked for {string.Join(", ", extensions)}).");
+        return null;
+    }
 
-    public string? LoadText(string path) => null;
+    private string? Refusal(string? path)
+    {
+        if (string.IsNullOrEmpty(path)) return "it is empty";
+        foreach (var c in path)
+            if (char.IsControl(c)) return "it contains a control character";
+        if (path.Contains('\\')) return "it contains a backslash; use '/'";
+        if (path.Contains(':') || Path.IsPathRooted(path) || path.StartsWith('/')) return "it is not relative to the content folder";
+        if (path.Contains("..", StringComparison.Ordinal)) return "it leaves the content folder";
+        string full;
+        try
+        {
+            full = Path.GetFullPath(Path.Combine(ContentRoot, path));
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return "it is not a valid path";
+        }
+        return full.StartsWith(_root, StringComparison.Ordinal) ? null : "it leaves the content folder";
+    }
 
-    public T? LoadJson<T>(string path) where T : class => null;
+    private string? ReadFile(string path, string file)
+    {
+        try
+        {
+            return File.ReadAllText(file, Utf8);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"Resource '{path}' could not be read: {e.Message}");
+            return null;
+        }
+    }
+
+    private (int Width, int Height)? ReadPngSize(string path, string file)
+    {
+        // Signature, then the IHDR chunk: length 13, type, width and height (big-endian).
+        Span<byte> head = stackalloc byte[24];
+        try
+        {
+            using var stream = File.OpenRead(file);
+            if (stream.ReadAtLeast(head, head.Length, throwOnEndOfStream: false) < head.Length)
+            {
+                _log.Error($"Resource '{path}' is not a PNG picture: the file is too short.");
+                return null;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"Resource '{path}' could not be read: {e.Message}");
+            return null;
+        }
+        if (!head[..8].SequenceEqual(PngSignature))
+        {
+            _log.Error($"Resource '{path}' is not a PNG picture: the signature is wrong.");
+            return null;
+        }
+        var ihdrLength = BinaryPrimitives.ReadUInt32BigEndian(head[8..]);
+        if (ihdrLength != 13 || !head[12..16].SequenceEqual("IHDR"u8))
+        {
+            _log.Error($"Resource '{path}' is not a PNG picture: it does not start with a header chunk.");
+            return null;
+        }
+        var width = BinaryPrimitives.ReadUInt32BigEndian(head[16..]);
+        var height = BinaryPrimitives.ReadUInt32BigEndian(head[20..]);
+        if (width == 0 || height == 0 || width > int.MaxValue || height > int.MaxValue)
+        {
+            _log.Error($"Resource '{path}' is a PNG picture of impossible size {width}x{height}.");
+            return null;
+        }
+        return ((int)width, (int)height);
+    }
+
+    /// <summary>The pivot from the sidecar file; the centre when there is none or it is broken (logged).</summary>
+    private Vector2 ReadPivot(string path, string file, int width, int height)
+    {
+        var centre = new Vector2(width / 2f, height / 2f);
+        var sidecar = file[..^".png".Length] + PivotSuffix;
+        if (!File.Exists(sidecar) || ReadFile(path + PivotSuffix, sidecar) is not { } text) return centre;
+        try
+        {
+            var pivot = JsonSerializer.Deserialize<PivotFile>(text, JsonSettings.JsonOptions);
+            if (pivot != null && float.IsFinite(pivot.X) && float.IsFinite(pivot.Y)) return new Vector2(pivot.X, pivot.Y);
+            _log.Error($"Pivot file of '{path}' holds no pivot; using the centre.");
+        }
+        catch (JsonException e)
+        {
+            _log.Error($"Pivot file of '{path}' is not valid at {JsonSettings.Describe(e)}; using the centre.");
+        }
+        return centre;
+    }
+
+    private sealed class PivotFile
+    {
+        [JsonPropertyName("x"), JsonRequired] public float X { get; init; }
+        [JsonPropertyName("y"), JsonRequired] public float Y { get; init; }
+    }
 }

@@ -1,0 +1,141 @@
+using Puzzlebox.Engine.Platform;
+
+namespace Puzzlebox.Engine.Tests.Platform;
+
+public sealed class StorageTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly Log _log = Log.Memory();
+    private readonly Storage _storage;
+
+    public StorageTests() => _storage = new Storage(_folder.Path, _log);
+
+    public void Dispose() => _folder.Dispose();
+
+    private int Errors => _log.Entries.Count(e => e.Level == LogLevel.Error);
+
+    [Fact]
+    public void WriteReplacesTheWholeFileWithUtf8WithoutBom()
+    {
+        Assert.Null(_storage.ReadText("SaveData"));
+        Assert.True(_storage.WriteText("SaveData", "a much longer first content"));
+        Assert.True(_storage.WriteText("SaveData", "{\"名前\":\"ü\"}"));
+
+        Assert.Equal("{\"名前\":\"ü\"}", _storage.ReadText("SaveData"));
+        var bytes = File.ReadAllBytes(_folder.File("SaveData"));
+        Assert.NotEqual(0xEF, bytes[0]);
+        Assert.Equal(["SaveData"], _folder.FileNames());
+        Assert.Equal(0, Errors);
+    }
+
+    [Fact]
+    public void ThrowingCallbackKeepsOldContentAndLeavesNoTemporaryFile()
+    {
+        _storage.WriteText("SaveData", "old");
+        string[] during = [];
+
+        var ok = _storage.Write("SaveData", w =>
+        {
+            // Enough text to pass the writer's buffer, so part of it reaches the temporary file.
+            w.Write(new string('x', 100_000));
+            w.Flush();
+            during = _folder.FileNames();
+            throw new InvalidOperationException("disk on fire");
+        });
+
+        Assert.False(ok);
+        Assert.Equal("old", _storage.ReadText("SaveData"));
+        Assert.Equal(["SaveData"], _folder.FileNames());
+        Assert.Contains(during, Storage.IsTemporaryName);
+        Assert.True(_log.Contains("disk on fire"));
+        Assert.True(_log.Contains("'SaveData'"));
+    }
+
+    [Fact]
+    public void FailingDiskIsLoggedNotThrown()
+    {
+        // The data folder path is taken by a file, so nothing can be created in it.
+        var blocked = _folder.Write("blocked", "i am a file");
+        var storage = new Storage(blocked, _log);
+
+        Assert.False(storage.WriteText("SaveData", "x"));
+        Assert.False(storage.AppendLine("events", "x"));
+        Assert.Null(storage.ReadText("SaveData"));
+        Assert.Equal(2, Errors);
+        Assert.Equal("i am a file", File.ReadAllText(blocked));
+    }
+
+    [Fact]
+    public void LeftoverTemporaryFilesAreRemovedAndOthersKept()
+    {
+        // Catch the name a real write uses, then leave such a file behind as a crash would.
+        string? tempName = null;
+        _storage.Write("SaveData", w =>
+        {
+            w.Write("new");
+            tempName = _folder.FileNames().Single(Storage.IsTemporaryName);
+        });
+        Assert.NotNull(tempName);
+        _folder.Write(tempName, "half writ");
+        _folder.Write(".Preferences.tmp-0123456789abcdef0123456789abcdef", "{\"a\":");
+        _folder.Write("notes.tmp-1", "not ours");
+        _folder.Write(".hidden", "not ours");
+
+        var restarted = new Storage(_folder.Path, _log);
+        restarted.RemoveLeftoverTemporaryFiles();
+
+        Assert.Equal([".hidden", "SaveData", "notes.tmp-1"], _folder.FileNames());
+        Assert.Equal("new", restarted.ReadText("SaveData"));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("..")]
+    [InlineData("../x")]
+    [InlineData("a/b")]
+    [InlineData("a\\b")]
+    [InlineData("/etc/passwd")]
+    [InlineData("C:x")]
+    [InlineData("x\u0001")]
+    [InlineData("line\nbreak")]
+    public void NamesThatAreNotPlainFileNamesAreRefused(string name)
+    {
+        Assert.False(_storage.WriteText(name, "x"));
+        Assert.False(_storage.Write(name, w => w.Write("x")));
+        Assert.False(_storage.AppendLine(name, "x"));
+        Assert.False(_storage.Delete(name));
+        Assert.False(_storage.Exists(name));
+        Assert.Null(_storage.ReadText(name));
+        Assert.Null(_storage.PathOf(name));
+
+        Assert.Equal(7, Errors);
+        Assert.All(_log.Entries, e => Assert.DoesNotContain('\n', e.Message));
+        Assert.Empty(_folder.FileNames());
+        Assert.False(File.Exists(Path.Combine(Path.GetDirectoryName(_folder.Path)!, "x")));
+    }
+
+    [Fact]
+    public void AppendLineAddsLinesAndDeleteRemovesTheFile()
+    {
+        Assert.True(_storage.AppendLine("events", "{\"e\":1}"));
+        Assert.True(_storage.AppendLine("events", "{\"e\":2}"));
+        Assert.Equal("{\"e\":1}\n{\"e\":2}\n", _storage.ReadText("events"));
+        Assert.Equal(_folder.File("events"), _storage.PathOf("events"));
+
+        Assert.True(_storage.Exists("events"));
+        Assert.True(_storage.Delete("events"));
+        Assert.False(_storage.Exists("events"));
+        Assert.True(_storage.Delete("events"));
+        Assert.Equal(0, Errors);
+    }
+
+    [Fact]
+    public void FolderIsFlushedToDiskOnLinux()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        Assert.True(FolderSync.Flush(_folder.Path));
+        Assert.False(FolderSync.Flush(_folder.File("missing")));
+        // A plain file is not a folder: O_DIRECTORY must refuse it.
+        Assert.False(FolderSync.Flush(_folder.Write("file", "x")));
+    }
+}
