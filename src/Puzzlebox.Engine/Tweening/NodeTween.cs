@@ -115,8 +115,12 @@ internal sealed class NodeTween : Tween
             loop++;
             within = 0;
         }
+        else if (within < Slack)
+        {
+            within = 0; // loop boundaries land exactly on the start value
+        }
         CompletedLoops = loop >= int.MaxValue ? int.MaxValue : (int)loop;
-        Apply(Easing.Evaluate(Ease, (float)(Math.Max(0, within) / d)));
+        Apply(Easing.Evaluate(Ease, (float)(within / d)));
     }
 
     private protected override void JumpToEnd() => ApplyEnd();

@@ -179,7 +179,10 @@ public sealed class Sequence : Tween
                 loop++;
                 position = 0;
             }
-            position = Math.Max(0, position);
+            else if (position < Slack)
+            {
+                position = 0;
+            }
         }
 
         while (_loop < loop)

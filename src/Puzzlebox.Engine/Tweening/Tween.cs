@@ -138,7 +138,8 @@ public abstract class Tween
         if (time + Slack < Delay) return;
         EnsureStarted();
         if (!IsPlaying) return;
-        _elapsed = Math.Max(0, time - Delay);
+        var elapsed = time - Delay;
+        _elapsed = elapsed < Slack ? 0 : elapsed;
         Play(_elapsed);
     }
 
