@@ -217,6 +217,6 @@ public class TweenTests
     {
         public Action? Action;
 
-        protected internal override void Update() => Action?.Invoke();
+        protected override void Update() => Action?.Invoke();
     }
 }
