@@ -1,0 +1,149 @@
+using System.Numerics;
+using System.Text.Json.Serialization;
+using Puzzlebox.Engine.Audio;
+using Puzzlebox.Engine.Core;
+using Puzzlebox.Engine.Rendering;
+
+namespace Puzzlebox.Game.Model;
+
+/// <summary>
+/// One event step: an action and its parameter lists. An action reads only its own lists, by
+/// position. A list may be absent (null), which is not the same as empty.
+/// </summary>
+public class EventResourceContainer
+{
+    [JsonPropertyOrder(0)] public TrelEvent _event;
+
+    [JsonPropertyOrder(1), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public List<int>? _intResources;
+
+    /// <summary>Durations in seconds, angles in degrees.</summary>
+    [JsonPropertyOrder(2), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public List<float>? _floatResources;
+
+    /// <summary>Names of objects, items or stage assets.</summary>
+    [JsonPropertyOrder(3), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public List<string>? _stringResources;
+
+    /// <summary>Positions and offsets.</summary>
+    [JsonPropertyOrder(4), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public List<Vector2>? _vectorResources;
+
+    /// <summary>Pictures; a null slot is an empty reference.</summary>
+    [JsonPropertyOrder(5), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public List<Sprite?>? _spriteResources;
+
+    /// <summary>Sounds; a null slot is an empty reference.</summary>
+    [JsonPropertyOrder(6), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public List<AudioClip?>? _clipResources;
+
+    [JsonPropertyOrder(7), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public List<Rgba>? _colorResources;
+
+    /// <summary>
+    /// A step for the action, owning exactly the lists that action uses, each in its default
+    /// shape; every other list is absent. Codes without an action (such as MAX) own none.
+    /// </summary>
+    public EventResourceContainer(TrelEvent action)
+    {
+        _event = action;
+        switch (action)
+        {
+            case TrelEvent.オブジェクト生成:
+            case TrelEvent.オブジェクト削除:
+            case TrelEvent.アイテム取得:
+            case TrelEvent.アイテム削除:
+            case TrelEvent.オブジェクト反転:
+            case TrelEvent.ステージ変更:
+                _stringResources = [""];
+                break;
+            case TrelEvent.オブジェクト移動:
+                _intResources = [0];
+                _floatResources = [1f];
+                _stringResources = [""];
+                _vectorResources = [Vector2.Zero];
+                break;
+            case TrelEvent.アイテム合成:
+                _stringResources = ["", "", ""];
+                break;
+            case TrelEvent.ゲームクリア:
+            case TrelEvent.ゲームオーバー:
+                _spriteResources = [null];
+                break;
+            case TrelEvent.イベント遅延:
+            case TrelEvent.フェードイン:
+            case TrelEvent.フェードアウト:
+                _floatResources = [1f];
+                break;
+            case TrelEvent.ステート変更:
+            case TrelEvent.レイヤ変更:
+            case TrelEvent.レイキャスト:
+                _intResources = [0];
+                _stringResources = [""];
+                break;
+            case TrelEvent.音再生:
+                _clipResources = [null];
+                break;
+            case TrelEvent.オブジェクト回転:
+                _floatResources = [0f, 0f];
+                _stringResources = [""];
+                break;
+            case TrelEvent.アイテム分岐:
+            case TrelEvent.オブジェクト分岐:
+                _intResources = [0, 0, 0];
+                _stringResources = ["", ""];
+                break;
+            case TrelEvent.ステート分岐:
+                _intResources = [0, 0, 0, 0];
+                _stringResources = ["", ""];
+                break;
+            case TrelEvent.プレイヤー分岐:
+                _intResources = [0, 0, 0, 0];
+                _stringResources = [""];
+                break;
+            case TrelEvent.主人公ステート:
+                _intResources = [0];
+                break;
+            case TrelEvent.別フロー呼び出し:
+                _intResources = [0, 0];
+                _stringResources = [""];
+                break;
+            case TrelEvent.カラー変更:
+                _stringResources = [""];
+                _colorResources = [Rgba.White];
+                break;
+        }
+    }
+
+    /// <summary>
+    /// A copy: the action is taken over, every present list becomes a new list with the same
+    /// elements, and absent lists stay absent. Pictures and sounds are shared.
+    /// </summary>
+    public EventResourceContainer(EventResourceContainer source)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        _event = source._event;
+        _intResources = CopyOrAbsent(source._intResources);
+        _stringResources = CopyOrAbsent(source._stringResources);
+        _floatResources = CopyOrAbsent(source._floatResources);
+        _vectorResources = CopyOrAbsent(source._vectorResources);
+        _spriteResources = CopyOrAbsent(source._spriteResources);
+        _clipResources = CopyOrAbsent(source._clipResources);
+        _colorResources = CopyOrAbsent(source._colorResources);
+    }
+
+    // A stored step says for itself which lists it has, so reading starts with none.
+    [JsonConstructor]
+    private EventResourceContainer()
+    {
+    }
+
+    [JsonIgnore]
+    public TrelEvent Event
+    {
+        get => _event;
+        set => _event = value;
+    }
+
+    private static List<T>? CopyOrAbsent<T>(List<T>? source) => source == null ? null : new List<T>(source);
+}
