@@ -10,7 +10,7 @@ namespace Puzzlebox.Game.Model;
 /// One event step: an action and its parameter lists. An action reads only its own lists, by
 /// position. A list may be absent (null), which is not the same as empty.
 /// </summary>
-public class EventResourceContainer
+public partial class EventResourceContainer
 {
     [JsonPropertyOrder(0)] public TrelEvent _event;
 

@@ -1,0 +1,8 @@
+namespace Puzzlebox.Game.Services;
+
+public enum ProgressionStatus
+{
+    Start,
+    Complete,
+    Fail,
+}
