@@ -30,14 +30,11 @@ public static class WindowHost
 
     public static int Run(HostOptions options, GameDefinition game, IFrameDriver? driver = null)
     {
+        if (!X11Display.IsAvailable()) return NoWindow();
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Rl.InitWindow(options.WindowWidth, options.WindowHeight, Title);
-        if (!Rl.IsWindowReady())
-        {
-            Console.Error.WriteLine("[error] The window could not be opened (is there a display?). Try --headless.");
-            return 1;
-        }
+        if (!Rl.IsWindowReady()) return NoWindow();
 
         var stop = 0;
         using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; Volatile.Write(ref stop, 1); });
@@ -106,6 +103,12 @@ public static class WindowHost
             renderer.Dispose();
             Rl.CloseWindow();
         }
+    }
+
+    private static int NoWindow()
+    {
+        Console.Error.WriteLine("[error] The window could not be opened: no display. Use --headless to run without one.");
+        return 1;
     }
 
     private static Viewport ScreenViewport() => new(Rl.GetScreenWidth(), Rl.GetScreenHeight());

@@ -38,6 +38,11 @@ public sealed class FontLibrary : IDisposable
             _log?.Error($"Font '{asset.Path}' could not be loaded; using the system font.");
             font = SystemFont();
         }
+        else
+        {
+            var system = SystemFont();
+            if (!system.IsBuiltIn) font.Fallback = system;
+        }
         asset.Handle = font;
         _assets.Add(asset);
         return font;
@@ -64,10 +69,9 @@ public sealed class FontLibrary : IDisposable
         byte[] data;
         try
         {
-            var file = File.ReadAllBytes(face.File);
-            data = TrueTypeCollection.IsCollection(file) || face.Index != 0
-                ? TrueTypeCollection.ExtractFace(file, face.Index)
-                : file;
+            // Also for standalone fonts: the copy checks every table lies inside the file,
+            // which raylib's font reader never does (a damaged file would crash it).
+            data = TrueTypeCollection.ExtractFace(File.ReadAllBytes(face.File), face.Index);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
@@ -87,25 +91,35 @@ public sealed class FontLibrary : IDisposable
     internal bool Update(long frame)
     {
         var changed = false;
+        // Fonts with a fallback first: what they turn out to lack is then added to the
+        // fallback's atlas in the same frame.
         foreach (var font in _fonts)
-        {
-            if (font.IsBuiltIn || font.LastBuildFrame == frame) continue;
-            var size = font.LargestDrawn > BaseSize * 1.5f ? LargeBaseSize : font.BaseSize;
-            if (font.Pending.Count == 0 && size == font.BaseSize) continue;
-            font.LastBuildFrame = frame;
-            var wanted = new HashSet<int>(font.Codepoints);
-            wanted.UnionWith(font.Pending);
-            if (font.Build(size, wanted))
-            {
-                changed = true;
-                continue;
-            }
-            // Keep the old atlas and stop asking for what it could not take.
-            _log?.Error($"Font '{font.Name}' could not be rebuilt with {font.Pending.Count} new characters.");
-            font.Pending.Clear();
-            font.LargestDrawn = 0;
-        }
+            if (font.Fallback != null) changed |= Update(font, frame);
+        foreach (var font in _fonts)
+            if (font.Fallback == null) changed |= Update(font, frame);
         return changed;
+    }
+
+    private bool Update(RaylibFont font, long frame)
+    {
+        if (font.IsBuiltIn || font.LastBuildFrame == frame) return false;
+        var size = font.LargestDrawn > BaseSize * 1.5f ? LargeBaseSize : font.BaseSize;
+        if (font.Pending.Count == 0 && size == font.BaseSize) return false;
+        font.LastBuildFrame = frame;
+        var added = font.Pending.ToArray();
+        var wanted = new HashSet<int>(font.Codepoints);
+        wanted.UnionWith(font.Pending);
+        if (font.Build(size, wanted))
+        {
+            foreach (var cp in added) font.Require(cp); // hands what the face lacks to the fallback
+            return true;
+        }
+        // Keep the old atlas and stop asking for what it could not take.
+        _log?.Error($"Font '{font.Name}' could not be rebuilt with {font.Pending.Count} new characters; they show as '?'.");
+        font.Refused.UnionWith(font.Pending);
+        font.Pending.Clear();
+        font.LargestDrawn = font.BaseSize;
+        return false;
     }
 
     public void Dispose()

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -34,11 +35,20 @@ internal sealed class RaylibFont
 
     public bool IsLoaded { get; private set; }
 
-    /// <summary>Codepoints in the current atlas.</summary>
+    /// <summary>Codepoints the current atlas was built for, including those the face lacks.</summary>
     public HashSet<int> Codepoints { get; } = new();
+
+    /// <summary>Declared codepoints the face has no glyph for (raylib leaves them out of the atlas).</summary>
+    public HashSet<int> Missing { get; } = new();
+
+    /// <summary>Where glyphs this face lacks are taken from (the system font, for fonts from content).</summary>
+    public RaylibFont? Fallback { get; set; }
 
     /// <summary>Codepoints drawn but not yet in the atlas.</summary>
     public HashSet<int> Pending { get; } = new();
+
+    /// <summary>Codepoints an atlas rebuild failed on; never asked for again, so one failure is one log line.</summary>
+    public HashSet<int> Refused { get; } = new();
 
     /// <summary>The largest pixel size drawn since the atlas was built.</summary>
     public float LargestDrawn { get; set; }
@@ -46,14 +56,22 @@ internal sealed class RaylibFont
     /// <summary>Frame number of the last rebuild; rebuilds happen at most once a frame.</summary>
     public long LastBuildFrame { get; set; } = -1;
 
-    /// <summary>Notes codepoints of the text that the atlas lacks.</summary>
+    /// <summary>Notes codepoints of the text that the atlas lacks (or, when the face lacks them, that the fallback lacks).</summary>
     public void Require(List<int> codepoints, int start = 0)
     {
-        if (IsBuiltIn) return;
-        for (var i = start; i < codepoints.Count; i++)
+        for (var i = start; i < codepoints.Count; i++) Require(codepoints[i]);
+    }
+
+    public void Require(int cp)
+    {
+        if (IsBuiltIn || cp < 32) return;
+        if (!Codepoints.Contains(cp))
         {
-            var cp = codepoints[i];
-            if (cp >= 32 && !Codepoints.Contains(cp)) Pending.Add(cp);
+            if (!Refused.Contains(cp)) Pending.Add(cp);
+        }
+        else if (Missing.Contains(cp))
+        {
+            Fallback?.Require(cp);
         }
     }
 
@@ -87,6 +105,11 @@ internal sealed class RaylibFont
         BaseSize = baseSize;
         Pending.Clear();
         IndexGlyphs();
+        Codepoints.Clear();
+        Codepoints.UnionWith(cps);
+        Missing.Clear();
+        foreach (var cp in cps)
+            if (!_glyphs.ContainsKey(cp)) Missing.Add(cp);
         return true;
     }
 
@@ -108,10 +131,18 @@ internal sealed class RaylibFont
         Codepoints.Clear();
         for (var i = 0; i < Font.GlyphCount; i++)
         {
-            _glyphs.TryAdd(Font.Glyphs[i].Value, i);
-            Codepoints.Add(Font.Glyphs[i].Value);
+            var cp = Font.Glyphs[i].Value;
+            Codepoints.Add(cp);
+            // Raylib keeps a blank glyph with no advance for a codepoint the face lacks.
+            var rec = Font.Recs[i];
+            if ((rec.Width <= 0 || rec.Height <= 0) && Font.Glyphs[i].AdvanceX == 0 && !IsZeroWidth(cp)) continue;
+            _glyphs.TryAdd(cp, i);
         }
     }
+
+    private static bool IsZeroWidth(int cp) =>
+        CharUnicodeInfo.GetUnicodeCategory(cp) is UnicodeCategory.NonSpacingMark or UnicodeCategory.EnclosingMark
+            or UnicodeCategory.Format or UnicodeCategory.Control;
 
     public void Unload()
     {

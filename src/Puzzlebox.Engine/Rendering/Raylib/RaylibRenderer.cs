@@ -68,6 +68,7 @@ public sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
         loaded.Require(_codepoints, start);
         var pixels = fontSize * Viewport.Scale;
         if (pixels > loaded.LargestDrawn) loaded.LargestDrawn = pixels;
+        if (loaded.Fallback is { } fallback && pixels > fallback.LargestDrawn) fallback.LargestDrawn = pixels;
         _commands.Add(new Command
         {
             Font = loaded, TextStart = start, TextLength = _codepoints.Count - start, FontSize = fontSize, Align = align, Wrap = wrap,
@@ -193,33 +194,12 @@ public sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
         var font = c.Font!;
         var v = Viewport;
         var pixels = c.FontSize * v.Scale;
-        var scale = pixels / font.BaseSize;
-        var f = font.Font;
-        // Raylib's own font has no advances of its own and is drawn with a pixel of spacing.
-        var spacing = font.IsBuiltIn ? scale : 0f;
-        var fallback = font.GlyphIndex('?');
-        if (fallback < 0) fallback = 0;
-
-        int Glyph(int cp)
-        {
-            var i = font.GlyphIndex(cp);
-            return i >= 0 ? i : fallback;
-        }
-
-        float Advance(int cp)
-        {
-            if (cp == '\t') cp = ' ';
-            var i = Glyph(cp);
-            var g = f.Glyphs[i];
-            var adv = g.AdvanceX != 0 ? g.AdvanceX : f.Recs[i].Width + g.OffsetX;
-            return adv * scale + spacing;
-        }
 
         _lineCodepoints.Clear();
         for (var i = 0; i < c.TextLength; i++) _lineCodepoints.Add(_codepoints[c.TextStart + i]);
         var w = MathF.Abs(c.Size.X) * v.Scale;
         var h = MathF.Abs(c.Size.Y) * v.Scale;
-        TextLayout.Break(_lineCodepoints, c.Wrap && w > 0f, w, Advance, _lines);
+        TextLayout.Break(_lineCodepoints, c.Wrap && w > 0f, w, cp => AdvanceOf(font, cp, pixels), _lines);
 
         var lineHeight = pixels * 1.2f;
         var blockHeight = lineHeight * _lines.Count;
@@ -235,7 +215,6 @@ public sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
         var rotation = -c.Rotation;
         var snap = rotation == 0f;
         var color = ToColor(c.Color);
-        var pad = f.GlyphPadding;
         foreach (var line in _lines)
         {
             var x = left + column switch { 0 => 0f, 1 => (w - line.Width) / 2f, _ => w - line.Width };
@@ -249,24 +228,52 @@ public sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
             for (var i = line.Start; i < line.Start + line.Length; i++)
             {
                 var cp = _lineCodepoints[i];
-                if (!TextLayout.IsSpace(cp))
+                var (f, gi) = Resolve(font, cp);
+                var scale = pixels / f.BaseSize;
+                var rec = f.Font.Recs[gi];
+                if (!TextLayout.IsSpace(cp) && rec.Width > 0 && rec.Height > 0)
                 {
-                    var gi = Glyph(cp);
-                    var g = f.Glyphs[gi];
-                    var rec = f.Recs[gi];
-                    if (rec.Width > 0 && rec.Height > 0)
-                    {
-                        var gx = x + (g.OffsetX - pad) * scale;
-                        var gy = lineY + (g.OffsetY - pad) * scale;
-                        var source = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
-                        var dest = new Rectangle(p.X, p.Y, source.Width * scale, source.Height * scale);
-                        Rl.DrawTexturePro(f.Texture, source, dest, new Vector2(-gx, -gy), rotation, color);
-                    }
+                    var g = f.Font.Glyphs[gi];
+                    var pad = f.Font.GlyphPadding;
+                    var gx = x + (g.OffsetX - pad) * scale;
+                    var gy = lineY + (g.OffsetY - pad) * scale;
+                    var source = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
+                    var dest = new Rectangle(p.X, p.Y, source.Width * scale, source.Height * scale);
+                    // Turning about the node's point, with the glyph's place as a negative origin.
+                    Rl.DrawTexturePro(f.Font.Texture, source, dest, new Vector2(-gx, -gy), rotation, color);
                 }
-                x += Advance(cp);
+                x += Advance(f, gi, scale);
             }
             y += lineHeight;
         }
+    }
+
+    /// <summary>
+    /// The font and glyph that show a codepoint: the font's own, else its fallback's, else
+    /// the font's '?' (or its first glyph).
+    /// </summary>
+    private static (RaylibFont Font, int Glyph) Resolve(RaylibFont font, int cp)
+    {
+        if (cp == '\t') cp = ' ';
+        var i = font.GlyphIndex(cp);
+        if (i >= 0) return (font, i);
+        if (font.Fallback is { } fallback && fallback.GlyphIndex(cp) is var j and >= 0) return (fallback, j);
+        i = font.GlyphIndex('?');
+        return (font, i >= 0 ? i : 0);
+    }
+
+    private static float AdvanceOf(RaylibFont font, int cp, float pixels)
+    {
+        var (f, gi) = Resolve(font, cp);
+        return Advance(f, gi, pixels / f.BaseSize);
+    }
+
+    private static unsafe float Advance(RaylibFont f, int glyph, float scale)
+    {
+        var g = f.Font.Glyphs[glyph];
+        var advance = g.AdvanceX != 0 ? g.AdvanceX : f.Font.Recs[glyph].Width + g.OffsetX;
+        // Raylib's own font has no advances of its own and is drawn with a pixel of spacing.
+        return (advance + (f.IsBuiltIn ? 1f : 0f)) * scale;
     }
 
     private static Color ToColor(Rgba c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
