@@ -63,7 +63,10 @@ public sealed class FontLibrary : IDisposable
         return _system;
     }
 
-    /// <summary>Reads a face into memory; the atlas is built on first use, with that frame's text.</summary>
+    /// <summary>
+    /// Reads a face into memory and builds its first atlas (ASCII and Latin-1); the rest of
+    /// the first frame's text is added by <see cref="Update"/> before that frame is drawn.
+    /// </summary>
     private RaylibFont? Open(string name, FontFace face, bool quiet)
     {
         byte[] data;

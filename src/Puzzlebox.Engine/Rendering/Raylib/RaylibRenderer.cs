@@ -11,7 +11,7 @@ namespace Puzzlebox.Engine.Rendering.Raylib;
 /// Draws the layout into the raylib window, letterboxed. Draw calls are recorded during
 /// the frame and replayed at <see cref="EndFrame"/>: by then every text of the frame is
 /// known, so a font atlas that lacks some of its characters is rebuilt once, before anything
-/// is drawn, and no frame ever shows a missing glyph.
+/// is drawn, and new text shows its own characters from its first frame.
 /// Text turns with its node like pictures do.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
@@ -29,13 +29,11 @@ public sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
     private Log? _log;
     private long _frame;
 
-    /// <summary>The screen the layout is mapped onto; the host sets it every frame.</summary>
+    /// <summary>The screen the layout is mapped onto; the host updates it when the window changes size.</summary>
     public Viewport Viewport { get; set; } = new(Viewport.LayoutWidth, Viewport.LayoutHeight);
 
     /// <summary>While set (the window is minimised), frames are paced but nothing is drawn.</summary>
     public bool SkipDrawing { get; set; }
-
-    public FontLibrary Fonts => _fonts;
 
     /// <summary>Where log lines go; lines are dropped until a log is attached.</summary>
     public void Attach(Log log)
@@ -101,7 +99,10 @@ public sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
         Rl.EndDrawing();
     }
 
-    /// <summary>Saves the next drawn frame as a picture (PNG for a .png path); the folder is created.</summary>
+    /// <summary>
+    /// Saves the next drawn frame as a picture (PNG for a .png path); the folder is created.
+    /// While the window is minimised nothing is drawn, so the capture waits for the next frame that is.
+    /// </summary>
     public bool CaptureNextFrame(string path)
     {
         if (string.IsNullOrWhiteSpace(path)) return false;

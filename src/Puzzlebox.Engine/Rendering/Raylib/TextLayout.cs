@@ -97,7 +97,7 @@ internal static class TextLayout
 
     private static bool IsNoBreakAfter(int cp) => cp < 0x10000 && NoBreakAfter.Contains((char)cp);
 
-    /// <summary>The codepoints of the text as a string, for messages.</summary>
+    /// <summary>A line's codepoints as a string (tests and messages).</summary>
     public static string Text(IReadOnlyList<int> cps, TextLine line)
     {
         var sb = new StringBuilder();
