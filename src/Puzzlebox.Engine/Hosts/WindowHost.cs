@@ -34,6 +34,8 @@ public static class WindowHost
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Rl.InitWindow(options.WindowWidth, options.WindowHeight, Title);
+        // Esc belongs to the game, not to a sudden quit; closing the window quits.
+        Rl.SetExitKey(KeyboardKey.Null);
         if (!Rl.IsWindowReady()) return NoWindow();
 
         var stop = 0;
@@ -116,7 +118,6 @@ public static class WindowHost
     /// <summary>Tells the platform how tall the screen is now.</summary>
     private static void ApplyScreen(PlatformInfo platform, Viewport viewport)
     {
-        platform.ScreenHeight = viewport.ScreenHeight;
-        platform.SafeAreaHeight = viewport.ScreenHeight;
+        platform.SetScreen(viewport.ScreenHeight);
     }
 }
