@@ -84,7 +84,7 @@ public static class UiArt
             canvas.Restore();
             Ink.Line(canvas, hollow, Ink.Darker(Palette.Wood, 0.35f).WithAlpha(160), 2);
             canvas.Save();
-            canvas.ClipRect(new SKRect(slot.Left - 4, slot.MidY + 10, slot.Right + 4, slot.Bottom + 6));
+            canvas.ClipRect(new SKRect(slot.Left - 4, slot.Bottom - 18, slot.Right + 4, slot.Bottom + 6));
             canvas.Translate(0, 2);
             Ink.Line(canvas, hollow, Ink.Lighter(Palette.Wood, 0.3f).WithAlpha(130), 2);
             canvas.Restore();
