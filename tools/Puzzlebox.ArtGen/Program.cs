@@ -1,0 +1,46 @@
+using Puzzlebox.ArtGen;
+
+// Regenerates every picture and sound of the game into the content folder.
+// Usage: dotnet run --project tools/Puzzlebox.ArtGen [-- [--preview FILE] [content folder]]
+string? previewFile = null;
+string? folder = null;
+for (var i = 0; i < args.Length; i++)
+{
+    if (args[i] is "-h" or "--help")
+    {
+        Console.WriteLine("usage: Puzzlebox.ArtGen [--preview FILE] [content folder]");
+        Console.WriteLine("Without a folder it writes into the content/ folder beside Puzzlebox.slnx.");
+        Console.WriteLine("--preview FILE also draws the pieces put together into FILE (a PNG).");
+        return 0;
+    }
+    if (args[i] == "--preview" && i + 1 < args.Length) previewFile = args[++i];
+    else if (folder == null && !args[i].StartsWith('-')) folder = args[i];
+    else
+    {
+        Console.Error.WriteLine($"Unknown argument '{args[i]}'; see --help.");
+        return 2;
+    }
+}
+
+var contentRoot = folder != null ? Path.GetFullPath(folder) : ContentFolder.FindDefault();
+if (contentRoot == null)
+{
+    Console.Error.WriteLine("Could not find Puzzlebox.slnx above the current folder; name the content folder.");
+    return 2;
+}
+
+var output = new ArtOutput(contentRoot);
+Fonts.Report(Console.Out);
+RoomArt.WriteAll(output);
+PlayerArt.WriteAll(output);
+ItemArt.WriteAll(output);
+UiArt.WriteAll(output);
+SoundSynth.WriteAll(output);
+Console.WriteLine($"Wrote {output.FileCount} files into {contentRoot}.");
+if (previewFile != null)
+{
+    Preview.Write(contentRoot, previewFile);
+    Preview.WriteSheets(contentRoot, previewFile);
+    Console.WriteLine($"Preview in {Path.GetFullPath(previewFile)}.");
+}
+return 0;
