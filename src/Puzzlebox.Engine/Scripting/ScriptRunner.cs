@@ -3,6 +3,7 @@ using System.Numerics;
 using Puzzlebox.Engine.Core;
 using Puzzlebox.Engine.Hosts;
 using Puzzlebox.Engine.Input;
+using Puzzlebox.Engine.UI;
 
 namespace Puzzlebox.Engine.Scripting;
 
@@ -111,7 +112,9 @@ public sealed class ScriptRunner : IFrameDriver
                 if (_phase == 0)
                 {
                     _from = Resolve(engine, a, 0);
-                    _to = Resolve(engine, a, 1);
+                    // The drop target may take input only while something is dragged, so aim at
+                    // its centre; the release still goes through the real hit test.
+                    _to = Resolve(engine, a, 1, reachable: false);
                     _pointer.Down(_from);
                     return Next();
                 }
@@ -185,12 +188,13 @@ public sealed class ScriptRunner : IFrameDriver
         return true;
     }
 
-    private Vector2 Resolve(EngineCore engine, IReadOnlyList<string> a, int at)
+    private Vector2 Resolve(EngineCore engine, IReadOnlyList<string> a, int at, bool reachable = true)
     {
         if (at == 0 && a.Count >= 2 && InputScript.IsNumber(a[0]) && InputScript.IsNumber(a[1]) && a.Count == 2)
             return new Vector2(float.Parse(a[0], CultureInfo.InvariantCulture), float.Parse(a[1], CultureInfo.InvariantCulture));
         var name = a[at];
         var node = engine.Find(name) ?? throw new ScriptFailure($"no active node named '{name}'.");
+        if (!reachable) return node.GetComponent<LayoutRect>()?.WorldCenter ?? node.WorldPosition;
         return TapPoints.Find(engine, node, _scratch) ?? throw new ScriptFailure($"'{name}' cannot be reached by the pointer: something covers it or it takes no input.");
     }
 
