@@ -1,16 +1,58 @@
 using Puzzlebox.Engine.Core;
 using Puzzlebox.Engine.Hosts;
 using Puzzlebox.Game.Scenes;
+using Puzzlebox.Game.Services;
+using Puzzlebox.Game.Shell;
+using Puzzlebox.Game.Stage;
 
 namespace Puzzlebox.Game;
 
 /// <summary>The game as the hosts see it: its scene list and its first scene.</summary>
 public static class PuzzleboxGame
 {
-    public static GameDefinition Definition { get; } = new(Configure, PlaceholderScene.Id);
+    public static GameDefinition Definition { get; } = Create();
 
-    private static void Configure(EngineCore engine)
+    /// <summary>
+    /// The game; with <paramref name="stagePath"/> (a stage asset below "LevelDatas/", such as
+    /// "stage01") it opens that stage in the game scene instead of the first scene.
+    /// </summary>
+    public static GameDefinition Create(string? stagePath = null) =>
+        new(engine => Configure(engine, stagePath), stagePath != null ? GameScene.Id : PlaceholderScene.Id);
+
+    private static void Configure(EngineCore engine, string? stagePath)
     {
         engine.Scenes.Register(PlaceholderScene.Id, PlaceholderScene.Name, PlaceholderScene.Build);
+        engine.Scenes.Register(GameScene.Id, GameScene.Name, GameScene.Build);
+        var earlier = engine.StartupHook;
+        engine.StartupHook = e =>
+        {
+            earlier?.Invoke(e);
+            var manager = GameManager.Create(e);
+            SDKManager.Create(e);
+            if (stagePath != null) ChooseStage(e, manager, stagePath);
+        };
+    }
+
+    /// <summary>
+    /// A stage of the game data's list is played as that stage (so retries and the next stage
+    /// follow the list); any other asset is played on its own, as a waiting connected screen.
+    /// </summary>
+    private static void ChooseStage(EngineCore engine, GameManager manager, string stagePath)
+    {
+        LevelManager._nextLevelData = null;
+        var index = manager.GetGameData.levelDataPaths.IndexOf(stagePath);
+        if (index >= 0)
+        {
+            LevelManager.LevelNumber = index;
+            return;
+        }
+        var level = LevelLoader.Load(stagePath, engine);
+        if (level == null)
+        {
+            engine.Log.Error($"Stage '{stagePath}' was asked for on the command line but cannot be read.");
+            return;
+        }
+        engine.Log.Info($"Stage '{stagePath}' is not in the game data's stage list; playing it on its own.");
+        LevelManager._nextLevelData = level;
     }
 }

@@ -14,6 +14,6 @@ public static class Program
             (help ? Console.Out : Console.Error).WriteLine(error);
             return help ? 0 : 2;
         }
-        return ProgramRunner.Run(options, PuzzleboxGame.Definition, Console.Error);
+        return ProgramRunner.Run(options, PuzzleboxGame.Create(options.Stage), Console.Error);
     }
 }

@@ -27,6 +27,9 @@ public sealed class HostOptions
     /// <summary>Headless only: stop after this many frames (0 = until the game or script quits).</summary>
     public long MaxFrames { get; set; }
 
+    /// <summary>An asset path the game opens directly; the engine only carries it.</summary>
+    public string? Stage { get; set; }
+
     public int WindowWidth { get; set; } = 450;
 
     public int WindowHeight { get; set; } = 800;
@@ -43,6 +46,7 @@ public sealed class HostOptions
           --culture NAME      current culture to report, such as de-DE (list separator ';')
           --notch             simulate a phone with a notch (reduced safe area)
           --size WxH          window size in pixels (default 450x800)
+          --stage PATH        open this stage asset directly (a path the game understands)
           --help              this text
         """;
 
@@ -65,7 +69,7 @@ public sealed class HostOptions
                 case "--dev": o.Dev = true; break;
                 case "--notch": o.Notch = true; break;
                 case "--help" or "-h": error = Usage; return null;
-                case "--script" or "--data-dir" or "--content" or "--lang" or "--culture" or "--frames" or "--size":
+                case "--script" or "--data-dir" or "--content" or "--lang" or "--culture" or "--frames" or "--size" or "--stage":
                 {
                     var v = Value();
                     if (string.IsNullOrEmpty(v))
@@ -79,6 +83,7 @@ public sealed class HostOptions
                         case "--data-dir": o.DataDir = v; break;
                         case "--content": o.ContentDir = v; break;
                         case "--lang": o.Language = v; break;
+                        case "--stage": o.Stage = v; break;
                         case "--culture":
                             try
                             {

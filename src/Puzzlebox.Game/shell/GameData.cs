@@ -12,5 +12,8 @@ public sealed class GameData
     public string androidReviewURL = "";
     public List<LevelData> levelDatas = new();
 
+    /// <summary>The asset path below "LevelDatas/" of each entry of <see cref="levelDatas"/>, in the same order.</summary>
+    internal List<string> levelDataPaths = new();
+
     public int levelCount => levelDatas.Count;
 }

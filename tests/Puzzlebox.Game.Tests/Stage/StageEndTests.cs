@@ -1,0 +1,112 @@
+using Puzzlebox.Engine.UI;
+using Puzzlebox.Game.Model;
+using Puzzlebox.Game.Scenes;
+using Puzzlebox.Game.Stage;
+using static Puzzlebox.Game.Tests.Stage.StageSteps;
+
+namespace Puzzlebox.Game.Tests.Stage;
+
+/// <summary>The small end-of-stage, window, fade and connected-screen operations the runner leans on.</summary>
+[Collection("Stage")]
+public class StageEndTests
+{
+    [Fact]
+    public void AClearEndsTheStageShowsItsPictureAndStopsTheBarLayout()
+    {
+        var picture = Picture("clear");
+        var level = new LevelData { _stageItems = [Item("A")] };
+        using var play = new StagePlay(level);
+        var manager = play.Manager;
+
+        manager.GameClear(picture);
+        Assert.True(manager._isGameEnd);
+        Assert.Equal(1, play.Lines("Stage clear"));
+        var window = manager._uiHandler._GameClearWindow!;
+        Assert.True(window.ActiveSelf);
+        Assert.Same(picture, window.FindChild("Image_GameClear")!.GetComponent<Image>()!.Sprite);
+
+        play.Item("A").SetActive(true);
+        play.Host.Step(3);
+        Assert.Equal(new System.Numerics.Vector2(10000, 10000), play.Item("A").Node.WorldPosition);
+
+        play.Host.Tap(GameScene.CloseButtonName);
+        Assert.False(window.ActiveSelf);
+
+        manager.GameOver(null);
+        Assert.Equal(1, play.Lines("Stage failed"));
+        Assert.True(manager._uiHandler._GameOverWindow!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheItemWindowOpensOnceTheStageHasStartedAndLaterWindowsWaitTheirTurn()
+    {
+        var gift = Item("Gift");
+        var level = new LevelData
+        {
+            _stageItems = [gift],
+            _stageObjects = [Area("Giver", -200, 0, 100, 100, List(TrelEventTrigger.タップ, GetItem("Gift"), Clear()))],
+        };
+        using var play = new StagePlay(level);
+        var ui = play.Manager._uiHandler;
+
+        play.Tap(play.Object("Giver"));
+        Assert.Same(ui._GetItemWindow, ui.activeWindow);
+        Assert.Same(gift._sprite, ui._GetItemWindow!.FindChild("Image_Item")!.GetComponent<Image>()!.Sprite);
+        Assert.False(ui._GameClearWindow!.ActiveSelf);
+
+        play.Host.Tap(GameScene.CloseButtonName);
+        Assert.Same(ui._GameClearWindow, ui.activeWindow);
+        Assert.True(ui._GameClearWindow.ActiveSelf);
+        Assert.False(ui._GetItemWindow.ActiveSelf);
+    }
+
+    public static TheoryData<bool, float, int, float> Fades => new()
+    {
+        // Fade in or out, time, frames until the task has ended, alpha at the end.
+        { true, 1f, 61, 0f },
+        { false, 1f, 61, 1f },
+        { false, 0f, 1, 1f },
+        { true, -1f, 0, 0.5f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Fades))]
+    public void AFadeTakesOneStepAtOnceThenOnePerFrameAndEndsJustPastItsEndValue(bool fadeIn, float time, int frames, float endAlpha)
+    {
+        using var play = new StagePlay(new LevelData());
+        var panel = play.Manager._uiHandler._fadePanel!.GetComponent<Image>()!;
+        panel.Color = panel.Color.WithAlpha(0.5f);
+        play.Host.Step(2);
+        var tasks = play.Engine.Tasks.RunningCount;
+        var start = play.Frame;
+
+        if (fadeIn) play.Manager.FadeIn(time);
+        else play.Manager.FadeOut(time);
+        while (play.Engine.Tasks.RunningCount > tasks && play.Frame < start + 200) play.Host.Step();
+
+        Assert.Equal(start + frames, play.Frame);
+        Assert.Equal(endAlpha, panel.Color.A, 3);
+        Assert.True(play.Manager._uiHandler._fadePanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void AConnectedScreenReloadsTheGameSceneWithThatAsset()
+    {
+        using var content = new StageContent();
+        content.WriteStage("next", new LevelData { _stageNumber = 1, _stageObjects = [Area("Beyond", 0, 0)] });
+        using var play = new StagePlay(new LevelData { _stageNumber = 1, _stageObjects = [Area("Here", 0, 0)] }, contentRoot: content.Root);
+
+        play.Manager.NextConnectStage("next");
+        play.Host.Step();
+        Assert.Equal(2, LevelManager.connectLevelNumber);
+        Assert.Equal(["Beyond"], play.Manager._objects.Select(o => o.Node.Name));
+        Assert.True(play.Manager._isConnectStage);
+
+        // A missing asset is reported; the reload then plays the chosen stage's first screen.
+        play.Manager.NextConnectStage("missing");
+        play.Host.Step();
+        Assert.Equal(1, play.Lines("指定したステージが存在しません"));
+        Assert.Equal(3, LevelManager.connectLevelNumber);
+        Assert.Equal(["Here"], play.Manager._objects.Select(o => o.Node.Name));
+    }
+}
