@@ -98,10 +98,10 @@ public partial class EventResourceContainer
         if (!TryGet(_stringResources, 0, out var name)) return;
         var item = FindItem(levelManager._items, name);
         if (item != null) item.SetActive(true);
-        else levelManager.Engine.Log.Error(MissingItemPrefix + name + MissingSuffix);
+        else EngineOf(levelManager)?.Log.Error(MissingItemPrefix + name + MissingSuffix);
 
         var sound = GameManager.Instance?.GetGameData.itemSound;
-        if (sound != null && levelManager._isGameStart) levelManager.Engine.Audio.PlayEffect(sound, 1f, 0f, 1f);
+        if (sound != null && levelManager._isGameStart) EngineOf(levelManager)?.Audio.PlayEffect(sound, 1f, 0f, 1f);
 
         if (item != null) levelManager.GetItem(item.ItemData?._sprite);
     }
@@ -137,7 +137,7 @@ public partial class EventResourceContainer
         }
         else
         {
-            levelManager.Engine.Log.Error(MissingCombinedItemPrefix + resultName + MissingSuffix);
+            EngineOf(levelManager)?.Log.Error(MissingCombinedItemPrefix + resultName + MissingSuffix);
         }
 
         for (var m = 0; m < materialCount; m++) items[matched[m]].SetActive(false);
@@ -175,7 +175,7 @@ public partial class EventResourceContainer
     /// <summary>Plays the sound once; an empty slot plays nothing.</summary>
     public void PlaySound(LevelManager levelManager)
     {
-        if (TryGet(_clipResources, 0, out var clip) && clip != null) levelManager.Engine.Audio.PlayEffect(clip, 1f, 0f, 1f);
+        if (TryGet(_clipResources, 0, out var clip) && clip != null) EngineOf(levelManager)?.Audio.PlayEffect(clip, 1f, 0f, 1f);
     }
 
     /// <summary>Starts the fade; the flow does not wait for it.</summary>
@@ -228,7 +228,7 @@ public partial class EventResourceContainer
     {
         if (_stringResources == null)
         {
-            levelManager.Engine.Log.Error(MissingStageLine);
+            EngineOf(levelManager)?.Log.Error(MissingStageLine);
             return;
         }
         if (TryGet(_stringResources, 0, out var path) && path != null) levelManager.NextConnectStage(path);
@@ -253,7 +253,7 @@ public partial class EventResourceContainer
     /// <summary>Shakes the present node named "Stage"; nothing when there is none.</summary>
     public void ShakeCam(LevelManager levelManager)
     {
-        var node = levelManager.Engine.Find(ShakeNodeName);
+        var node = EngineOf(levelManager)?.Find(ShakeNodeName);
         if (node == null) return;
         // A shake ends where it started; starting one inside another would leave the node off
         // its rest position for good, so the earlier one is first settled back there.
@@ -309,6 +309,9 @@ public partial class EventResourceContainer
         }
         return -1;
     }
+
+    // A controller outside a scene has no engine; its steps then change only what they can reach.
+    private static EngineCore? EngineOf(LevelManager levelManager) => levelManager.Node?.Engine;
 
     private static bool TryGet<T>(List<T>? list, int index, out T value)
     {

@@ -41,6 +41,37 @@ public class StepActionTests
         Assert.Equal(3f, bench.Act(new EventResourceContainer(TrelEvent.イベント遅延) { _floatResources = [3f] }));
     }
 
+    [Fact]
+    public void EverydayStepsAndBranchesAllocateNothing()
+    {
+        using var bench = new ActionBench();
+        List<EventResourceContainer> list = [Steps.Spawn("Box"), Steps.Delay(0)];
+        bench.AddObject("Box", states: Steps.State(list, list));
+        bench.AddObject("Lamp");
+        bench.AddItem("Key");
+        bench.AddItem("Head", held: true);
+        bench.AddItem("Body", held: true);
+        EventResourceContainer[] steps =
+        [
+            Steps.Spawn("Lamp", "Nowhere", "Box"), Steps.Destroy("Lamp"), Steps.Translate("Box", 1, 0, 3, 4),
+            Steps.Inversion("Box"), Steps.RayCast("Box", 0), Steps.Color("Box", Rgba.White), Steps.Delay(0.5f),
+            Steps.Branch(TrelEvent.アイテム分岐, "Box", "Key", 0, 0, 1), Steps.Branch(TrelEvent.オブジェクト分岐, "Box", "Lamp", 0, 0, 1),
+            Steps.Branch(TrelEvent.ステート分岐, "Box", "Box", 0, 0, 1, 0), Steps.Branch(TrelEvent.プレイヤー分岐, "Box", "", 0, 1, 0, 0),
+            Steps.Call("Box", 0, 1), Steps.GetItem("Key"), Steps.ItemDestroy("Key"), Steps.Combine("Key", "Head", "Body"),
+            Steps.Combine("Key", "Head", "Body"), Steps.Make((TrelEvent)29),
+        ];
+        var queue = new Queue<EventResourceContainer>(256);
+        foreach (var step in steps) bench.Act(step, queue);
+        queue.Clear();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var step in steps) bench.Act(step, queue);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(10, queue.Count);
+    }
+
     [Theory]
     [InlineData(29)]
     [InlineData(30)]
