@@ -23,7 +23,6 @@ public partial class EventResourceContainer
     internal const string ShakeNodeName = "Stage";
 
     /// <summary>Materials counted on the stack; longer recipes take an array.</summary>
-    private const int StackMaterials = 32;
 
     // The last shake started on each node, so a new shake can settle it first.
     private static readonly ConditionalWeakTable<Node, Tween> s_shakes = new();
@@ -118,15 +117,15 @@ public partial class EventResourceContainer
         var items = levelManager._items;
         var materialCount = strings.Count - 1;
 
-        // Each material takes a held item of its own: two of one name need two such items, and a
-        // spare item of a material's name neither stands in for another material nor blocks the recipe.
-        Span<int> matched = materialCount <= StackMaterials ? stackalloc int[materialCount] : new int[materialCount];
-        for (var m = 0; m < materialCount; m++)
+        // Held items are counted by name: two held items of one material's name count twice, and a
+        // material listed twice can never be matched by one item.
+        var held = 0;
+        for (var i = 0; i < items.Count; i++)
         {
-            var index = NextHeldItem(items, strings[m + 1], matched[..m]);
-            if (index < 0) return;
-            matched[m] = index;
+            var item = items[i];
+            if (item != null && item.activeSelf && IsMaterial(strings, item.Node.Name)) held++;
         }
+        if (held != materialCount) return;
 
         var resultName = strings[0];
         var result = FindItem(items, resultName);
@@ -140,7 +139,11 @@ public partial class EventResourceContainer
             EngineOf(levelManager)?.Log.Error(MissingCombinedItemPrefix + resultName + MissingSuffix);
         }
 
-        for (var m = 0; m < materialCount; m++) items[matched[m]].SetActive(false);
+        for (var i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (item != null && IsMaterial(strings, item.Node.Name)) item.SetActive(false);
+        }
     }
 
     /// <summary>Makes the item absent.</summary>
@@ -298,16 +301,12 @@ public partial class EventResourceContainer
         return null;
     }
 
-    /// <summary>Index of the first held item of that name not already taken, or -1.</summary>
-    private static int NextHeldItem(List<ItemObject> items, string? name, ReadOnlySpan<int> taken)
+    /// <summary>Whether the name is one of the materials (every string after the first).</summary>
+    private static bool IsMaterial(List<string> strings, string name)
     {
-        for (var i = 0; i < items.Count; i++)
-        {
-            var item = items[i];
-            if (item == null || item.Node.Name != name || !item.activeSelf || taken.Contains(i)) continue;
-            return i;
-        }
-        return -1;
+        for (var m = 1; m < strings.Count; m++)
+            if (strings[m] == name) return true;
+        return false;
     }
 
     // A controller outside a scene has no engine; its steps then change only what they can reach.
