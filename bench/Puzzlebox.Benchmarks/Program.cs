@@ -37,6 +37,21 @@ public static class Program
         }
         Console.WriteLine($"idle frame, 50 images + 10 labels: {allocated} bytes allocated over {frames} frames");
         Console.WriteLine($"headless speed: {frames / best:N0} frames per second (best of 5 runs of {frames})");
+
+        using var stage = new StageBench();
+        for (var i = 0; i < 20; i++) stage.RestartStage(); // after the first load: assets cached, code jitted
+        var start = StageBench.MedianMs(200, stage.RestartStage);
+        if (stage.Manager.Objects.Count != StageBench.ObjectCount || stage.Manager.Items.Count != StageBench.ItemCount)
+            throw new InvalidOperationException("the benchmark stage was not built");
+        stage.Host.Step(120);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        stage.Host.Step(frames);
+        var stageAllocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        for (var i = 0; i < 200; i++) stage.RunFlow();
+        var flow = StageBench.MedianMs(2_000, () => stage.RunFlow());
+        Console.WriteLine($"stage start, {StageBench.ObjectCount} objects + {StageBench.ItemCount} items (copy, build, sort, start list): median {start:F3} ms");
+        Console.WriteLine($"idle frame of a running stage: {stageAllocated} bytes allocated over {frames} frames");
+        Console.WriteLine($"flow of 101 steps without delays: median {flow * 1000:F1} µs");
         return 0;
     }
 }
