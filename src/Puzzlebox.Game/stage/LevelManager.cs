@@ -112,7 +112,7 @@ public sealed partial class LevelManager : Component
         }
         _levelData = LevelLoader.Load(LevelNumber);
         if (_levelData != null) return true;
-        Engine.Log.Error($"Stage index {LevelNumber} is not in the game data's stage list ({gameData?.levelCount ?? 0} stages); the stage is not built.");
+        Engine.Log.Error(string.Create(CultureInfo.InvariantCulture, $"Stage index {LevelNumber} is not in the game data's stage list ({gameData?.levelCount ?? 0} stages); the stage is not built."));
         return false;
     }
 

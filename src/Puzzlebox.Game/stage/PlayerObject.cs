@@ -1,3 +1,4 @@
+using System.Globalization;
 using Puzzlebox.Engine.Core;
 using Puzzlebox.Engine.Rendering;
 using Puzzlebox.Engine.UI;
@@ -11,7 +12,7 @@ public sealed class PlayerObject : Component, IItemUseObject
     internal Image _image = null!;
     internal int _state;
     internal PlayerData _playerData = null!;
-    internal float _animationTimer;
+    internal double _animationTimer;
     internal int _spriteNumber;
 
     public int State => _state;
@@ -40,7 +41,7 @@ public sealed class PlayerObject : Component, IItemUseObject
         var states = _playerData._playerStateData;
         if (state < 0 || state >= states.Count || states[state] is not { } data || data._playerSprites.Count == 0)
         {
-            Node.Engine?.Log.Error(Node.Name + " は" + state + "のステートを持っていません");
+            Node.Engine?.Log.Error(Node.Name + " は" + state.ToString(CultureInfo.InvariantCulture) + "のステートを持っていません");
             return;
         }
         ShowFrame(data._playerSprites[0]);
@@ -72,7 +73,7 @@ public sealed class PlayerObject : Component, IItemUseObject
         var frames = state._playerSprites;
         if (frames.Count == 0) return;
         _animationTimer += Engine.Time.DeltaTime;
-        if (!(_animationTimer > state._animationTime)) return;
+        if (!FrameTimer.IsOver(_animationTimer, state._animationTime)) return;
         _animationTimer = 0;
         // Player animations always loop.
         _spriteNumber = _spriteNumber >= frames.Count - 1 ? 0 : _spriteNumber + 1;

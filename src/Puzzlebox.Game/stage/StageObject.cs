@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Puzzlebox.Engine.Core;
 using Puzzlebox.Engine.Input;
@@ -11,7 +12,7 @@ namespace Puzzlebox.Game.Stage;
 public sealed class StageObject : Component, IItemUseObject, IPointerTapHandler
 {
     internal Image _image = null!;
-    internal float _animationTimer;
+    internal double _animationTimer;
     internal int _spriteNumber;
     internal int _state;
     internal StageObjectData _objectData = null!;
@@ -72,7 +73,7 @@ public sealed class StageObject : Component, IItemUseObject, IPointerTapHandler
             _spriteNumber = 0;
             return;
         }
-        Node.Engine?.Log.Error(Node.Name + " は" + num + "のステートを持っていません");
+        Node.Engine?.Log.Error(Node.Name + " は" + num.ToString(CultureInfo.InvariantCulture) + "のステートを持っていません");
     }
 
     public bool UseItem(StageItemData item)
@@ -103,7 +104,7 @@ public sealed class StageObject : Component, IItemUseObject, IPointerTapHandler
         var frames = state._sprites;
         if (frames.Count == 0) return;
         _animationTimer += Engine.Time.DeltaTime;
-        if (!(_animationTimer > state.animationTime)) return;
+        if (!FrameTimer.IsOver(_animationTimer, state.animationTime)) return;
         _animationTimer = 0;
         // ">=" rather than "==": the number alone may have been set to a state with fewer frames.
         if (_spriteNumber + 1 >= frames.Count) _spriteNumber = state.isLooping ? 0 : frames.Count - 1;

@@ -66,6 +66,26 @@ public class PlayerObjectTests
     }
 
     [Fact]
+    public void AtSixtyFramesASecondTheDefaultFrameTimeChangesThePictureEveryNineteenthFrame()
+    {
+        var level = new LevelData();
+        level._playerData._playerStateData = [PlayerState([P, Q], animate: true)];
+        using var play = new StagePlay(level);
+
+        var changes = new List<long>();
+        var shown = play.Player._image.Sprite;
+        while (changes.Count < 3 && play.Frame < 100)
+        {
+            play.Host.Step();
+            if (play.Player._image.Sprite == shown) continue;
+            changes.Add(play.Frame);
+            shown = play.Player._image.Sprite;
+        }
+        // 18 frames are exactly 0.3 s, which is not more than 0.3 s.
+        Assert.Equal([19L, 38L, 57L], changes);
+    }
+
+    [Fact]
     public void AStateChangeStartsTheNewStateAtItsFirstFrame()
     {
         var a = new[] { "A", "B", "C", "D" }.Select(n => Picture(n)).ToArray<Sprite?>();

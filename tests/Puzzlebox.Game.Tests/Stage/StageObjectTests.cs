@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Puzzlebox.Engine.Core;
 using Puzzlebox.Engine.Rendering;
@@ -97,6 +98,53 @@ public class StageObjectTests
         Assert.Equal(new Vector2(0.25f, 0.25f), anim.rectTransform.Pivot);
     }
 
+    /// <summary>
+    /// At 60 frames a second, n frames are exactly n/60 s of game time: a frame time met exactly
+    /// is not yet exceeded, so the picture changes one frame later, and again as many frames on.
+    /// </summary>
+    [Theory]
+    [InlineData(0.3f, 19)]
+    [InlineData(0.5f, 31)]
+    [InlineData(0.05f, 4)]
+    [InlineData(0.11f, 7)]
+    public void AtSixtyFramesASecondAFrameTimeMetExactlyIsNotYetExceeded(float frameTime, int framesPerPicture)
+    {
+        var data = new StageObjectData("Anim") { _stageObjectEventResource = [new() { _sprites = [P, Q, R], _isAnimate = true, animationTime = frameTime }] };
+        using var play = new StagePlay(new LevelData { _stageObjects = [data] });
+        var anim = play.Object("Anim");
+
+        var changes = new List<long>();
+        var shown = anim._image.Sprite;
+        while (changes.Count < 3 && play.Frame < 200)
+        {
+            play.Host.Step();
+            if (anim._image.Sprite == shown) continue;
+            changes.Add(play.Frame);
+            shown = anim._image.Sprite;
+        }
+        Assert.Equal([framesPerPicture, 2L * framesPerPicture, 3L * framesPerPicture], changes);
+    }
+
+    [Fact]
+    public void TheMissingStateLineWritesTheNumberInPlainDigitsWhateverTheCulture()
+    {
+        var steps = List(TrelEventTrigger.タップ, Make(TrelEvent.ステート変更, ints: [-1], strings: ["Box"]), Make(TrelEvent.主人公ステート, ints: [-2]));
+        using var play = new StagePlay(new LevelData { _stageObjects = [Area("Box", -200, 0, 100, 100, steps)] });
+        var culture = CultureInfo.CurrentCulture;
+        try
+        {
+            // A culture whose minus sign is not the ASCII hyphen.
+            CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("sv-SE");
+            play.Tap(play.Object("Box"));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
+        Assert.Contains("Box は-1のステートを持っていません", play.Errors);
+        Assert.Contains("Player は-2のステートを持っていません", play.Errors);
+    }
+
     [Fact]
     public void AnAbsentObjectDoesNotAnimate()
     {
@@ -135,6 +183,8 @@ public class StageObjectTests
         box.ChangeState(1);
         Assert.Same(Q, box._image.Sprite);
         Assert.Equal(Q.NativeSize, box.rectTransform.Size);
+        // The pivot follows the new state's first picture (Q's is its centre, P's was not).
+        Assert.Equal(new Vector2(0.5f, 0.5f), box.rectTransform.Pivot);
     }
 
     [Fact]
