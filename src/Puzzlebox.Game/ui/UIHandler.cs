@@ -75,10 +75,16 @@ public sealed class UIHandler : Component
         _LMoveButton?.SetActive(direction == "R");
         _RMoveButton?.SetActive(direction == "L");
         moveX = direction == "L" ? Math.Abs(moveX) : -Math.Abs(moveX);
+        // A shake still running would carry the stage back to where it started once the slide
+        // is over, so it is settled there first.
+        BackGround.KillTweens(complete: true);
         if (time > 0)
         {
-            BackGround.TweenLocalMoveX(moveX, time).SetEase(Ease.Linear);
+            var slide = BackGround.TweenLocalMoveX(moveX, time).SetEase(Ease.Linear);
             yield return new WaitForSeconds(time);
+            // With uneven frame steps the slide can be one update short here; the end action
+            // and whatever it starts (a shake, say) must find the stage where it was sent.
+            if (slide.IsPlaying) slide.Kill(complete: true);
         }
         else
         {

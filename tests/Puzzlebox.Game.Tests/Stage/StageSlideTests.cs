@@ -1,3 +1,4 @@
+using System.Numerics;
 using Puzzlebox.Game.Model;
 using Puzzlebox.Game.Scenes;
 using static Puzzlebox.Game.Tests.Stage.StageSteps;
@@ -54,6 +55,23 @@ public class StageSlideTests
 
         var ran = new[] { "First", "Second" }.Where(play.IsPresent);
         Assert.Equal(expected, string.Join(' ', ran));
+    }
+
+    [Fact]
+    public void AShakeStillRunningWhenTheStageSlidesDoesNotCarryTheStageBack()
+    {
+        var level = new LevelData { _stageObjects = [Area("Shaker", -300, 0, 100, 100, List(TrelEventTrigger.タップ, Make(TrelEvent.画面揺れ)))] };
+        using var play = new StagePlay(level);
+
+        play.Tap(play.Object("Shaker"));
+        Assert.False(play.Manager._isPlayingEvent);
+        play.Host.Tap(GameScene.RightArrowName);
+        play.Host.StepSeconds(0.3);
+        Assert.Equal(new Vector2(-360, 0), play.StageNode.LocalPosition);
+
+        play.Host.StepSeconds(1);
+        Assert.Equal(new Vector2(-360, 0), play.StageNode.LocalPosition);
+        Assert.Equal(0, play.Engine.Tweens.ActiveCount);
     }
 
     [Fact]
