@@ -123,7 +123,7 @@ public class StepActionTests
 
     public static TheoryData<string> ShortLists => new(ShortListSteps.Keys);
 
-    /// <summary>Steps whose lists are absent or too short for what their action reads.</summary>
+    /// <summary>Steps whose target is missing, or whose lists are absent or too short for what their action reads.</summary>
     private static readonly Dictionary<string, Func<EventResourceContainer>> ShortListSteps = new()
     {
         ["spawn without strings"] = () => Steps.Make(TrelEvent.オブジェクト生成),
@@ -167,6 +167,15 @@ public class StepActionTests
         ["call of a missing object"] = () => Steps.Call("Nowhere", 0, 0),
         ["call of a negative state"] = () => Steps.Call("Box", -1, 0),
         ["call of a list out of range"] = () => Steps.Call("Box", 0, 2),
+        ["translate of a missing object"] = () => Steps.Translate("Nowhere", 1, 0, 5, 5),
+        ["timed translate of a missing object"] = () => Steps.Translate("Nowhere", 0, 0.5f, 5, 5),
+        ["phase change of a missing object"] = () => Steps.PhaseChange("Nowhere", 0),
+        ["layer change of a missing object"] = () => Steps.ChangeLayer("Nowhere", 9),
+        ["inversion of a missing object"] = () => Steps.Inversion("Nowhere"),
+        ["rotate of a missing object"] = () => Steps.Rotate("Nowhere", 90, 0),
+        ["ray cast of a missing object"] = () => Steps.RayCast("Nowhere", 0),
+        ["color of a missing object"] = () => Steps.Color("Nowhere", Rgba.Clear),
+        ["item destroy of a missing item"] = () => Steps.ItemDestroy("Nowhere"),
     };
 
     [Theory]

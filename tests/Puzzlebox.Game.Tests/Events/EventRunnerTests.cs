@@ -1,3 +1,5 @@
+using Puzzlebox.Engine.Audio;
+using Puzzlebox.Engine.UI;
 using Puzzlebox.Game.Model;
 using Puzzlebox.Game.Stage;
 using Puzzlebox.Game.Tests.Stage;
@@ -215,6 +217,31 @@ public class EventRunnerTests
         Assert.Equal(-272, play.Item("A").Node.LocalPosition.X);
         // No item window before the stage has started.
         Assert.Null(play.Manager._uiHandler.activeWindow);
+    }
+
+    [Fact]
+    public void ItemsGivenByTheStartListComeSilentlyWhileLaterOnesSoundAndShowTheirWindow()
+    {
+        var level = new LevelData
+        {
+            _stageItems = [Item("A"), Item("B")],
+            _startEventContainers = [GetItem("A"), Delay(0.5f), GetItem("A")],
+            _stageObjects = [Area("Giver", -200, 0, 100, 100, List(TrelEventTrigger.タップ, GetItem("B")))],
+        };
+        using var play = new StagePlay(level, data => data.itemSound = new AudioClip("Sounds/test/item", null));
+        var ui = play.Manager._uiHandler;
+        var effects = () => play.Host.RecordedAudio!.Events.Count(e => e.Kind == "effect" && e.Clip == "Sounds/test/item");
+
+        play.Host.StepSeconds(0.5);
+        Assert.True(play.Manager._isGameStart);
+        Assert.True(play.Item("A").activeSelf);
+        Assert.Equal(0, effects());
+        Assert.Null(ui.activeWindow);
+
+        play.Tap(play.Object("Giver"));
+        Assert.Equal(1, effects());
+        Assert.Same(ui._GetItemWindow, ui.activeWindow);
+        Assert.Same(play.Item("B").ItemData._sprite, ui._GetItemWindow!.FindChild("Image_Item")!.GetComponent<Image>()!.Sprite);
     }
 
     [Fact]

@@ -102,6 +102,24 @@ public class ItemBarTests
     }
 
     [Fact]
+    public void TheFirstStepsOfADropListStillSeeTheDroppedItemAsHeld()
+    {
+        // The branch is bound to "Chest"; it takes list 1 while a node named "Key" is present, else list 2.
+        var chest = Area("Chest", -100, 200, 200, 200,
+            Drop(Key._sprite!, Make(TrelEvent.アイテム分岐, ints: [0, 1, 2], strings: ["", "Key"])),
+            List(TrelEventTrigger.なし, Spawn("SawKey")),
+            List(TrelEventTrigger.なし, Spawn("SawNoKey")));
+        using var play = new StagePlay(new LevelData { _stageObjects = [chest, Marker("SawKey"), Marker("SawNoKey")], _stageItems = [Key] });
+        play.Item("Key").SetActive(true);
+        play.Host.Step();
+
+        play.Drag(play.Item("Key"), StagePlay.At(play.Object("Chest")));
+        Assert.True(play.IsPresent("SawKey"));
+        Assert.False(play.IsPresent("SawNoKey"));
+        Assert.False(play.Item("Key").activeSelf);
+    }
+
+    [Fact]
     public void ANonDisposableItemStaysAfterASuccessfulUseAndGoesBackToItsSlot()
     {
         using var play = new StagePlay(DropStage(disposable: false));
