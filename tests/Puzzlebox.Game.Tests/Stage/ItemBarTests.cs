@@ -14,18 +14,18 @@ public class ItemBarTests
     private static Vector2 Slot(StagePlay play, int k) => play.Manager._itemBar.WorldPosition + new Vector2(136 * k - 272, 0);
 
     /// <summary>
-    /// "Upper" lies in front of "Lower" at the same place; only "Lower" has a drop list for the key.
-    /// "Waiter" starts a flow that waits 2 s.
+    /// "Upper" lies in front of "Lower" at the same place; only "Lower" has a drop list for the key,
+    /// "Upper" one for another item's picture. "Waiter" starts a flow that waits 2 s.
     /// </summary>
     private static LevelData DropStage(bool disposable = true)
     {
         var lower = Area("Lower", -100, 200, 200, 200, Drop(Key._sprite!, Spawn("LowerRan")));
         lower._layer = 5;
-        var upper = Area("Upper", -100, 200, 120, 120, List(TrelEventTrigger.タップ));
+        var upper = Area("Upper", -100, 200, 120, 120, List(TrelEventTrigger.タップ), Drop(Picture("item_Stone"), Spawn("UpperRan")));
         upper._layer = 1;
         var level = new LevelData
         {
-            _stageObjects = [upper, lower, Area("Waiter", -250, -100, 80, 80, List(TrelEventTrigger.タップ, Delay(2))), Marker("LowerRan")],
+            _stageObjects = [upper, lower, Area("Waiter", -250, -100, 80, 80, List(TrelEventTrigger.タップ, Delay(2))), Marker("LowerRan"), Marker("UpperRan")],
             _stageItems = [new StageItemData(Key) { _isDisposable = disposable }],
         };
         return level;
@@ -97,6 +97,7 @@ public class ItemBarTests
         play.Host.Step();
 
         play.Drag(play.Item("Key"), StagePlay.At(play.Object("Upper")));
+        Assert.False(play.IsPresent("UpperRan"));
         Assert.True(play.IsPresent("LowerRan"));
         Assert.False(play.Item("Key").activeSelf);
     }
