@@ -84,7 +84,7 @@ public static class CSVLoader
         if (shortRows.Count > 0)
             log.Error($"Text table '{name}': {Rows(shortRows)} fewer than {Columns} fields; the missing texts are empty.");
         if (malformed > 0)
-            log.Error($"Text table '{name}': {malformed} record(s) have broken quoting; they are read as well as they can be.");
+            log.Error($"Text table '{name}': {malformed} {(malformed == 1 ? "record has" : "records have")} broken quoting; read as well as they can be.");
         return rows;
     }
 

@@ -79,7 +79,7 @@ public sealed class GameManager : Component
     }
 
     /// <summary>The first start of a save file is counted once the services are up.</summary>
-    private void OnFirstServicesReady()
+    internal void OnFirstServicesReady()
     {
         SDKManager.Instance?.NewDesignEvent(FirstOpenEvent);
         _saveData.IsFirstTime = false;

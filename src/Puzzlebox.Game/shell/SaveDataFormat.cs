@@ -92,7 +92,7 @@ internal static class SaveDataFormat
             {
                 if (reader.TokenType != JsonTokenType.Number || !reader.TryGetInt32(out var progress))
                 {
-                    problem = $"holds {Describe(reader.TokenType)} in '{name}' where a whole number belongs";
+                    problem = $"holds {Describe(reader.TokenType)} in '{name}' where a 32-bit whole number belongs";
                     return null;
                 }
                 data._progress = progress;
