@@ -7,7 +7,7 @@ namespace Puzzlebox.Benchmarks;
 public static class Program
 {
     /// <summary>
-    /// "--quick" prints the two headline figures in a few seconds; anything else goes to
+    /// "--quick" prints the headline figures in a few seconds; anything else goes to
     /// BenchmarkDotNet (for example "--filter *").
     /// </summary>
     public static int Main(string[] args)
@@ -52,6 +52,22 @@ public static class Program
         Console.WriteLine($"stage start, {StageBench.ObjectCount} objects + {StageBench.ItemCount} items (copy, build, sort, start list): median {start:F3} ms");
         Console.WriteLine($"idle frame of a running stage: {stageAllocated} bytes allocated over {frames} frames");
         Console.WriteLine($"flow of 101 steps without delays: median {flow * 1000:F1} µs");
+
+        var firstStart = ShellBench.StartOnce();
+        for (var i = 0; i < 10; i++) ShellBench.StartOnce();
+        var starts = new double[50];
+        for (var i = 0; i < starts.Length; i++) starts[i] = ShellBench.StartOnce();
+        Array.Sort(starts);
+        using var shell = new ShellBench();
+        for (var i = 0; i < 20; i++) shell.Save();
+        var save = StageBench.MedianMs(500, shell.Save);
+        shell.Host.Step(120);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        shell.Host.Step(frames);
+        var shellAllocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Console.WriteLine($"game start-up to the first frame (game manager, game data, save file, first scene; no textures headless): first in the process {firstStart:F1} ms, median of {starts.Length} later starts {starts[starts.Length / 2]:F2} ms");
+        Console.WriteLine($"save of the save file (atomic write, flushed to disk): median {save:F3} ms");
+        Console.WriteLine($"idle frame of the started game with both managers: {shellAllocated} bytes allocated over {frames} frames");
         return 0;
     }
 }

@@ -87,7 +87,7 @@ public sealed class StageBench : IDisposable
         return step;
     }
 
-    private static string ContentRoot()
+    internal static string ContentRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "Puzzlebox.slnx"))) return Path.Combine(dir.FullName, "content");

@@ -24,6 +24,14 @@ public sealed class SDKManager : Component
         return manager;
     }
 
+    public void Initialize(Action? initialized = null)
+    {
+    }
+
+    public void NewDesignEvent(string eventName)
+    {
+    }
+
     public void NewProgressionEvent(ProgressionStatus status, string progression1)
     {
     }

@@ -1,96 +1,138 @@
+using Puzzlebox.Engine.Audio;
 using Puzzlebox.Engine.Core;
-using Puzzlebox.Game.Model;
-using Puzzlebox.Game.Stage;
+using Puzzlebox.Engine.Platform;
+using Puzzlebox.Game.Services;
 
 namespace Puzzlebox.Game.Shell;
 
 /// <summary>
-/// The process-wide game manager: game data, save record and language. This is the minimal
-/// version: it loads the game data and starts the music, nothing more (no save file, no
-/// language profile yet).
+/// The process-wide game manager: the save record, the game data, the player's language and
+/// the text tables. It lives on a node of its own that survives every scene change; every
+/// other part reaches it through <see cref="Instance"/>.
 /// </summary>
-/// <remarks>
-/// The game data is the content asset "GameData" (GameData.json), for example
-/// <code>
-/// { "isPrototype": false, "itemSound": "Sounds/item", "bgm": "", "androidReviewURL": "",
-///   "levelDatas": ["stage01", "stage02"] }
-/// </code>
-/// Sounds are content paths ("" for none); <c>levelDatas</c> names the stage assets below
-/// "LevelDatas/" in play order. Every key may be left out. A stage asset that cannot be read is
-/// logged and left out of the list. Without the asset the list is empty.
-/// </remarks>
 public sealed class GameManager : Component
 {
-    public const string GameDataPath = "GameData";
+    /// <summary>File name of the save file in the data folder.</summary>
+    public const string DataPath = "SaveData";
+
+    /// <summary>Design event sent once per save file, when the services first come up.</summary>
+    public const string FirstOpenEvent = "CommonEvent:FirstOpen";
+
+    public const int TargetFrameRate = 60;
+
+    /// <summary>Base volume of music and effects while sound is on.</summary>
+    public const float SoundVolume = 0.3f;
 
     public static GameManager? Instance { get; internal set; }
 
+    internal PlayerProfileData _playerData = new(SystemLanguage.English);
     internal GameData _gameData = new();
+    internal SaveData _saveData = new();
+    internal List<LocalizeText>? _hintData;
+    internal List<LocalizeText>? _answerData;
+    internal DataManager? _dataManager;
+
+    /// <summary>False until the start-up has run to its end; never reset.</summary>
+    public bool isInitialized { get; private set; }
+
+    public PlayerProfileData GetPlayerProfile => _playerData;
+
+    /// <summary>The live save record: the only copy the game reads and writes.</summary>
+    public SaveData GetSaveData => _saveData;
 
     public GameData GetGameData => _gameData;
 
-    public bool isInitialized { get; internal set; }
+    public LocalizeTarget GetLocalizeTarget => _playerData._target;
 
-    /// <summary>Creates the manager on a node of its own that survives every scene change.</summary>
+    /// <summary>The interface's resource set (always the English one; see <see cref="GameData.GetLocalizeResource"/>).</summary>
+    public LocalizeResource GetLocalizeResource => _gameData.GetLocalizeResource(_playerData._target);
+
+    /// <summary>
+    /// Creates the manager on a node of its own that survives every scene change; the engine's
+    /// start-up hook calls it before the first scene. The start-up proper runs when the
+    /// component starts. The game data is loaded here already, so that the hook can choose a
+    /// stage from it; the start-up's load gets the same object.
+    /// </summary>
     public static GameManager Create(EngineCore engine)
     {
         var node = new Node(nameof(GameManager));
         engine.MakePersistent(node);
         var manager = node.AddComponent<GameManager>();
         Instance = manager;
-        manager._gameData = LoadGameData(engine);
-        manager.isInitialized = true;
+        manager._gameData = ShellAssetReader.LoadGameData(engine, DataManager._gameResourcePath);
         return manager;
     }
 
+    /// <summary>The start-up sequence, in its fixed order.</summary>
     protected override void Start()
     {
-        if (_gameData.bgm != null) Engine.Audio.PlayMusic(_gameData.bgm);
+        _dataManager = new DataManager(DataPath, Engine);
+        _dataManager.LoadSaveData(out _saveData);
+        _dataManager.LoadGameData(out _gameData);
+        _dataManager.LoadPlayerData(out _playerData);
+        _playerData.CheckLocalized(_gameData.localizeResources);
+        if (_saveData.IsFirstTime) SDKManager.Instance?.Initialize(OnFirstServicesReady);
+        else SDKManager.Instance?.Initialize();
+        Setting();
+        // The services may still be starting; the title screen waits for both flags itself.
+        isInitialized = true;
+    }
+
+    /// <summary>The first start of a save file is counted once the services are up.</summary>
+    internal void OnFirstServicesReady()
+    {
+        SDKManager.Instance?.NewDesignEvent(FirstOpenEvent);
+        _saveData.IsFirstTime = false;
+        Save();
+    }
+
+    /// <summary>Frame rate, background music, and the base volume of both channels.</summary>
+    public void Setting()
+    {
+        Engine.Platform.TargetFrameRate = TargetFrameRate;
+        var audio = Engine.Audio;
+        // The music is started once; a second call must not restart it.
+        if (_gameData.bgm is { } bgm && !ReferenceEquals(audio.CurrentMusic, bgm))
+            audio.PlayMusic(bgm, loop: true, volumeRate: 1f, pitch: 1f);
+        var volume = _saveData.IsSoundEnabled ? SoundVolume : 0f;
+        audio.SetBaseVolume(AudioChannel.Music, volume);
+        audio.SetBaseVolume(AudioChannel.Effects, volume);
+    }
+
+    /// <summary>Writes the live record to the save file.</summary>
+    public void Save() => _dataManager?.SaveSaveData(_saveData);
+
+    /// <summary>Deletes every preference and writes the defaults; the next start counts as a first start.</summary>
+    public void ResetSave()
+    {
+        if (_dataManager == null) return;
+        _dataManager.ClearSaveData(_saveData);
+        _dataManager.SaveSaveData(_saveData);
+    }
+
+    /// <summary>Entry <paramref name="number"/> of the hint table in the player's language; "" (logged) outside the table.</summary>
+    public string GetHint(int number)
+    {
+        if (_hintData == null) _dataManager?.LoadHintData(out _hintData);
+        return Lookup(_hintData, number, "hint");
+    }
+
+    /// <summary>Entry <paramref name="number"/> of the answer table in the player's language; "" (logged) outside the table.</summary>
+    public string GetAnswer(int number)
+    {
+        if (_answerData == null) _dataManager?.LoadAnswerData(out _answerData);
+        return Lookup(_answerData, number, "answer");
+    }
+
+    private string Lookup(List<LocalizeText>? table, int number, string name)
+    {
+        if (table != null && number >= 0 && number < table.Count) return table[number].GetData(_playerData._target) ?? "";
+        Node?.Engine?.Log.Error($"Text table '{name}' has no entry {number} ({table?.Count ?? 0} entries).");
+        return "";
     }
 
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
-    }
-
-    internal static GameData LoadGameData(EngineCore engine)
-    {
-        var data = new GameData();
-        if (!File.Exists(Path.Combine(engine.Resources.ContentRoot, GameDataPath + ".json")))
-        {
-            engine.Log.Info("No GameData in the content; the stage list is empty.");
-            return data;
-        }
-        if (engine.Resources.LoadJson<GameDataFile>(GameDataPath) is not { } file) return data;
-        data.isPrototype = file.isPrototype;
-        data.androidReviewURL = file.androidReviewURL ?? "";
-        data.itemSound = string.IsNullOrEmpty(file.itemSound) ? null : engine.Resources.LoadAudio(file.itemSound);
-        data.bgm = string.IsNullOrEmpty(file.bgm) ? null : engine.Resources.LoadAudio(file.bgm);
-        foreach (var path in file.levelDatas ?? [])
-        {
-            if (string.IsNullOrEmpty(path))
-            {
-                engine.Log.Error("GameData: an empty stage name in levelDatas is left out.");
-                continue;
-            }
-            var level = LevelLoader.Load(path, engine);
-            if (level == null)
-            {
-                engine.Log.Error($"GameData: stage '{path}' cannot be read and is left out of the stage list.");
-                continue;
-            }
-            data.levelDatas.Add(level);
-            data.levelDataPaths.Add(path);
-        }
-        return data;
-    }
-
-    private sealed class GameDataFile
-    {
-        public bool isPrototype { get; init; }
-        public string? itemSound { get; init; }
-        public string? bgm { get; init; }
-        public string? androidReviewURL { get; init; }
-        public List<string>? levelDatas { get; init; }
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Puzzlebox.Engine.Audio;
 using Puzzlebox.Engine.Rendering;
 using Puzzlebox.Game.Model;
+using Puzzlebox.Game.Shell;
 using static Puzzlebox.Game.Tests.Stage.StageSteps;
 
 namespace Puzzlebox.Game.Tests.Stage;
@@ -161,7 +162,8 @@ public class PlayerObjectTests
 
         var effects = audio.Events.Where(e => e.Kind == "effect").ToList();
         Assert.Equal(3, effects.Count);
-        Assert.All(effects, e => Assert.Equal((Ouch.Path, 1f, 1f), (e.Clip, e.Volume, e.Pitch)));
+        // Recorded volumes are the base volume (sound on: 0.3) times the call's rate of 1.
+        Assert.All(effects, e => Assert.Equal((Ouch.Path, GameManager.SoundVolume, 1f), (e.Clip, e.Volume, e.Pitch)));
     }
 
     [Fact]
