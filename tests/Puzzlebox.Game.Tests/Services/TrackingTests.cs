@@ -65,7 +65,8 @@ public class TrackingTests
         play.Host.Step(30);
         manager.NewProgressionEvent(ProgressionStatus.Fail, "stage12");
 
-        var lines = play.AnalyticsLines();
+        // The game manager's first-open event may come first; it is not this test's.
+        var lines = play.AnalyticsLines().Where(l => l.GetProperty("name").GetString() != "CommonEvent:FirstOpen").ToList();
         Assert.Equal(2, lines.Count);
         Assert.All(lines, l => Assert.Equal(["time", "kind", "status", "name"], l.EnumerateObject().Select(p => p.Name)));
         Assert.Equal((Math.Round(designAt, 3), "design", JsonValueKind.Null, "ViewHint:Stage003_2"),
