@@ -59,9 +59,11 @@ public class InterstitialTests
         using var play = new ServicesPlay(configure: p => p.Ads.Settings.InterstitialCloseDelay = 3);
         var manager = play.Manager;
         play.StepUntilLoaded();
+        manager.Services.Ads.HasUserConsent = false;
         manager.ShowInterstitial();
         var shownAt = play.Time;
         play.Host.Step();
+        Assert.Contains("Not personalised", play.OverlayTexts());
 
         // The scene's button lies under the backdrop; the close button is not there yet.
         var start = play.Engine.Find("StartButton")!;
