@@ -78,6 +78,7 @@ public static class WindowHost
                     ApplyScreen(engine.Platform, now);
                 }
                 renderer.SkipDrawing = minimised;
+                engine.Platform.SetFocus(Rl.IsWindowFocused());
 
                 if (driver != null)
                 {

@@ -49,6 +49,20 @@ public sealed class PlatformInfo
     /// <summary>The part of the screen height free of notches and rounded corners, in pixels.</summary>
     public float SafeAreaHeight { get; set; } = 1280;
 
+    /// <summary>Whether the game's window has the input focus; without a window it always has.</summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>Raised with the new state when the window gains or loses the focus, on the main thread between frames.</summary>
+    public event Action<bool>? FocusChanged;
+
+    /// <summary>The host reports the focus here; only a change raises <see cref="FocusChanged"/>.</summary>
+    public void SetFocus(bool focused)
+    {
+        if (focused == HasFocus) return;
+        HasFocus = focused;
+        FocusChanged?.Invoke(focused);
+    }
+
     /// <summary>Sets the screen height (the window host calls this on resize); the safe area follows.</summary>
     public void SetScreen(float heightPixels)
     {

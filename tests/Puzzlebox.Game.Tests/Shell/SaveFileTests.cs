@@ -17,10 +17,10 @@ public class SaveFileTests
     private static readonly (bool, bool, bool, bool, bool, bool, bool, int) DefaultFields = (true, false, false, false, false, false, true, 0);
 
     [Fact]
-    public void AFirstStartWritesNothingAndASaveWritesTheDefaultsByteForByte()
+    public void AFirstStartWritesNothingUntilTheServicesAreReadyAndASaveWritesTheDefaultsByteForByte()
     {
         using var game = new ShellGame();
-        game.Host.Step(30);
+        game.Host.Step(1);
         Assert.True(game.Manager.isInitialized);
         Assert.Equal(DefaultFields, Fields(game.Manager.GetSaveData));
         Assert.Empty(game.DataFiles());
@@ -29,6 +29,11 @@ public class SaveFileTests
 
         Assert.Equal(Encoding.UTF8.GetBytes(Defaults), File.ReadAllBytes(game.DataFile(GameManager.DataPath)));
         Assert.Equal([GameManager.DataPath], game.DataFiles());
+
+        // Once the services report themselves ready, the first open is counted and saved.
+        game.Host.StepSeconds(3);
+        Assert.False(game.Manager.GetSaveData.IsFirstTime);
+        Assert.Contains("\"_isFirstTime\":false", game.ReadData(GameManager.DataPath));
         Assert.Empty(game.Errors);
     }
 

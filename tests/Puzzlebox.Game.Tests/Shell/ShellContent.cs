@@ -8,6 +8,12 @@ internal sealed class ShellContent : IDisposable
 {
     private readonly StageContent _content = new();
 
+    /// <summary>Starts with the shipped service settings, so the services start as in the game.</summary>
+    public ShellContent()
+    {
+        File.Copy(Path.Combine(Support.Repo.Root, "content", "SDKData.json"), Path.Combine(Root, "SDKData.json"));
+    }
+
     public string Root => _content.Root;
 
     public void WriteGameData(string json) => _content.WriteGameData(json);

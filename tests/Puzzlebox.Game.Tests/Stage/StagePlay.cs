@@ -81,8 +81,6 @@ internal sealed class StagePlay : IDisposable
         LevelManager.LevelNumber = -1;
         LevelManager.connectLevelNumber = 1;
         LevelManager._nextLevelData = null;
-        SDKManager.IsAdEnable = false;
-        SDKManager.IsTracking = false;
         GameManager.Instance = null;
         SDKManager.Instance = null;
     }
