@@ -2,15 +2,20 @@ using System.Numerics;
 using Puzzlebox.Engine.Core;
 using Puzzlebox.Engine.Rendering;
 using Puzzlebox.Engine.UI;
+using Puzzlebox.Game.Services;
+using Puzzlebox.Game.Shell;
 using Puzzlebox.Game.Stage;
 using Puzzlebox.Game.UI;
 
 namespace Puzzlebox.Game.Scenes;
 
 /// <summary>
-/// The game scene: the stage (two screens wide), the UI canvas with the item bar, the two
-/// screen-move arrows, the windows and the fade panel, and the controllers wired to them.
-/// Missing pictures are logged by the loader and drawn as plain rectangles.
+/// The game scene: the stage (two screens wide) and, in front of it, the interface canvas: the
+/// stage label, menu and hint buttons along the top, the item bar above the banner's place
+/// along the bottom, the two screen-move arrows, the tutorial panels, the item and result
+/// windows, the menu and hint panels, and the fade panel over everything. Result windows sit
+/// above the medium rectangle's place at the bottom centre. Pictures that are missing are
+/// logged once and drawn as plain shapes with a caption.
 /// </summary>
 public static class GameScene
 {
@@ -19,12 +24,42 @@ public static class GameScene
 
     public const string StageNodeName = "Stage";
     public const string CanvasNodeName = "Canvas";
+    public const string TopBarName = "TopBar";
+    public const string BottomBarName = "BottomBar";
+    public const string BannerSpaceName = "BannerSpace";
     public const string ItemBarNodeName = "ItemBar";
+    public const string LevelTextName = "LevelText";
+    public const string MenuButtonName = "MenuButton";
+    public const string HintButtonName = "HintButton";
     public const string LeftArrowName = "LMoveButton";
     public const string RightArrowName = "RMoveButton";
     public const string FadePanelName = "FadePanel";
     public const string ControllerNodeName = "LevelManager";
+
+    public const string GetItemWindowName = "GetItemWindow";
+    public const string GetCombineItemWindowName = "GetCombineItemWindow";
+    public const string GameClearWindowName = "GameClearWindow";
+    public const string GameClearLastWindowName = "GameClearLastWindow";
+    public const string GameOverWindowName = "GameOverWindow";
+    public const string MenuName = "Menu";
+    public const string HintPanelName = "HintPanel";
+    public const string AnswerPanelName = "AnswerPanel";
+
+    /// <summary>The OK button of the item windows.</summary>
     public const string CloseButtonName = "CloseButton";
+    public const string RetryButtonName = "RetryButton";
+    public const string NextButtonName = "NextButton";
+    public const string OtherStageButtonName = "OtherStageButton";
+    public const string FailHintButtonName = "FailHintButton";
+    public const string MenuRetryButtonName = "MenuRetryButton";
+    public const string MenuOtherStageButtonName = "MenuOtherStageButton";
+    public const string MenuCloseButtonName = "MenuCloseButton";
+    public const string HintCloseButtonName = "HintCloseButton";
+    public const string AnswerCloseButtonName = "AnswerCloseButton";
+    public const string WatchHintVideoButtonName = "WatchHintVideoButton";
+    public const string WatchAnswerVideoButtonName = "WatchAnswerVideoButton";
+    public const string WatchHiddenAnswerVideoButtonName = "WatchHiddenAnswerVideoButton";
+    public const string DimName = "Dim";
 
     /// <summary>Local x of the stage node at a screen start: the left half is shown.</summary>
     public const float StageStartX = 360;
@@ -32,8 +67,36 @@ public static class GameScene
     public static readonly Vector2 StageSize = new(1440, 1280);
     public static readonly Vector2 ScreenSize = new(Viewport.LayoutWidth, Viewport.LayoutHeight);
 
-    /// <summary>Centre of the item bar: along the bottom edge of the screen.</summary>
-    public static readonly Vector2 ItemBarPosition = new(0, -Viewport.LayoutHeight / 2f + 90);
+    /// <summary>Centre of the item bar, with the banner's place below it, on a screen without a notch.</summary>
+    public static readonly Vector2 ItemBarPosition = new(0, -Viewport.LayoutHeight / 2f + AdLayout.BannerSize.Y + ItemBarHeight / 2);
+
+    /// <summary>Centre of the result windows: clear of the medium rectangle below and of a notch above.</summary>
+    public static readonly Vector2 ResultWindowPosition = new(0, 220);
+
+    private const float ItemBarHeight = 140;
+
+    /// <summary>The window picture (600 × 760) at 0.92, so that a result window fits between the medium rectangle and the top.</summary>
+    private static readonly Vector2 ResultPanelSize = new(552, 700);
+
+    private const string PanelPicture = "Sprites/ui/en/window_panel";
+    private const string ItemPanelPicture = "Sprites/ui/en/item_panel";
+    private const string DimPicture = "Sprites/ui/en/dim";
+    private const string ClosePicture = "Sprites/ui/en/close_button";
+
+    private static readonly Rgba Ink = new(0.29f, 0.2f, 0.13f);
+    private static readonly Rgba Cream = new(0.99f, 0.96f, 0.88f);
+    private static readonly Rgba Border = new(0.47f, 0.31f, 0.18f);
+    private static readonly Rgba Wood = new(0.24f, 0.16f, 0.1f);
+    private static readonly Rgba Plate = new(0.2f, 0.14f, 0.09f, 0.78f);
+    private static readonly Rgba Sunk = new(0.93f, 0.88f, 0.78f);
+    private static readonly Rgba Green = new(0.33f, 0.64f, 0.32f);
+    private static readonly Rgba Orange = new(0.93f, 0.54f, 0.24f);
+    private static readonly Rgba Blue = new(0.28f, 0.49f, 0.76f);
+    private static readonly Rgba Yellow = new(0.93f, 0.7f, 0.2f);
+    private static readonly Rgba Purple = new(0.55f, 0.38f, 0.72f);
+    private static readonly Rgba Brown = new(0.56f, 0.38f, 0.23f);
+    private static readonly Rgba Red = new(0.84f, 0.3f, 0.24f);
+    private static readonly Rgba Slate = new(0.36f, 0.4f, 0.5f);
 
     public static void Build(Scene scene)
     {
@@ -47,28 +110,58 @@ public static class GameScene
         background.RaycastTarget = false;
 
         var canvas = scene.CreateRoot(CanvasNodeName);
-        canvas.AddComponent<LayoutRect>().Size = ScreenSize;
-
-        var itemBar = canvas.CreateChild(ItemBarNodeName);
-        itemBar.LocalPosition = ItemBarPosition;
-        var barImage = itemBar.AddComponent<Image>();
-        barImage.Rect.Size = new Vector2(Viewport.LayoutWidth, 160);
-        barImage.Sprite = resources.LoadSprite("Sprites/ui/item_bar");
-        barImage.Color = barImage.Sprite != null ? Rgba.White : new Rgba(0.2f, 0.18f, 0.16f, 0.85f);
+        var canvasRect = canvas.AddComponent<LayoutRect>();
+        canvasRect.Size = ScreenSize;
+        // The root spans the screen's height so that the notch inset can take it in.
+        canvasRect.StretchToParentHeight();
 
         var manager = scene.CreateRoot(ControllerNodeName).AddComponent<LevelManager>();
         var ui = canvas.AddComponent<UIHandler>();
+        ui.uiRectTransform = canvasRect;
+
+        // The pictures of the resource set are filled in by the stage interface at stage start;
+        // until then (and while they are missing) the controls show their stand-ins.
+        var bottom = Bar(canvas, BottomBarName, top: false);
+        Box(bottom, BannerSpaceName, new Vector2(0, AdLayout.BannerSize.Y / 2), new Vector2(Viewport.LayoutWidth, AdLayout.BannerSize.Y), Wood);
+        var itemBar = bottom.CreateChild(ItemBarNodeName);
+        itemBar.LocalPosition = new Vector2(0, AdLayout.BannerSize.Y + ItemBarHeight / 2);
+        var barImage = itemBar.AddComponent<Image>();
+        barImage.Rect.Size = new Vector2(Viewport.LayoutWidth, ItemBarHeight);
+        barImage.Sprite = resources.LoadSprite("Sprites/ui/item_bar");
+        barImage.Color = barImage.Sprite != null ? Rgba.White : new Rgba(0.2f, 0.18f, 0.16f, 0.85f);
+
+        var top = Bar(canvas, TopBarName, top: true);
+        var plate = Box(top, "LevelPlate", new Vector2(0, -70), new Vector2(256, 80), Border.WithAlpha(0.9f));
+        Box(plate.Node, "Inner", Vector2.Zero, new Vector2(246, 70), Plate);
+        ui._levelText = Text(plate.Node, LevelTextName, Vector2.Zero, new Vector2(236, 66), "", 40, Cream);
+        var menu = MenuPanel(canvas, ui, manager);
+        var hintPanel = HintPanel(canvas, ui);
+        var answerPanel = AnswerPanel(canvas, ui);
+        ui._menuButtonImage = Control(top, MenuButtonName, new Vector2(-290, -76), new Vector2(110, 110), Slate, "Menu", 28,
+            () => ui.ActiveChangeObject(menu));
+        ui._hintButtonImage = Control(top, HintButtonName, new Vector2(290, -76), new Vector2(110, 110), Yellow, "Hint", 28,
+            () => ui.ActiveChangeObject(hintPanel));
 
         var left = Arrow(canvas, LeftArrowName, "Sprites/ui/arrow_left", -310, () => manager.MoveStage("L"));
         var right = Arrow(canvas, RightArrowName, "Sprites/ui/arrow_right", 310, () => manager.MoveStage("R"));
         left.SetActive(false);
-
         ui._LMoveButton = left;
         ui._RMoveButton = right;
-        ui._GetItemWindow = Window(canvas, "GetItemWindow", UIHandler.ItemImageName, new Vector2(200, 200), manager);
-        ui._GetCombineItemWindow = Window(canvas, "GetCombineItemWindow", UIHandler.ItemImageName, new Vector2(200, 200), manager);
-        ui._GameClearWindow = Window(canvas, "GameClearWindow", UIHandler.ClearImageName, new Vector2(480, 480), manager);
-        ui._GameOverWindow = Window(canvas, "GameOverWindow", UIHandler.OverImageName, new Vector2(480, 480), manager);
+
+        ui._tutorialText1 = TutorialPanel(canvas, "Tutorial1", new Vector2(60, 150));
+        ui._tutorialText2 = TutorialPanel(canvas, "Tutorial2", new Vector2(0, 220));
+        ui._tutorialText3 = TutorialPanel(canvas, "Tutorial3", new Vector2(0, -260));
+
+        ui._GetItemWindow = ItemWindow(canvas, GetItemWindowName, manager, out ui._getItemText);
+        ui._GetCombineItemWindow = ItemWindow(canvas, GetCombineItemWindowName, manager, out ui._getCombineItemText);
+        ui._GameClearWindow = ClearWindow(canvas, ui, manager);
+        ui._GameClearLastWindow = ClearLastWindow(canvas, ui, manager);
+        ui._GameOverWindow = FailWindow(canvas, ui, manager, hintPanel);
+
+        // The panels opened from the top bar and from the failure window lie above the windows.
+        menu.SetAsLastSibling();
+        hintPanel.SetAsLastSibling();
+        answerPanel.SetAsLastSibling();
 
         // Last, so that it covers everything; it never takes input, so a clear panel blocks nothing.
         var fade = canvas.CreateChild(FadePanelName);
@@ -84,45 +177,235 @@ public static class GameScene
         manager._uiHandler = ui;
     }
 
+    /// <summary>A group that stays on the canvas's top or bottom edge.</summary>
+    private static Node Bar(Node canvas, string name, bool top)
+    {
+        var node = canvas.CreateChild(name);
+        node.LocalPosition = new Vector2(0, (top ? 1 : -1) * Viewport.LayoutHeight / 2f);
+        node.AddComponent<EdgeAnchor>().Top = top;
+        return node;
+    }
+
     private static Node Arrow(Node canvas, string name, string picture, float x, Action press)
     {
         var node = canvas.CreateChild(name);
         node.LocalPosition = new Vector2(x, 0);
         var image = node.AddComponent<Image>();
-        image.Rect.Size = new Vector2(80, 160);
-        image.Sprite = canvas.Engine!.Resources.LoadSprite(picture);
+        image.Rect.Size = new Vector2(96, 160);
+        image.Sprite = LoadPicture(canvas, picture);
         if (image.Sprite == null) image.Color = new Rgba(1f, 1f, 1f, 0.6f);
         node.AddComponent<Button>().OnClick.Bind(press);
         return node;
     }
 
-    /// <summary>A closed window: a panel, the picture it shows, and a close button.</summary>
-    private static Node Window(Node canvas, string name, string imageName, Vector2 pictureSize, LevelManager manager)
+    private static Label TutorialPanel(Node canvas, string name, Vector2 position)
+    {
+        var node = canvas.CreateChild(name);
+        node.LocalPosition = position;
+        var plate = Box(node, "Plate", Vector2.Zero, new Vector2(500, 130), Plate);
+        var text = Text(plate.Node, "Text", Vector2.Zero, new Vector2(460, 110), "", 32, Rgba.White);
+        node.SetActive(false);
+        return text;
+    }
+
+    /// <summary>The item-received window: caption, the item's picture in a frame, and OK.</summary>
+    private static Node ItemWindow(Node canvas, string name, LevelManager manager, out Label caption)
+    {
+        var window = Window(canvas, name, new Vector2(0, 60));
+        var panel = Panel(window, ItemPanelPicture, new Vector2(480, 420), standInFrame: true);
+        caption = Text(window, "Caption", new Vector2(0, 148), new Vector2(440, 60), "", 40, Ink);
+        // Without the panel's picture, a sunken slot frames the item.
+        Box(panel.Node.FindChild("StandIn")!, "Slot", new Vector2(0, 10), new Vector2(196, 196), Sunk);
+        var picture = window.CreateChild(UIHandler.ItemImageName);
+        picture.LocalPosition = new Vector2(0, 10);
+        var pictureImage = picture.AddComponent<Image>();
+        pictureImage.Rect.Size = new Vector2(160, 160);
+        pictureImage.RaycastTarget = false;
+        SceneControl(window, CloseButtonName, ClosePicture, new Vector2(0, -188), new Vector2(280, 102), Brown, "OK", manager.CloseWindow);
+        return Finish(window);
+    }
+
+    private static Node ClearWindow(Node canvas, UIHandler ui, LevelManager manager)
+    {
+        var window = Window(canvas, GameClearWindowName, ResultWindowPosition);
+        Panel(window, PanelPicture, ResultPanelSize, standInFrame: true);
+        ui._clearHeaderImage = Header(window, "ClearHeader", "Stage clear!", Green);
+        ResultPicture(window, UIHandler.ClearImageName);
+        ui._nextImage1 = Control(window, NextButtonName, new Vector2(0, -130), new Vector2(300, 110), Green, "Next stage", 40, manager.NextStage);
+        ui._retryImage1 = Control(window, RetryButtonName, new Vector2(-132, -256), new Vector2(240, 88), Orange, "Retry", 34, manager.GameRetry);
+        ui._otherStage1 = Control(window, OtherStageButtonName, new Vector2(132, -256), new Vector2(240, 88), Blue, "Other stages", 30, manager.GameExit);
+        return Finish(window);
+    }
+
+    /// <summary>
+    /// The clear window of the last stage: no next stage, so the way back to the list comes
+    /// first. Its buttons are not among the localised images, so they take the resource set's
+    /// pictures here.
+    /// </summary>
+    private static Node ClearLastWindow(Node canvas, UIHandler ui, LevelManager manager)
+    {
+        var window = Window(canvas, GameClearLastWindowName, ResultWindowPosition);
+        Panel(window, PanelPicture, ResultPanelSize, standInFrame: true);
+        ui._clearLastHeaderImage = Header(window, "ClearHeader", "All clear!", Green);
+        ResultPicture(window, UIHandler.ClearImageName);
+        var set = GameManager.Instance?.GetLocalizeResource;
+        var other = Control(window, OtherStageButtonName, new Vector2(0, -130), new Vector2(300, 110), Blue, "Other stages", 36, manager.GameExit);
+        PictureStandIn.Show(other, set?.otherStageButton);
+        var retry = Control(window, RetryButtonName, new Vector2(0, -256), new Vector2(240, 88), Orange, "Retry", 34, manager.GameRetry);
+        PictureStandIn.Show(retry, set?.rectangleRetryButton);
+        return Finish(window);
+    }
+
+    private static Node FailWindow(Node canvas, UIHandler ui, LevelManager manager, Node hintPanel)
+    {
+        var window = Window(canvas, GameOverWindowName, ResultWindowPosition);
+        Panel(window, PanelPicture, ResultPanelSize, standInFrame: true);
+        ui._failHeaderImage = Header(window, "FailHeader", "Oh no...", Red);
+        ResultPicture(window, UIHandler.OverImageName);
+        ui._retryImage2 = Control(window, RetryButtonName, new Vector2(0, -130), new Vector2(300, 110), Orange, "Retry", 40, manager.GameRetry);
+        ui._hintImage = Control(window, FailHintButtonName, new Vector2(0, -256), new Vector2(300, 110), Yellow, "Hint", 40,
+            () => ui.ActiveChangeObject(hintPanel));
+        return Finish(window);
+    }
+
+    private static Node MenuPanel(Node canvas, UIHandler ui, LevelManager manager)
+    {
+        var menu = Window(canvas, MenuName, new Vector2(0, 40));
+        Panel(menu, PanelPicture, new Vector2(504, 640), standInFrame: true);
+        Text(menu, "Heading", new Vector2(0, 224), new Vector2(480, 80), "Menu", 56, Ink);
+        ui._retryImage3 = Control(menu, MenuRetryButtonName, new Vector2(0, 90), new Vector2(300, 110), Orange, "Retry", 40, manager.GameRetry);
+        ui._otherStageImage = Control(menu, MenuOtherStageButtonName, new Vector2(0, -40), new Vector2(300, 110), Blue, "Other stages", 36, manager.GameExit);
+        SceneControl(menu, MenuCloseButtonName, ClosePicture, new Vector2(0, -200), new Vector2(300, 110), Brown, "Close",
+            () => ui.ActiveChangeObject(menu));
+        return Finish(menu);
+    }
+
+    /// <summary>The hint frame: its caption, the hint behind its video button, and the way to the answer.</summary>
+    private static Node HintPanel(Node canvas, UIHandler ui)
+    {
+        var panel = Window(canvas, HintPanelName, new Vector2(0, 40));
+        Panel(panel, PanelPicture, ResultPanelSize, standInFrame: true);
+        ui._hintFrameText = Text(panel, "FrameCaption", new Vector2(0, 292), new Vector2(520, 76), "", 52, Ink);
+        var area = Box(panel, "HintArea", new Vector2(0, 140), new Vector2(490, 190), Sunk);
+        ui._hintText = Text(area.Node, "HintText", Vector2.Zero, new Vector2(460, 170), "", 32, Ink);
+        ui._watchVideoHintImage = Control(panel, WatchHintVideoButtonName, new Vector2(0, 140), new Vector2(440, 110), Purple, "Watch a video for a hint", 30, null);
+        ui._watchVideoAnswerImage = Control(panel, WatchAnswerVideoButtonName, new Vector2(0, -50), new Vector2(440, 110), Purple, "Watch a video for the answer", 28, null);
+        ui._errorText = Text(panel, "ErrorText", new Vector2(0, -150), new Vector2(480, 60), "", 26, Red);
+        ui._errorText.Node.SetActive(false);
+        SceneControl(panel, HintCloseButtonName, ClosePicture, new Vector2(0, -262), new Vector2(300, 110), Brown, "Close",
+            () => ui.ActiveChangeObject(panel));
+        return Finish(panel);
+    }
+
+    /// <summary>The answer frame: the answer behind its video button.</summary>
+    private static Node AnswerPanel(Node canvas, UIHandler ui)
+    {
+        var panel = Window(canvas, AnswerPanelName, new Vector2(0, 40));
+        Panel(panel, PanelPicture, ResultPanelSize, standInFrame: true);
+        var area = Box(panel, "AnswerArea", new Vector2(0, 90), new Vector2(490, 300), Sunk);
+        ui._answerText = Text(area.Node, "AnswerText", Vector2.Zero, new Vector2(460, 280), "", 32, Ink);
+        ui._watchVideoHideAnswerImage = Control(panel, WatchHiddenAnswerVideoButtonName, new Vector2(0, 90), new Vector2(440, 110), Purple, "Watch a video for the answer", 28, null);
+        SceneControl(panel, AnswerCloseButtonName, ClosePicture, new Vector2(0, -262), new Vector2(300, 110), Brown, "Close",
+            () => ui.ActiveChangeObject(panel));
+        return Finish(panel);
+    }
+
+    /// <summary>
+    /// A closed window: a screen-wide dim that takes the taps meant for the stage behind it.
+    /// The dim is oversized so that it still covers the screen while the window pops up.
+    /// </summary>
+    private static Node Window(Node canvas, string name, Vector2 position)
     {
         var window = canvas.CreateChild(name);
-        var panel = window.AddComponent<Image>();
-        panel.Rect.Size = new Vector2(600, 720);
-        panel.Color = new Rgba(0.97f, 0.95f, 0.9f, 0.97f);
+        window.LocalPosition = position;
+        Picture(window, DimName, -position, new Vector2(1000, 1800), LoadPicture(canvas, DimPicture), new Rgba(0f, 0f, 0f, 0.55f), null, 0, input: true);
+        return window;
+    }
 
-        var picture = window.CreateChild(imageName);
-        picture.LocalPosition = new Vector2(0, 60);
-        var pictureImage = picture.AddComponent<Image>();
-        pictureImage.Rect.Size = pictureSize;
-        pictureImage.RaycastTarget = false;
-
-        var close = window.CreateChild(CloseButtonName);
-        close.LocalPosition = new Vector2(0, -270);
-        var face = close.AddComponent<Image>();
-        face.Rect.Size = new Vector2(240, 96);
-        face.Color = new Rgba(0.93f, 0.45f, 0.3f);
-        var caption = close.CreateChild("Caption").AddComponent<Label>();
-        caption.Rect.Size = new Vector2(240, 96);
-        caption.Text = "OK";
-        caption.FontSize = 44;
-        caption.Color = Rgba.White;
-        close.AddComponent<Button>().OnClick.Bind(manager.CloseWindow);
-
+    private static Node Finish(Node window)
+    {
         window.SetActive(false);
         return window;
     }
+
+    /// <summary>The window's panel; without its picture, a framed cream card (plus anything put into its stand-in).</summary>
+    private static Image Panel(Node window, string picture, Vector2 size, bool standInFrame)
+    {
+        var panel = Picture(window, "Panel", Vector2.Zero, size, null, Border, null, 0, input: true);
+        var look = panel.Node.GetComponent<PictureStandIn>()!;
+        var standIn = panel.Node.CreateChild("StandIn");
+        look.StandIn = standIn;
+        if (standInFrame) Box(standIn, "Card", Vector2.Zero, size - new Vector2(16, 16), Cream);
+        PictureStandIn.Show(panel, LoadPicture(window, picture));
+        return panel;
+    }
+
+    private static Image Header(Node window, string name, string caption, Rgba color) =>
+        Picture(window, name, new Vector2(0, 250), new Vector2(480, 172), null, color, caption, 56, input: false);
+
+    private static void ResultPicture(Node window, string name)
+    {
+        var node = window.CreateChild(name);
+        node.LocalPosition = new Vector2(0, 45);
+        var image = node.AddComponent<Image>();
+        image.Rect.Size = new Vector2(440, 220);
+        image.RaycastTarget = false;
+    }
+
+    /// <summary>A button whose picture comes from the resource set at stage start.</summary>
+    private static Image Control(Node parent, string name, Vector2 position, Vector2 size, Rgba color, string caption, float captionSize, Action? press)
+    {
+        var image = Picture(parent, name, position, size, null, color, caption, captionSize, input: true);
+        var button = image.Node.AddComponent<Button>();
+        if (press != null) button.OnClick.Bind(press);
+        return image;
+    }
+
+    /// <summary>A button with a fixed picture of the interface's own.</summary>
+    private static void SceneControl(Node parent, string name, string picture, Vector2 position, Vector2 size, Rgba color, string caption, Action press)
+    {
+        var image = Control(parent, name, position, size, color, caption, 40, press);
+        PictureStandIn.Show(image, LoadPicture(parent, picture));
+    }
+
+    /// <summary>An image with a stand-in look: a plain colour and, while it has no picture, a white caption.</summary>
+    private static Image Picture(Node parent, string name, Vector2 position, Vector2 size, Sprite? sprite, Rgba color, string? caption, float captionSize, bool input)
+    {
+        var node = parent.CreateChild(name);
+        node.LocalPosition = position;
+        var image = node.AddComponent<Image>();
+        image.Rect.Size = size;
+        image.RaycastTarget = input;
+        var look = node.AddComponent<PictureStandIn>();
+        look.Color = color;
+        if (caption != null) look.StandIn = Text(node, "Caption", Vector2.Zero, size - new Vector2(16, 8), caption, captionSize, Rgba.White).Node;
+        PictureStandIn.Show(image, sprite);
+        return image;
+    }
+
+    private static Image Box(Node parent, string name, Vector2 position, Vector2 size, Rgba color)
+    {
+        var node = parent.CreateChild(name);
+        node.LocalPosition = position;
+        var image = node.AddComponent<Image>();
+        image.Rect.Size = size;
+        image.Color = color;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    private static Label Text(Node parent, string name, Vector2 position, Vector2 size, string text, float fontSize, Rgba color)
+    {
+        var node = parent.CreateChild(name);
+        node.LocalPosition = position;
+        var label = node.AddComponent<Label>();
+        label.Rect.Size = size;
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Color = color;
+        return label;
+    }
+
+    /// <summary>An interface picture by its content path; the loader reports a missing one once, and a stand-in is drawn.</summary>
+    private static Sprite? LoadPicture(Node anyNode, string path) => anyNode.Engine!.Resources.LoadSprite(path);
 }

@@ -20,6 +20,7 @@ public sealed partial class LevelManager : Component
     internal const string MissingStageLine = "指定したステージが存在しません";
     internal const string ClearLine = "Stage clear";
     internal const string FailLine = "Stage failed";
+    internal const string ExitLine = "Back to the stage list: there is no stage select yet, so the game scene starts again.";
 
     public static int LevelNumber = -1;
     public static int connectLevelNumber = 1;
@@ -165,8 +166,11 @@ public sealed partial class LevelManager : Component
 
     public void ViewPlayer() => _player?.Node.SetActive(true);
 
-    // Minimal end of a stage until the stage controller proper arrives: no save, no adverts,
-    // no next-scene choice; the window shows the picture and can be closed.
+    /// <summary>True when the stage being played is the game data's last one.</summary>
+    public bool IsLastStage => _levelData != null && GameManager.Instance is { } manager && _levelData._stageNumber == manager.GetGameData.levelCount;
+
+    // The clear as far as the interface needs it: progress, interstitials and the cut-scene
+    // stages come with the rest of the stage controller.
     public void GameClear(Sprite? sprite)
     {
         _isGameEnd = true;
@@ -174,7 +178,14 @@ public sealed partial class LevelManager : Component
         Engine.Log.Info(ClearLine);
         if (SDKManager.IsTracking && _levelData != null)
             SDKManager.Instance?.NewProgressionEvent(ProgressionStatus.Complete, ProgressionName(_levelData._stageNumber));
-        _uiHandler?.GameClear(sprite);
+        if (SDKManager.IsAdEnable && SDKManager.Instance is { } sdk)
+        {
+            // The medium rectangle sits at the bottom centre, below the clear window.
+            sdk.HideBannar();
+            sdk.ShowRectangle(true);
+        }
+        if (IsLastStage) _uiHandler?.GameClearLastStage(sprite);
+        else _uiHandler?.GameClear(sprite);
     }
 
     public void GameOver(Sprite? sprite)
@@ -189,12 +200,12 @@ public sealed partial class LevelManager : Component
     /// <summary>Starts the fade as a frame task of this controller and returns at once.</summary>
     public void FadeIn(float time)
     {
-        if (_uiHandler != null) StartTask(_uiHandler.FadeInRoutine(time));
+        if (_uiHandler != null) StartTask(_uiHandler.FadeIn(time));
     }
 
     public void FadeOut(float time)
     {
-        if (_uiHandler != null) StartTask(_uiHandler.FadeOutRoutine(time));
+        if (_uiHandler != null) StartTask(_uiHandler.FadeOut(time));
     }
 
     /// <summary>Plays a connected screen: the game scene reloads and starts with that asset.</summary>
@@ -225,6 +236,40 @@ public sealed partial class LevelManager : Component
         foreach (var obj in _objects)
             if (obj.Node.ActiveSelf) present.Add(obj);
         foreach (var obj in present) obj.MoveStage(_stage, obj.Node.LocalPosition);
+    }
+
+    /// <summary>Plays the current stage again from its first screen.</summary>
+    public void GameRetry()
+    {
+        if (SDKManager.IsAdEnable) SDKManager.Instance?.ShowRectangle(false);
+        Engine.Scenes.LoadScene(GameScene.Id);
+    }
+
+    /// <summary>Goes on to the next stage of the list, or back to the list after the last one.</summary>
+    public void NextStage()
+    {
+        if (SDKManager.IsAdEnable) SDKManager.Instance?.ShowRectangle(false);
+        LevelNumber += 1;
+        if (LevelNumber == (GameManager.Instance?.GetGameData.levelCount ?? 0))
+        {
+            GameExit();
+            return;
+        }
+        GameRetry();
+    }
+
+    /// <summary>
+    /// Back to the stage list. Until there is a stage select scene the game scene starts again,
+    /// on the last stage of the list when the list has run out.
+    /// </summary>
+    public void GameExit()
+    {
+        connectLevelNumber = 1;
+        if (SDKManager.IsAdEnable) SDKManager.Instance?.ShowRectangle(false);
+        Engine.Log.Info(ExitLine);
+        var count = GameManager.Instance?.GetGameData.levelCount ?? 0;
+        if (LevelNumber >= count) LevelNumber = count - 1;
+        Engine.Scenes.LoadScene(GameScene.Id);
     }
 
     public void CloseWindow() => _uiHandler?.CloseWindow();

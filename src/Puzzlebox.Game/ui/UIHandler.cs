@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 using System.Numerics;
 using Puzzlebox.Engine.Core;
 using Puzzlebox.Engine.Rendering;
@@ -6,13 +8,16 @@ using Puzzlebox.Engine.Tasks;
 using Puzzlebox.Engine.Tweening;
 using Puzzlebox.Engine.UI;
 using Puzzlebox.Game.Model;
+using Puzzlebox.Game.Shell;
+using Puzzlebox.Game.Stage;
 
 namespace Puzzlebox.Game.UI;
 
 /// <summary>
-/// The stage UI of the game scene: windows, fades and the screen-move arrows. This is the
-/// minimal version: no localisation, no tutorial or hint panels; windows show a picture and
-/// close, one at a time, later ones waiting in a queue.
+/// The screen-space interface of the game scene: fills it from the resource set when a stage
+/// starts, keeps one result or item window open at a time with later ones queued, plays the
+/// full-screen fades, slides the stage between its halves and shows or hides the two arrows.
+/// The scene assigns the nodes, labels and images; this class only drives them.
 /// </summary>
 public sealed class UIHandler : Component
 {
@@ -20,35 +25,175 @@ public sealed class UIHandler : Component
     internal const string OverImageName = "Image_GameOver";
     internal const string ItemImageName = "Image_Item";
 
+    /// <summary>Scale a window pops up from, and how long the pop takes.</summary>
+    internal const float PopScale = 0.8f;
+    internal const float PopTime = 0.5f;
+
     internal Node? _RMoveButton;
     internal Node? _LMoveButton;
     internal Node? _GameClearWindow;
+    internal Node? _GameClearLastWindow;
     internal Node? _GameOverWindow;
     internal Node? _GetItemWindow;
     internal Node? _GetCombineItemWindow;
     internal Node? _fadePanel;
+    internal Label? _hintText;
+    internal Label? _answerText;
+    internal Label? _hintFrameText;
+    internal Label? _errorText;
+    internal Label? _tutorialText1;
+    internal Label? _tutorialText2;
+    internal Label? _tutorialText3;
+    internal Label? _levelText;
+    internal Image? _hintButtonImage;
+    internal Image? _menuButtonImage;
+    internal Label? _getItemText;
+    internal Label? _getCombineItemText;
+    internal Image? _clearHeaderImage;
+    internal Image? _clearLastHeaderImage;
+    internal Image? _retryImage1;
+    internal Image? _nextImage1;
+    internal Image? _otherStage1;
+    internal Image? _failHeaderImage;
+    internal Image? _retryImage2;
+    internal Image? _hintImage;
+    internal Image? _watchVideoHintImage;
+    internal Image? _watchVideoAnswerImage;
+    internal Image? _watchVideoHideAnswerImage;
+    internal Image? _otherStageImage;
+    internal Image? _retryImage3;
 
     internal Node? activeWindow;
-    internal readonly Queue<(Node Window, Action? Open)> nextActiveWindows = new();
+    internal readonly Queue<WindowEvent> nextActiveWindows = new();
     internal float moveX = 360;
+    internal LayoutRect? uiRectTransform;
 
-    /// <summary>Nothing to fill in yet: texts and localised images come with the resource sets.</summary>
-    public void Initialize(LevelData level)
+    /// <summary>One window waiting in the queue, with what to do when it opens.</summary>
+    public sealed class WindowEvent
     {
+        internal readonly List<Action> _openEvent = new();
+        internal readonly Node _window;
+
+        public WindowEvent(Node window)
+        {
+            _window = window;
+        }
+
+        public WindowEvent(Node window, Action? openEvent) : this(window)
+        {
+            if (openEvent != null) _openEvent.Add(openEvent);
+        }
+
+        /// <summary>Makes this window the open one, runs its open actions, and shows it as it is.</summary>
+        public void Open(ref Node? activeWindow)
+        {
+            activeWindow = _window;
+            foreach (var action in _openEvent) action();
+            _window.SetActive(true);
+        }
     }
 
-    public void FadeIn(float time) => StartTask(FadeInRoutine(time));
+    /// <summary>Stage start: keep the interface clear of the unsafe screen areas, then fill it.</summary>
+    public void Initialize(LevelData data)
+    {
+        if (uiRectTransform != null) NotchCanvasScaler.Resize(uiRectTransform);
+        Localize(data);
+    }
 
-    public void FadeOut(float time) => StartTask(FadeOutRoutine(time));
+    /// <summary>Texts, fonts and pictures of the resource set; the next button's target on the last stage; no hints in a prototype.</summary>
+    public void Localize(LevelData data)
+    {
+        if (GameManager.Instance is not { } manager)
+        {
+            Engine.Log.Error("The stage interface has no game manager to take its texts and pictures from.");
+            return;
+        }
+        var r = manager.GetLocalizeResource;
 
-    /// <summary>The panel clears over <paramref name="time"/> seconds; the first step runs at once.</summary>
-    internal IEnumerator FadeInRoutine(float time) => Fade(time, clearing: true);
+        SetFont(_hintText, r.font);
+        SetFont(_answerText, r.font);
+        if (_levelText != null) _levelText.Text = r.stageText + data._stageNumber.ToString(CultureInfo.InvariantCulture);
+        SetImage(_hintButtonImage, r.hintButton);
+        SetImage(_menuButtonImage, r.menuButton);
+        SetText(_hintFrameText, r.hintFrameText, r.font);
+        SetText(_errorText, r.failLoadText, r.font);
+        SetText(_getItemText, r.itemGetText, r.font);
+        SetText(_getCombineItemText, r.itemGetText, r.font);
+        SetText(_tutorialText1, r.tutorialMoveRight, r.font);
+        SetText(_tutorialText2, r.tutorialTapItem, r.font);
+        SetText(_tutorialText3, r.tutorialItemUse, r.font);
+        SetImage(_clearHeaderImage, r.clearHeaderImage);
+        SetImage(_clearLastHeaderImage, r.clearHeaderImage);
+        SetImage(_retryImage1, r.rectangleRetryButton);
+        SetImage(_retryImage2, r.rectangleRetryButton);
+        SetImage(_retryImage3, r.rectangleRetryButton);
+        SetImage(_nextImage1, r.nextStageButton);
+        SetImage(_otherStage1, r.otherStageButton);
+        SetImage(_otherStageImage, r.otherStageButton);
+        SetImage(_failHeaderImage, r.failHeaderImage);
+        SetImage(_hintImage, r.rectangleHintButton);
+        SetImage(_watchVideoHintImage, r.ViewHintVideoButton);
+        SetImage(_watchVideoAnswerImage, r.ViewAnswerVideoButton);
+        SetImage(_watchVideoHideAnswerImage, r.ViewAnswerVideoButton);
 
-    /// <summary>The panel covers the screen over <paramref name="time"/> seconds.</summary>
-    internal IEnumerator FadeOutRoutine(float time) => Fade(time, clearing: false);
+        var gameData = manager.GetGameData;
+        if (gameData.levelCount == data._stageNumber) RebindNextToExit(r);
+        if (gameData.isPrototype)
+        {
+            _hintImage?.Node.SetActive(false);
+            _hintButtonImage?.Node.SetActive(false);
+        }
+    }
 
+    /// <summary>
+    /// There is no next stage: the next button shows the way back to the stage list and leads
+    /// there. Only handlers added in code are dropped; those the scene bound stay.
+    /// </summary>
+    private void RebindNextToExit(LocalizeResource r)
+    {
+        if (_nextImage1 == null) return;
+        SetImage(_nextImage1, r.otherStageButton);
+        if (_nextImage1.Node.GetComponent<Button>() is not { } button) return;
+        button.OnClick.RemoveAllListeners();
+        if (FindLevelManager() is { } levelManager) button.OnClick.AddListener(levelManager.GameExit);
+        else Engine.Log.Error("The game scene has no stage controller; the next button on the last stage leads nowhere.");
+    }
+
+    private LevelManager? FindLevelManager()
+    {
+        if (Node.Scene is not { } scene) return null;
+        foreach (var root in scene.Roots)
+            if (Find(root) is { } found) return found;
+        return null;
+
+        static LevelManager? Find(Node node)
+        {
+            if (node.GetComponent<LevelManager>() is { } here) return here;
+            foreach (var child in node.Children)
+                if (Find(child) is { } below) return below;
+            return null;
+        }
+    }
+
+    /// <summary>Frame task: the fade panel clears over <paramref name="time"/> seconds.</summary>
+    public IEnumerator FadeIn(float time) => Fade(time, clearing: true);
+
+    /// <summary>Frame task: the fade panel covers the screen over <paramref name="time"/> seconds.</summary>
+    public IEnumerator FadeOut(float time) => Fade(time, clearing: false);
+
+    /// <summary>
+    /// One step at once, then one a frame: the timer runs down by each frame's time and the
+    /// alpha follows it, so the last step lands just past the end value (drawn as fully clear
+    /// or fully covering). A negative time changes nothing; a time of 0 reaches the end value
+    /// in one step.
+    /// </summary>
     private IEnumerator Fade(float time, bool clearing)
     {
+        if (float.IsNaN(time) || float.IsInfinity(time))
+        {
+            Engine.Log.Error(string.Create(CultureInfo.InvariantCulture, $"A fade of {time} seconds cannot run; the fade panel is left as it is."));
+            yield break;
+        }
         var image = _fadePanel?.GetComponent<Image>();
         if (image == null) yield break;
         var timer = time;
@@ -56,17 +201,16 @@ public sealed class UIHandler : Component
         {
             if (timer < 0) yield break;
             timer -= Engine.Time.DeltaTime;
-            // A time of 0 reaches the end value in one step.
-            var progress = time > 0 ? timer / time : -1f;
-            var alpha = clearing ? progress : 1 - progress;
-            image.Color = image.Color.WithAlpha(Math.Clamp(alpha, 0f, 1f));
+            var rest = time > 0 ? timer / time : 0f;
+            image.Color = image.Color.WithAlpha(clearing ? rest : 1 - rest);
             yield return null;
         }
     }
 
     /// <summary>
-    /// The slide: "L" brings the stage to +360 and leaves only the right arrow, "R" to −360 and
-    /// leaves only the left arrow; after <paramref name="time"/> seconds, <paramref name="EndAction"/>.
+    /// Frame task, the slide: "L" brings the stage to +360 and leaves only the right arrow, "R"
+    /// to −360 and leaves only the left arrow; anything else is logged and goes to −360 with
+    /// both arrows hidden. After <paramref name="time"/> seconds, <paramref name="EndAction"/>.
     /// </summary>
     public IEnumerator MoveStage(Action EndAction, Node BackGround, float time, string direction)
     {
@@ -101,10 +245,22 @@ public sealed class UIHandler : Component
         _RMoveButton?.SetActive(false);
     }
 
+    /// <summary>Shows the node if it is hidden and hides it if it is shown.</summary>
+    public void ActiveChangeObject(Node? target)
+    {
+        if (target != null) target.SetActive(!target.ActiveSelf);
+    }
+
     public void GameClear(Sprite? sprite)
     {
         SetPicture(_GameClearWindow, ClearImageName, sprite);
         OpenWindow(_GameClearWindow);
+    }
+
+    public void GameClearLastStage(Sprite? sprite)
+    {
+        SetPicture(_GameClearLastWindow, ClearImageName, sprite);
+        OpenWindow(_GameClearLastWindow);
     }
 
     public void GameOver(Sprite? sprite)
@@ -113,63 +269,103 @@ public sealed class UIHandler : Component
         OpenWindow(_GameOverWindow);
     }
 
-    /// <summary>Opens the item-obtained window with the picture.</summary>
+    /// <summary>
+    /// The item window with its picture set now: a second request while the window is open
+    /// shows the second picture at once, and the queued window shows it again.
+    /// </summary>
     public void GetItem(Sprite? sprite)
     {
         SetPicture(_GetItemWindow, ItemImageName, sprite);
-        OpenAnimateWindow(_GetItemWindow, null);
+        OpenAnimateWindow(_GetItemWindow);
     }
 
-    /// <summary>Opens the combined-item window; the picture is set when the window actually opens.</summary>
+    /// <summary>The combined-item window; its picture is set only when the window actually opens.</summary>
     public void GetCombineItem(Sprite? sprite)
     {
         var window = _GetCombineItemWindow;
         OpenAnimateWindow(window, () => SetPicture(window, ItemImageName, sprite));
     }
 
+    /// <summary>Opens the window now, or queues it behind the open one.</summary>
     public void OpenWindow(Node? window)
     {
-        if (window == null) return;
+        if (!IsWindow(window)) return;
         if (activeWindow != null)
         {
-            nextActiveWindows.Enqueue((window, null));
+            nextActiveWindows.Enqueue(new WindowEvent(window));
             return;
         }
         activeWindow = window;
         window.SetActive(true);
     }
 
-    /// <summary>Opens with a small pop (scale 0.8 to 1 in 0.5 s), or queues the window behind the open one.</summary>
-    public void OpenAnimateWindow(Node? window, Action? openEvent)
+    /// <summary>
+    /// Opens the window now with a pop (scale 0.8 to 1 over 0.5 s, exponential ease-out), or
+    /// queues it; a queued window later opens without the pop, at the scale it last had.
+    /// </summary>
+    public void OpenAnimateWindow(Node? window, Action? openEvent = null)
     {
-        if (window == null) return;
+        if (!IsWindow(window)) return;
         if (activeWindow != null)
         {
-            nextActiveWindows.Enqueue((window, openEvent));
+            nextActiveWindows.Enqueue(new WindowEvent(window, openEvent));
             return;
         }
         openEvent?.Invoke();
         activeWindow = window;
-        window.LocalScale = new Vector2(0.8f, 0.8f);
-        window.TweenScale(1f, 0.5f).SetEase(Ease.OutExpo);
+        // A pop still running from an earlier opening would fight the new one.
+        window.KillTweens();
+        window.LocalScale = new Vector2(PopScale, PopScale);
+        window.TweenScale(1f, PopTime).SetEase(Ease.OutExpo);
         window.SetActive(true);
     }
 
-    /// <summary>Closes the open window and opens the next queued one, as it is, without the pop.</summary>
+    /// <summary>Closes the open window and opens the next queued one; with none open it does nothing.</summary>
     public void CloseWindow()
     {
-        activeWindow?.SetActive(false);
-        activeWindow = null;
-        if (!nextActiveWindows.TryDequeue(out var next)) return;
-        activeWindow = next.Window;
-        next.Open?.Invoke();
-        next.Window.SetActive(true);
-        Engine.Log.Info(nextActiveWindows.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (activeWindow == null) return;
+        activeWindow.SetActive(false);
+        if (nextActiveWindows.Count > 0)
+        {
+            nextActiveWindows.Dequeue().Open(ref activeWindow);
+            Engine.Log.Info(nextActiveWindows.Count.ToString(CultureInfo.InvariantCulture));
+        }
+        else
+        {
+            activeWindow = null;
+        }
     }
 
-    private static void SetPicture(Node? window, string imageName, Sprite? sprite)
+    private bool IsWindow([NotNullWhen(true)] Node? window)
     {
-        if (window?.FindChild(imageName)?.GetComponent<Image>() is { } image)
+        if (window != null) return true;
+        Engine.Log.Error("The game scene lacks a window that the stage asked for.");
+        return false;
+    }
+
+    private void SetPicture(Node? window, string imageName, Sprite? sprite)
+    {
+        if (window == null) return;
+        if (window.FindChild(imageName)?.GetComponent<Image>() is { } image)
             image.Sprite = AssetReference.IsEmpty(sprite) ? null : sprite;
+        else
+            Engine.Log.Error($"Window '{window.Name}' has no image '{imageName}' to show the picture in.");
+    }
+
+    private static void SetImage(Image? image, Sprite? sprite)
+    {
+        if (image != null) PictureStandIn.Show(image, AssetReference.IsEmpty(sprite) ? null : sprite);
+    }
+
+    private static void SetFont(Label? label, FontAsset? font)
+    {
+        if (label != null) label.Font = font;
+    }
+
+    private static void SetText(Label? label, string text, FontAsset? font)
+    {
+        if (label == null) return;
+        label.Text = text;
+        label.Font = font;
     }
 }

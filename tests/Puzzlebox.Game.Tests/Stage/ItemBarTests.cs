@@ -1,5 +1,6 @@
 using System.Numerics;
 using Puzzlebox.Game.Model;
+using Puzzlebox.Game.Scenes;
 using Puzzlebox.Game.Stage;
 using static Puzzlebox.Game.Tests.Stage.StageSteps;
 
@@ -165,7 +166,7 @@ public class ItemBarTests
     {
         var level = new LevelData { _stageItems = [Key] };
         // Behind the bar, exactly under the first slot (the stage starts shifted by +360).
-        var under = Area("UnderBar", -272 - 360, -550, 60, 60, Drop(Key._sprite!, Spawn("UnderRan")));
+        var under = Area("UnderBar", -272 - 360, GameScene.ItemBarPosition.Y, 60, 60, Drop(Key._sprite!, Spawn("UnderRan")));
         level._stageObjects.AddRange([under, Marker("UnderRan")]);
         using var play = new StagePlay(level);
         play.Item("Key").SetActive(true);

@@ -19,11 +19,11 @@ internal sealed class StagePlay : IDisposable
 {
     private readonly string? _ownedContent;
 
-    public StagePlay(LevelData? level, Action<GameData>? gameData = null, string? contentRoot = null)
+    public StagePlay(LevelData? level, Action<GameData>? gameData = null, string? contentRoot = null, PlatformInfo? platform = null)
     {
         ResetStatics();
         if (contentRoot == null) _ownedContent = contentRoot = Repo.NewTempFolder("pb-stage");
-        Host = HeadlessHost.ForTests(contentRoot);
+        Host = HeadlessHost.ForTests(contentRoot, platform);
         var game = PuzzleboxGame.Create();
         Host.Start(new GameDefinition(engine =>
         {
