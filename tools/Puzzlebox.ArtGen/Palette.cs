@@ -36,6 +36,11 @@ public static class Palette
     public static readonly SKColor Sun = new(0xFF, 0xD8, 0x6E);
     public static readonly SKColor Glow = new(0xFF, 0xE6, 0x9C);
 
+    // Interface buttons and headers.
+    public static readonly SKColor Orange = new(0xF4, 0x99, 0x4C);
+    public static readonly SKColor Mint = new(0x86, 0xC4, 0x78);
+    public static readonly SKColor Dusk = new(0x72, 0x9B, 0xC4);
+
     public static readonly SKColor Skin = new(0xF8, 0xCD, 0xA6);
     public static readonly SKColor Cheek = new(0xF2, 0x96, 0x88);
     public static readonly SKColor Khaki = new(0xCF, 0xAE, 0x70);

@@ -68,6 +68,40 @@ public static class Preview
         }
     }
 
+    /// <summary>Writes FILE-windows: the English title, result and item windows over the room, at screen size.</summary>
+    public static void WriteWindows(string contentRoot, string file)
+    {
+        var target = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(file)) ?? ".", Path.GetFileNameWithoutExtension(file) + "-windows.png");
+        (string Sprite, float X, float Y)[][] screens =
+        [
+            [("ui/en/title_logo", 60, 220), ("ui/en/next_stage_button", 210, 760), ("ui/en/other_stage_button", 210, 890)],
+            [("ui/en/window_panel", 60, 260), ("ui/en/clear_header", 80, 170), ("ui/en/next_stage_button", 210, 620),
+                ("ui/en/other_stage_button", 210, 750), ("ui/en/view_answer_video_button", 140, 880)],
+            [("ui/en/window_panel", 60, 260), ("ui/en/fail_header", 80, 170), ("ui/en/rectangle_retry_button", 210, 620),
+                ("ui/en/rectangle_hint_button", 210, 750), ("ui/en/view_hint_video_button", 140, 880)],
+            [("ui/en/item_panel", 120, 400), ("items/key", 310, 520), ("ui/en/close_button", 210, 680)],
+        ];
+        var width = ScreenWidth * screens.Length + Gap * (screens.Length - 1);
+        var rgba = Raster.Render(width, RoomArt.Height, canvas =>
+        {
+            canvas.Clear(new SKColor(0x30, 0x30, 0x30));
+            for (var screen = 0; screen < screens.Length; screen++)
+            {
+                canvas.Save();
+                canvas.Translate(screen * (ScreenWidth + Gap), 0);
+                canvas.ClipRect(new SKRect(0, 0, ScreenWidth, RoomArt.Height));
+                Put(canvas, contentRoot, "stage01/background", 0, 0);
+                Put(canvas, contentRoot, "ui/item_bar", 0, RoomArt.Height - 140);
+                Put(canvas, contentRoot, "ui/en/menu_button", 16, 16);
+                Put(canvas, contentRoot, "ui/en/hint_button", ScreenWidth - 16 - 110, 16);
+                if (screen > 0) PutStretched(canvas, contentRoot, "ui/en/dim", new SKRect(0, 0, ScreenWidth, RoomArt.Height));
+                foreach (var (sprite, x, y) in screens[screen]) Put(canvas, contentRoot, sprite, x, y);
+                canvas.Restore();
+            }
+        });
+        File.WriteAllBytes(target, PngWriter.Encode(width, RoomArt.Height, rgba));
+    }
+
     /// <summary>Close-ups: every sprite enlarged on a checkerboard, one sheet per group.</summary>
     public static void WriteSheets(string contentRoot, string file)
     {
@@ -82,6 +116,13 @@ public static class Preview
             ("painting", 2f, ["stage01/painting", "stage01/painting_tilted"]),
             ("lamp", 1.5f, ["stage01/lamp_off", "stage01/lamp_on_1", "stage01/lamp_on_2"]),
             ("door", 1f, ["stage01/door_closed", "stage01/door_open"]),
+            ("en-logo", 1.5f, ["ui/en/title_logo"]),
+            ("en-icons", 3f, ["ui/en/menu_button", "ui/en/hint_button"]),
+            ("en-buttons", 2f, ["ui/en/rectangle_retry_button", "ui/en/rectangle_hint_button", "ui/en/next_stage_button"]),
+            ("en-buttons2", 2f, ["ui/en/other_stage_button", "ui/en/close_button"]),
+            ("en-video", 2f, ["ui/en/view_hint_video_button", "ui/en/view_answer_video_button"]),
+            ("en-headers", 2f, ["ui/en/clear_header", "ui/en/fail_header"]),
+            ("en-panels", 0.75f, ["ui/en/window_panel", "ui/en/item_panel", "ui/en/dim"]),
         ];
         foreach (var (name, scale, sprites) in sheets)
         {
@@ -107,6 +148,14 @@ public static class Preview
             File.WriteAllBytes($"{stem}-{name}.png", PngWriter.Encode(width, height, rgba));
             foreach (var bitmap in bitmaps) bitmap.Dispose();
         }
+    }
+
+    private static void PutStretched(SKCanvas canvas, string root, string sprite, SKRect rect)
+    {
+        using var bitmap = SKBitmap.Decode(Path.Combine(root, "Sprites", sprite.Replace('/', Path.DirectorySeparatorChar) + ".png"));
+        if (bitmap == null) return;
+        using var image = SKImage.FromBitmap(bitmap);
+        canvas.DrawImage(image, rect, new SKSamplingOptions(SKFilterMode.Linear), null);
     }
 
     private static void Put(SKCanvas canvas, string root, string sprite, float x, float y)

@@ -35,12 +35,14 @@ RoomArt.WriteAll(output);
 PlayerArt.WriteAll(output);
 ItemArt.WriteAll(output);
 UiArt.WriteAll(output);
+EnglishUiArt.WriteAll(output);
 SoundSynth.WriteAll(output);
 Console.WriteLine($"Wrote {output.FileCount} files into {contentRoot}.");
 if (previewFile != null)
 {
     Preview.Write(contentRoot, previewFile);
     Preview.WriteSheets(contentRoot, previewFile);
+    Preview.WriteWindows(contentRoot, previewFile);
     Console.WriteLine($"Preview in {Path.GetFullPath(previewFile)}.");
 }
 return 0;

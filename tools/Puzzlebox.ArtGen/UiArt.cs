@@ -94,70 +94,7 @@ public static class UiArt
     /// <summary>A ribbon banner with "Stage Clear!" and a few stars.</summary>
     public static void ClearBanner(SKCanvas canvas)
     {
-        const float top = 92, bottom = 228;
-        var ribbon = Palette.Coral;
-        var tail = Ink.Darker(Palette.Coral, 0.25f);
-
-        // Folded tails behind the band.
-        foreach (var s in new[] { -1f, 1f })
-        {
-            var inner = 300 + s * 230;
-            var outer = 300 + s * 292;
-            using var tailPath = Ink.Poly(new(inner, top + 26), new(outer, top + 26), new(outer - s * 26, (top + bottom) / 2 + 22), new(outer, bottom + 18), new(inner, bottom + 18));
-            Ink.SoftShadow(canvas, tailPath, Palette.Ink.WithAlpha(70), 5, 0, 5);
-            Ink.Shape(canvas, tailPath, tail, Ink.Outline, 0.1f);
-            using var fold = Ink.Poly(new(inner, bottom + 18), new(300 + s * 250, bottom), new(inner, bottom));
-            Ink.Shape(canvas, fold, Ink.Darker(tail, 0.35f), 3, 0);
-        }
-
-        // The band, gently arched.
-        using var band = new SKPathBuilder();
-        band.MoveTo(50, top + 8);
-        band.QuadTo(300, top - 22, 550, top + 8);
-        band.LineTo(550, bottom);
-        band.QuadTo(300, bottom - 30, 50, bottom);
-        band.Close();
-        using var bandPath = band.Detach();
-        Ink.SoftShadow(canvas, bandPath, Palette.Ink.WithAlpha(80), 6, 0, 6);
-        Ink.Shape(canvas, bandPath, ribbon, 5, 0.12f);
-        canvas.Save();
-        canvas.ClipPath(bandPath, antialias: true);
-        using (var stitch = Ink.Stroke(Ink.Lighter(ribbon, 0.5f).WithAlpha(200), 2.5f))
-        {
-            stitch.PathEffect = SKPathEffect.CreateDash([10, 8], 0);
-            using var upper = new SKPathBuilder();
-            upper.MoveTo(50, top + 20);
-            upper.QuadTo(300, top - 10, 550, top + 20);
-            using var upperPath = upper.Detach();
-            canvas.DrawPath(upperPath, stitch);
-            using var lower = new SKPathBuilder();
-            lower.MoveTo(50, bottom - 12);
-            lower.QuadTo(300, bottom - 42, 550, bottom - 12);
-            using var lowerPath = lower.Detach();
-            canvas.DrawPath(lowerPath, stitch);
-        }
-        canvas.Restore();
-
-        // The words, bold with a dark rim, fitted to the band.
-        const string text = "Stage Clear!";
-        using var font = new SKFont(Fonts.Banner, 76) { Edging = SKFontEdging.Antialias, Subpixel = true };
-        var width = font.MeasureText(text);
-        if (width > 440) font.Size *= 440 / width;
-        var baseline = (top + bottom) / 2 - 10 + font.Size * 0.36f;
-        using (var rim = Ink.Stroke(Ink.Darker(ribbon, 0.6f), 12))
-        {
-            canvas.DrawText(text, 300, baseline + 4, SKTextAlign.Center, font, rim);
-        }
-        using (var rim = Ink.Stroke(Ink.Darker(ribbon, 0.45f), 10))
-        {
-            canvas.DrawText(text, 300, baseline, SKTextAlign.Center, font, rim);
-        }
-        using (var fill = Ink.Fill(Palette.WarmWhite))
-        {
-            fill.Shader = SKShader.CreateLinearGradient(new SKPoint(0, baseline - font.Size * 0.75f), new SKPoint(0, baseline),
-                [SKColors.White, Palette.BrassLight], SKShaderTileMode.Clamp);
-            canvas.DrawText(text, 300, baseline, SKTextAlign.Center, font, fill);
-        }
+        Ribbon.Draw(canvas, "Stage Clear!", Palette.Coral, 300, 250, 92, 228, 76, 440);
 
         // Stars above the band.
         Star(canvas, 300, 46, 34);
@@ -169,7 +106,7 @@ public static class UiArt
         using (var sparkle4 = Ink.Sparkle(64, 258, 9)) Ink.Flat(canvas, sparkle4, Palette.BrassLight);
     }
 
-    private static void Star(SKCanvas canvas, float cx, float cy, float r)
+    public static void Star(SKCanvas canvas, float cx, float cy, float r)
     {
         var points = new SKPoint[10];
         for (var i = 0; i < 10; i++)
