@@ -10,12 +10,12 @@ using Puzzlebox.Game.UI;
 namespace Puzzlebox.Game.Scenes;
 
 /// <summary>
-/// The game scene: the stage (two screens wide) and, in front of it, the interface canvas: the
-/// stage label, menu and hint buttons along the top, the item bar above the banner's place
-/// along the bottom, the two screen-move arrows, the tutorial panels, the item and result
-/// windows, the menu and hint panels, and the fade panel over everything. Result windows sit
-/// above the medium rectangle's place at the bottom centre. Pictures that are missing are
-/// logged once and drawn as plain shapes with a caption.
+/// The game scene: the stage (two screens wide) and, in front of it, the interface canvas:
+/// the stage label, menu and hint buttons along the top (clear of a notch), the item bar
+/// above the banner's place along the bottom, the two screen-move arrows, the tutorial
+/// panels, the item and result windows, the menu and hint panels, and the fade panel over
+/// everything. Result windows sit above the medium rectangle's place at the bottom centre.
+/// Missing pictures are logged once by the loader and drawn as plain shapes with a caption.
 /// </summary>
 public static class GameScene
 {
@@ -121,7 +121,10 @@ public static class GameScene
 
         // The pictures of the resource set are filled in by the stage interface at stage start;
         // until then (and while they are missing) the controls show their stand-ins.
-        var bottom = Bar(canvas, BottomBarName, top: false);
+        // The bottom bar keeps to the screen's bottom edge, as the banner does: the banner's
+        // place below the item bar also keeps the bar clear of a home bar.
+        var bottom = canvas.CreateChild(BottomBarName);
+        bottom.LocalPosition = new Vector2(0, -Viewport.LayoutHeight / 2f);
         Box(bottom, BannerSpaceName, new Vector2(0, AdLayout.BannerSize.Y / 2), new Vector2(Viewport.LayoutWidth, AdLayout.BannerSize.Y), Wood);
         var itemBar = bottom.CreateChild(ItemBarNodeName);
         itemBar.LocalPosition = new Vector2(0, AdLayout.BannerSize.Y + ItemBarHeight / 2);
@@ -130,7 +133,7 @@ public static class GameScene
         barImage.Sprite = resources.LoadSprite("Sprites/ui/item_bar");
         barImage.Color = barImage.Sprite != null ? Rgba.White : new Rgba(0.2f, 0.18f, 0.16f, 0.85f);
 
-        var top = Bar(canvas, TopBarName, top: true);
+        var top = TopBar(canvas);
         var plate = Box(top, "LevelPlate", new Vector2(0, -70), new Vector2(256, 80), Border.WithAlpha(0.9f));
         Box(plate.Node, "Inner", Vector2.Zero, new Vector2(246, 70), Plate);
         ui._levelText = Text(plate.Node, LevelTextName, Vector2.Zero, new Vector2(236, 66), "", 40, Cream);
@@ -177,12 +180,12 @@ public static class GameScene
         manager._uiHandler = ui;
     }
 
-    /// <summary>A group that stays on the canvas's top or bottom edge.</summary>
-    private static Node Bar(Node canvas, string name, bool top)
+    /// <summary>The top bar follows the canvas's top edge, so that a notch never covers it.</summary>
+    private static Node TopBar(Node canvas)
     {
-        var node = canvas.CreateChild(name);
-        node.LocalPosition = new Vector2(0, (top ? 1 : -1) * Viewport.LayoutHeight / 2f);
-        node.AddComponent<EdgeAnchor>().Top = top;
+        var node = canvas.CreateChild(TopBarName);
+        node.LocalPosition = new Vector2(0, Viewport.LayoutHeight / 2f);
+        node.AddComponent<EdgeAnchor>().Top = true;
         return node;
     }
 

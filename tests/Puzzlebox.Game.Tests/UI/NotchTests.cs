@@ -31,10 +31,11 @@ public class NotchTests
         Assert.Equal(0, root.Node.LocalPosition.Y, 3);
         Assert.Equal((0f, 0f), (root.OffsetMin.X, root.OffsetMax.X));
 
-        // The bars along the edges follow the root in.
+        // The top bar follows the root in; the bottom bar stays on the screen's edge with the
+        // banner, whose place below the item bar takes the home bar.
         play.Host.Step();
         Assert.Equal(640 - inset, play.Engine.Find(GameScene.TopBarName)!.LocalPosition.Y, 3);
-        Assert.Equal(-640 + inset, play.Engine.Find(GameScene.BottomBarName)!.LocalPosition.Y, 3);
+        Assert.Equal(-640, play.Engine.Find(GameScene.BottomBarName)!.LocalPosition.Y);
     }
 
     [Fact]
