@@ -119,8 +119,9 @@ public static class GameScene
         var ui = canvas.AddComponent<UIHandler>();
         ui.uiRectTransform = canvasRect;
 
-        // The pictures of the resource set are filled in by the stage interface at stage start;
-        // until then (and while they are missing) the controls show their stand-ins.
+        // The resource set's pictures are filled in by the stage interface at stage start; until
+        // then (and while they are missing) the controls show their stand-ins.
+
         // The bottom bar keeps to the screen's bottom edge, as the banner does: the banner's
         // place below the item bar also keeps the bar clear of a home bar.
         var bottom = canvas.CreateChild(BottomBarName);
