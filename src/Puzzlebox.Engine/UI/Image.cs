@@ -20,6 +20,9 @@ public sealed class Image : Drawable
     /// <summary>Mirrors the picture left to right without moving the pivot.</summary>
     public bool FlipX { get; set; }
 
+    /// <summary>Draws the picture as large as fits in the rectangle without stretching it, centred.</summary>
+    public bool PreserveAspect { get; set; }
+
     /// <summary>Sizes the rectangle to the picture's pixels and takes the picture's pivot.</summary>
     public void SetNativeSize()
     {
@@ -32,9 +35,20 @@ public sealed class Image : Drawable
     {
         var color = alpha >= 1f ? Color : Color.MultiplyAlpha(alpha);
         if (color.A <= 0f) return;
-        var size = Rect.Size * transform.Scale;
+        var local = Rect.Size;
+        var position = transform.Position;
+        if (PreserveAspect && Sprite is { Width: > 0, Height: > 0 } picture && local.X > 0 && local.Y > 0)
+        {
+            var fit = MathF.Min(local.X / picture.Width, local.Y / picture.Height);
+            var fitted = new Vector2(picture.Width * fit, picture.Height * fit);
+            // Keep the fitted picture centred in the rectangle, whatever the pivot.
+            var offset = (local - fitted) * (new Vector2(0.5f) - Rect.Pivot);
+            position += WorldTransform.Rotate(offset * transform.Scale, transform.Rotation);
+            local = fitted;
+        }
+        var size = local * transform.Scale;
         if (FlipX) size = new Vector2(-size.X, size.Y);
-        renderer.DrawImage(Sprite, transform.Position, size, Rect.Pivot, transform.Rotation, color);
+        renderer.DrawImage(Sprite, position, size, Rect.Pivot, transform.Rotation, color);
     }
 
     /// <summary>Whether a layout-space point falls inside the image's rectangle.</summary>

@@ -354,6 +354,7 @@ public static class GameScene
         var image = node.AddComponent<Image>();
         image.Rect.Size = new Vector2(440, 220);
         image.RaycastTarget = false;
+        image.PreserveAspect = true;
     }
 
     /// <summary>A button whose picture comes from the resource set at stage start.</summary>
