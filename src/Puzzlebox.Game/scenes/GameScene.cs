@@ -6,6 +6,7 @@ using Puzzlebox.Game.Services;
 using Puzzlebox.Game.Shell;
 using Puzzlebox.Game.Stage;
 using Puzzlebox.Game.UI;
+using static Puzzlebox.Engine.UI.UiNodes;
 
 namespace Puzzlebox.Game.Scenes;
 
@@ -388,28 +389,7 @@ public static class GameScene
         return image;
     }
 
-    private static Image Box(Node parent, string name, Vector2 position, Vector2 size, Rgba color)
-    {
-        var node = parent.CreateChild(name);
-        node.LocalPosition = position;
-        var image = node.AddComponent<Image>();
-        image.Rect.Size = size;
-        image.Color = color;
-        image.RaycastTarget = false;
-        return image;
-    }
 
-    private static Label Text(Node parent, string name, Vector2 position, Vector2 size, string text, float fontSize, Rgba color)
-    {
-        var node = parent.CreateChild(name);
-        node.LocalPosition = position;
-        var label = node.AddComponent<Label>();
-        label.Rect.Size = size;
-        label.Text = text;
-        label.FontSize = fontSize;
-        label.Color = color;
-        return label;
-    }
 
     /// <summary>An interface picture by its content path; the loader reports a missing one once, and a stand-in is drawn.</summary>
     private static Sprite? LoadPicture(Node anyNode, string path) => anyNode.Engine!.Resources.LoadSprite(path);

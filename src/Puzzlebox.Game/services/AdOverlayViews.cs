@@ -2,6 +2,7 @@ using System.Numerics;
 using Puzzlebox.Engine.Core;
 using Puzzlebox.Engine.Rendering;
 using Puzzlebox.Engine.UI;
+using static Puzzlebox.Engine.UI.UiNodes;
 
 namespace Puzzlebox.Game.Services;
 
@@ -130,26 +131,5 @@ internal sealed class AdOverlayViews
         return face.Node;
     }
 
-    private static Image Box(Node parent, string name, Vector2 position, Vector2 size, Rgba color, bool takesInput = false)
-    {
-        var node = parent.CreateChild(name);
-        node.LocalPosition = position;
-        var image = node.AddComponent<Image>();
-        image.Rect.Size = size;
-        image.Color = color;
-        image.RaycastTarget = takesInput;
-        return image;
-    }
 
-    private static Label Text(Node parent, string name, Vector2 position, Vector2 size, string text, float fontSize, Rgba color)
-    {
-        var node = parent.CreateChild(name);
-        node.LocalPosition = position;
-        var label = node.AddComponent<Label>();
-        label.Rect.Size = size;
-        label.Text = text;
-        label.FontSize = fontSize;
-        label.Color = color;
-        return label;
-    }
 }
