@@ -1,6 +1,7 @@
 using Puzzlebox.Check.Lint;
 using Puzzlebox.Game.Model;
 using Puzzlebox.Game.Scenes;
+using Puzzlebox.Game.Stage;
 
 namespace Puzzlebox.Check.Solve;
 
@@ -22,6 +23,7 @@ public sealed class ScreenInfo
         Objects = level._stageObjects.Select(o => o._name).ToArray();
         Items = level._stageItems.Select(i => i._name).ToArray();
         ItemPictures = level._stageItems.Select(i => i._sprite?.Path ?? "").ToArray();
+        ItemDisposable = level._stageItems.Select(i => i._isDisposable).ToArray();
         Layout = new StateLayout(Objects.Length, Items.Length);
         SwitchTargets = ContentLinter.SwitchTargets(level);
 
@@ -49,7 +51,10 @@ public sealed class ScreenInfo
         PlayerTriggers = level._playerData._playerStateData.Select(p => p._triggerSprite?.Path ?? "").ToHashSet(StringComparer.Ordinal);
 
         foreach (var list in Graph.Lists)
+        {
             if (Graph.MayRun(list, TrelEvent.ステージ変更)) _mayLeave.Add(list);
+            if (IsCosmetic(Graph.Steps(list))) _cosmetic.Add(list);
+        }
         foreach (var list in Graph.Lists)
         {
             var record = Graph.ListRecord(list)!;
@@ -58,6 +63,7 @@ public sealed class ScreenInfo
     }
 
     private readonly HashSet<ListRef> _mayLeave = new();
+    private readonly HashSet<ListRef> _cosmetic = new();
 
     public int Id { get; }
 
@@ -73,6 +79,8 @@ public sealed class ScreenInfo
     public string[] Items { get; }
 
     public string[] ItemPictures { get; }
+
+    internal bool[] ItemDisposable { get; }
 
     internal StateLayout Layout { get; }
 
@@ -96,6 +104,31 @@ public sealed class ScreenInfo
     {
         Interlocked.CompareExchange(ref _base, state.Clone(), null);
         return _base!;
+    }
+
+    /// <summary>
+    /// Whether running the list can only make sounds, fades, a shake or waits: none of those
+    /// changes the logical state, so the search need not play it. Lists that branch or call
+    /// others, or are long enough to reach the step limit, are always played.
+    /// </summary>
+    internal bool IsCosmetic(int obj, int state, int list) => _cosmetic.Contains(new ListRef(obj, state, list));
+
+    private static bool IsCosmetic(List<EventResourceContainer> steps)
+    {
+        if (steps.Count > LevelManager.MaxFlowSteps) return false;
+        foreach (var step in steps)
+        {
+            switch (step._event)
+            {
+                case TrelEvent.イベント遅延 or TrelEvent.音再生 or TrelEvent.フェードイン or TrelEvent.フェードアウト or TrelEvent.画面揺れ:
+                    continue;
+                default:
+                    // Codes outside the action table do nothing at all.
+                    if (!Enum.IsDefined(step._event) || step._event == TrelEvent.MAX) continue;
+                    return false;
+            }
+        }
+        return true;
     }
 
     /// <summary>Whether the list, with what it may branch to or call, can switch to another screen.</summary>

@@ -11,6 +11,14 @@ internal sealed class Snapshot
         ExtraDiff = Sparse.Encode(state.Extra, baseState.Extra);
     }
 
+    /// <summary>A state whose key difference is already known.</summary>
+    public Snapshot(ScreenInfo screen, int[] keyDiff, StateVector state)
+    {
+        Screen = screen;
+        KeyDiff = keyDiff;
+        ExtraDiff = Sparse.Encode(state.Extra, screen.Base!.Extra);
+    }
+
     public ScreenInfo Screen { get; }
 
     public int[] KeyDiff { get; }

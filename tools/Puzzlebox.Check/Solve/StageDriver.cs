@@ -47,6 +47,7 @@ internal sealed class StageDriver : IDisposable
     private readonly Dictionary<Node, int> _objectIndex = new();
     private readonly List<Node> _siblings = new();
     private readonly MoveOutcome _outcome = new();
+    private readonly Dictionary<Node, Vector2> _closePoints = new();
     private Scene? _scene;
     private LevelManager? _manager;
     private ScreenInfo? _expected;
@@ -298,13 +299,19 @@ internal sealed class StageDriver : IDisposable
 
     // ---- Moves -----------------------------------------------------------------------------
 
-    /// <summary>The moves the player has on the live scene, with the points where the pointer reaches their targets.</summary>
-    public void Moves(List<PlannedMove> into)
+    /// <summary>
+    /// The moves the player has on the live scene, with the points where the pointer reaches
+    /// their targets. <paramref name="live"/>, when given, is the state the scene was just
+    /// restored to; points found through the hit test are then kept per arrangement of the
+    /// scene, since most moves change states and not where things are.
+    /// </summary>
+    public void Moves(List<PlannedMove> into, StateVector? live = null)
     {
         into.Clear();
         var screen = Screen;
         var m = _manager;
         if (screen == null || m == null || m._isGameEnd || m._player == null) return;
+        var points = live != null ? PointsFor(screen, live) : new Points(screen.Layout);
         var objects = m._objects;
         var items = m._items;
 
@@ -317,7 +324,8 @@ internal sealed class StageDriver : IDisposable
             if ((uint)s >= (uint)taps.Length || taps[s] < 0) continue;
             // An empty list runs and changes nothing.
             if (obj._objectData._stageObjectEventResource[s]._eventResources[taps[s]]._events.Count == 0) continue;
-            if (FindTapPoint(obj.Node) is { } p) into.Add(new PlannedMove(Move.Tap(o), p, p, screen.MayLeave(o, s, taps[s])));
+            if (TapPoint(points, points.TapSlot(o), obj.Node) is { } p)
+                into.Add(new PlannedMove(Move.Tap(o), p, p, screen.MayLeave(o, s, taps[s]), screen.IsCosmetic(o, s, taps[s])));
         }
 
         var held = 0;
@@ -327,24 +335,143 @@ internal sealed class StageDriver : IDisposable
         for (var i = 0; i < items.Count; i++)
         {
             var item = items[i];
-            if (!item.Node.ActiveSelf || FindTapPoint(item.Node) is not { } from) continue;
+            if (!item.Node.ActiveSelf || TapPoint(points, points.PressSlot(i), item.Node) is not { } from) continue;
             var picture = screen.ItemPictures[i];
+            var disposable = screen.ItemDisposable[i];
             for (var o = 0; o < objects.Count; o++)
             {
                 var list = AcceptingList(screen, o, picture, held);
                 if (list < 0) continue;
-                if (FindDropPoint(objects[o].Node, picture, held) is { } p)
-                    into.Add(new PlannedMove(Move.Drop(i, o), p, from, screen.MayLeave(o, objects[o]._state, list)));
+                var target = objects[o].Node;
+                if (DropPoint(points, points.DropSlot(o), target, picture, held) is { } p)
+                {
+                    var state = objects[o]._state;
+                    into.Add(new PlannedMove(Move.Drop(i, o), p, from, screen.MayLeave(o, state, list), !disposable && screen.IsCosmetic(o, state, list)));
+                }
             }
-            if (player.Node.ActiveSelf && screen.PlayerTriggers.Contains(picture) && FindDropPoint(player.Node, picture, held) is { } q)
+            if (player.Node.ActiveSelf && screen.PlayerTriggers.Contains(picture)
+                && DropPoint(points, points.DropSlot(objects.Count), player.Node, picture, held) is { } q)
                 into.Add(new PlannedMove(Move.Drop(i, Move.PlayerTarget), q, from, false));
         }
 
         var ui = m._uiHandler;
-        if (ui._LMoveButton is { ActiveSelf: true } left && FindTapPoint(left) is { } l)
+        if (ui._LMoveButton is { ActiveSelf: true } left && TapPoint(points, points.ArrowSlot(0), left) is { } l)
             into.Add(new PlannedMove(Move.Slide(Move.LeftArrow), l, l, screen.SlideMayLeave));
-        if (ui._RMoveButton is { ActiveSelf: true } right && FindTapPoint(right) is { } r)
+        if (ui._RMoveButton is { ActiveSelf: true } right && TapPoint(points, points.ArrowSlot(1), right) is { } r)
             into.Add(new PlannedMove(Move.Slide(Move.RightArrow), r, r, screen.SlideMayLeave));
+    }
+
+    /// <summary>
+    /// Points found through the hit test for one arrangement of a screen, each looked for the
+    /// first time it is asked for: taps on objects, drops on objects and on the player character,
+    /// presses on items, taps on the two arrows.
+    /// </summary>
+    private sealed class Points
+    {
+        private readonly Vector2?[] _values;
+        private readonly bool[] _known;
+
+        public Points(StateLayout layout)
+        {
+            Objects = layout.Objects;
+            var n = layout.Objects * 2 + 1 + layout.Items + 2;
+            _values = new Vector2?[n];
+            _known = new bool[n];
+        }
+
+        public int Objects { get; }
+
+        public int TapSlot(int o) => o;
+
+        public int DropSlot(int o) => Objects + o;
+
+        public int PressSlot(int i) => Objects * 2 + 1 + i;
+
+        public int ArrowSlot(int a) => _values.Length - 2 + a;
+
+        public bool TryGet(int slot, out Vector2? value)
+        {
+            value = _values[slot];
+            return _known[slot];
+        }
+
+        public Vector2? Set(int slot, Vector2? value)
+        {
+            _known[slot] = true;
+            return _values[slot] = value;
+        }
+    }
+
+    private Vector2? TapPoint(Points points, int slot, Node node) =>
+        points.TryGet(slot, out var p) ? p : points.Set(slot, FindTapPoint(node));
+
+    private Vector2? DropPoint(Points points, int slot, Node target, string picture, int held) =>
+        (points.TryGet(slot, out var p) ? p : points.Set(slot, FindDropPoint(target, picture, held, frontOnly: true)))
+        ?? FindDropPoint(target, picture, held, frontOnly: false);
+
+    private readonly Dictionary<Geometry, Points> _points = new();
+    private int[] _geometry = [];
+
+    /// <summary>Everything the hit test looks at, from a state: what is present and takes input, and where and how large it is.</summary>
+    private Points PointsFor(ScreenInfo screen, StateVector live)
+    {
+        var layout = screen.Layout;
+        var length = 7 + layout.Items * 3 + layout.Objects * 12;
+        if (_geometry.Length != length) _geometry = new int[length];
+        var g = _geometry;
+        var key = live.Key;
+        var extra = live.Extra;
+        g[0] = screen.Id;
+        g[1] = extra[0];
+        g[2] = extra[1];
+        g[3] = key[StateLayout.LeftArrow] | key[StateLayout.RightArrow] << 1 | key[StateLayout.PlayerActive] << 2;
+        g[4] = extra[7];
+        g[5] = extra[8];
+        g[6] = 0;
+        var n = 7;
+        for (var i = 0; i < layout.Items; i++)
+        {
+            var x = layout.ItemExtra(i);
+            g[n++] = key[layout.ItemKey(i)];
+            g[n++] = extra[x];
+            g[n++] = extra[x + 1];
+        }
+        for (var o = 0; o < layout.Objects; o++)
+        {
+            var k = layout.ObjectKey(o);
+            var x = layout.ObjectExtra(o);
+            g[n++] = key[k + StateLayout.Active] | key[k + 9] << 1;
+            g[n++] = key[k + StateLayout.Sibling];
+            for (var f = 0; f < 5; f++) g[n++] = extra[x + f];
+            for (var f = 12; f < 16; f++) g[n++] = extra[x + f];
+            g[n++] = 0;
+        }
+        var probe = new Geometry(g);
+        if (_points.TryGetValue(probe, out var known)) return known;
+        if (_points.Count >= 20_000) _points.Clear();
+        var points = new Points(layout);
+        _points[new Geometry((int[])g.Clone())] = points;
+        return points;
+    }
+
+    private readonly struct Geometry : IEquatable<Geometry>
+    {
+        private readonly int[] _values;
+        private readonly int _hash;
+
+        public Geometry(int[] values)
+        {
+            _values = values;
+            var h = 0x811C9DC5u;
+            foreach (var v in values) h = (h ^ (uint)v) * 0x01000193u;
+            _hash = (int)h;
+        }
+
+        public bool Equals(Geometry other) => _hash == other._hash && _values.AsSpan().SequenceEqual(other._values);
+
+        public override bool Equals(object? obj) => obj is Geometry g && Equals(g);
+
+        public override int GetHashCode() => _hash;
     }
 
     /// <summary>
@@ -355,6 +482,9 @@ internal sealed class StageDriver : IDisposable
     {
         var outcome = _outcome;
         BeginCollecting(outcome);
+        // Searching, even the input frames are long: a flow started by the input then reaches
+        // its first wait and its tweens end within the same frame, which saves frames per move.
+        _inputStep = script != null ? FrameStep : FastStep;
         var gate = move.MayLeave;
         if (gate) Monitor.Enter(SceneGate);
         try
@@ -374,11 +504,11 @@ internal sealed class StageDriver : IDisposable
                     if (script != null) DragLines(move, script);
                     var pointer = Host.Pointer;
                     pointer.Down(move.From);
-                    Frame(FrameStep);
+                    Frame(_inputStep);
                     pointer.MoveTo(move.Point);
-                    Frame(FrameStep);
+                    Frame(_inputStep);
                     pointer.Up(move.Point);
-                    Frame(FrameStep);
+                    Frame(_inputStep);
                     break;
             }
             Finish(outcome, realTime: script != null, script, afterStart: false);
@@ -403,10 +533,12 @@ internal sealed class StageDriver : IDisposable
     private void TapAt(Vector2 point)
     {
         Host.Pointer.Down(point);
-        Frame(FrameStep);
+        Frame(_inputStep);
         Host.Pointer.Up(point);
-        Frame(FrameStep);
+        Frame(_inputStep);
     }
+
+    private double _inputStep = FrameStep;
 
     /// <summary>Lets the stage come to rest, closes the windows it opened, and tells what happened. Returns the first wait in seconds.</summary>
     private double Finish(MoveOutcome outcome, bool realTime, List<string>? script, bool afterStart)
@@ -443,8 +575,10 @@ internal sealed class StageDriver : IDisposable
         var ui = Manager._uiHandler;
         for (var n = 0; n < 64 && ui.activeWindow != null; n++)
         {
-            var close = ui.activeWindow.FindChild(GameScene.CloseButtonName);
-            if (close == null || !close.ActiveInHierarchy || FindTapPoint(close) is not { } p)
+            var window = ui.activeWindow;
+            var close = window.FindChild(GameScene.CloseButtonName);
+            // Windows never move, so where their close button was reached once it is reached again.
+            if (close == null || !close.ActiveInHierarchy || (_closePoints.TryGetValue(close, out var known) ? known : FindTapPoint(close)) is not { } p)
             {
                 outcome.Kind = OutcomeKind.Stuck;
                 outcome.Problem = $"the window \"{ui.activeWindow.Name}\" is open and its close button cannot be reached";
@@ -452,6 +586,8 @@ internal sealed class StageDriver : IDisposable
             }
             script?.Add(TapLine(close, p));
             TapAt(p);
+            if (ui.activeWindow == window) _closePoints.Remove(close);
+            else _closePoints[close] = p;
             var seconds = Settle(realTime);
             if (seconds < 0)
             {
@@ -515,6 +651,8 @@ internal sealed class StageDriver : IDisposable
         _scene = scene;
         _manager = Engine.Find(GameScene.ControllerNodeName)?.GetComponent<LevelManager>();
         _objectIndex.Clear();
+        _closePoints.Clear();
+        _points.Clear();
         if (_manager?._levelData == null || _manager._player == null)
         {
             Screen = null;
@@ -561,11 +699,12 @@ internal sealed class StageDriver : IDisposable
 
     /// <summary>
     /// Where to let go of an item so that the target gets it: a point where the target is the
-    /// front-most node that items can be used on, the rectangle's centre first; failing that, one
-    /// where every such node in front of it would refuse the item. The player character takes
-    /// input only while an item is dragged, so it does here too.
+    /// front-most node that items can be used on, the rectangle's centre first; unless
+    /// <paramref name="frontOnly"/>, failing that, one where every such node in front of it
+    /// would refuse the item. The player character takes input only while an item is dragged,
+    /// so it does here too.
     /// </summary>
-    private Vector2? FindDropPoint(Node target, string picture, int held)
+    private Vector2? FindDropPoint(Node target, string picture, int held, bool frontOnly)
     {
         var player = Manager._player!;
         player._image.RaycastTarget = true;
@@ -574,20 +713,16 @@ internal sealed class StageDriver : IDisposable
             var rect = target.GetComponent<LayoutRect>()!;
             var xf = target.WorldTransform;
             var (min, max) = rect.LocalBounds;
-            Vector2? fallback = null;
             var centre = rect.WorldCenter;
-            var first = DropReaches(target, centre, picture, held);
-            if (first == DropReach.Front) return centre;
-            if (first == DropReach.Through) fallback = centre;
+            var wanted = frontOnly ? DropReach.Front : DropReach.Through;
+            if (DropReaches(target, centre, picture, held) == wanted) return centre;
             for (var gy = 0; gy < Grid; gy++)
             for (var gx = 0; gx < Grid; gx++)
             {
                 var p = xf.TransformPoint(GridPoint(min, max, gx, gy));
-                var reach = DropReaches(target, p, picture, held);
-                if (reach == DropReach.Front) return p;
-                if (reach == DropReach.Through) fallback ??= p;
+                if (DropReaches(target, p, picture, held) == wanted) return p;
             }
-            return fallback;
+            return null;
         }
         finally
         {

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using Puzzlebox.Check.Report;
 using Puzzlebox.Engine.Hosts;
@@ -34,6 +35,7 @@ public sealed class StageSolver
     private readonly List<(int State, Move Move, string Problem)> _stuckMoves = new();
     private readonly List<StageDriver> _drivers = new();
     private (int State, Move Move)? _firstClear;
+    private long _movesTried;
 
     public StageSolver(string contentRoot, string stagePath, SolveOptions? options = null, DeadEndAllowance? allowance = null)
     {
@@ -60,7 +62,29 @@ public sealed class StageSolver
         public Move Move;
     }
 
-    private readonly record struct Result(Move Move, OutcomeKind Kind, Snapshot? Child, bool StepLimit, string[]? Errors, string? Problem);
+    /// <summary>
+    /// What one move did. <see cref="Key"/> is the state it led to (when the stage plays on);
+    /// <see cref="Child"/> carries that state in full only when the search had not seen it yet.
+    /// </summary>
+    private readonly record struct Result(Move Move, OutcomeKind Kind, StateKey? Key, Snapshot? Child, bool StepLimit, string[]? Errors, string? Problem);
+
+    /// <summary>A driver with the scratch space one expansion needs.</summary>
+    private sealed class Worker(StageDriver driver)
+    {
+        public StageDriver Driver { get; } = driver;
+
+        public List<PlannedMove> Planned { get; } = new();
+
+        public Dictionary<int, (StateVector Parent, StateVector Child)> Vectors { get; } = new();
+
+        public (StateVector Parent, StateVector Child) VectorsFor(ScreenInfo screen)
+        {
+            if (!Vectors.TryGetValue(screen.Id, out var v)) Vectors[screen.Id] = v = (new StateVector(screen.Layout), new StateVector(screen.Layout));
+            return v;
+        }
+    }
+
+    private readonly List<Worker> _workers = new();
 
     public SolveResult Run()
     {
@@ -72,6 +96,14 @@ public sealed class StageSolver
         }
         finally
         {
+            try
+            {
+                _opener?.Wait();
+            }
+            catch (AggregateException)
+            {
+                // A host that could not open only meant fewer hands; the search went on without it.
+            }
             foreach (var d in _drivers) d.Dispose();
             _drivers.Clear();
         }
@@ -91,6 +123,8 @@ public sealed class StageSolver
         }
         var first = StageDriver.Open(_catalog, Stage);
         _drivers.Add(first);
+        _workers.Add(new Worker(first));
+        OpenWorkersInBackground(Math.Max(1, _options.Threads) - 1);
         var start = first.Start;
         foreach (var e in start.Errors) Problem(-1, -1, default, FindingCode(false), e);
         switch (start.Kind)
@@ -136,79 +170,104 @@ public sealed class StageSolver
             frontier = next;
         }
         result.StatesFound = _keys.Count;
+        result.MovesTried = _movesTried;
         if (limitHit) result.StopReason ??= $"the bound of {_options.MaxStates} states was reached";
         result.Complete = result.StopReason == null;
         result.Clearable = _firstClear != null;
     }
 
-    /// <summary>Plays every move of every frontier state; an entry is null when time ran out before it.</summary>
+    /// <summary>
+    /// Plays every move of every frontier state; an entry is null when time ran out before it.
+    /// Hosts work side by side on large frontiers; the graph is only read meanwhile.
+    /// </summary>
     private List<Result>?[] Expand(List<(int Id, Snapshot Snap)> frontier, Stopwatch clock)
     {
         var results = new List<Result>?[frontier.Count];
         var threads = Math.Max(1, _options.Threads);
-        if (threads == 1 || frontier.Count < ParallelFrontier)
+        while (_opened.TryDequeue(out var ready)) _workers.Add(ready);
+        if (threads == 1 || _workers.Count == 1 || frontier.Count < ParallelFrontier)
         {
             for (var i = 0; i < frontier.Count; i++)
             {
                 if (clock.Elapsed > _options.TimeLimit) break;
-                results[i] = ExpandOne(_drivers[0], frontier[i].Snap);
+                results[i] = ExpandOne(_workers[0], frontier[i].Snap);
             }
             return results;
         }
-        while (_drivers.Count < threads) _drivers.Add(StageDriver.Open(_catalog, Stage));
-        var nextIndex = -1;
-        var workers = new Thread[threads];
-        Exception? failure = null;
-        for (var w = 0; w < threads; w++)
-        {
-            var driver = _drivers[w];
-            workers[w] = new Thread(() =>
+        var pool = new ConcurrentBag<Worker>(_workers);
+        Parallel.For(0, frontier.Count, new ParallelOptions { MaxDegreeOfParallelism = _workers.Count },
+            () => pool.TryTake(out var w) ? w : throw new InvalidOperationException("more search threads than hosts"),
+            (i, loop, worker) =>
             {
-                try
-                {
-                    while (true)
-                    {
-                        var i = Interlocked.Increment(ref nextIndex);
-                        if (i >= frontier.Count || clock.Elapsed > _options.TimeLimit) return;
-                        results[i] = ExpandOne(driver, frontier[i].Snap);
-                    }
-                }
-                catch (Exception e)
-                {
-                    Interlocked.CompareExchange(ref failure, e, null);
-                }
-            }, 16 * 1024 * 1024);
-            workers[w].Start();
-        }
-        foreach (var t in workers) t.Join();
-        if (failure != null) throw new InvalidOperationException("a search host failed", failure);
+                if (clock.Elapsed > _options.TimeLimit) loop.Stop();
+                else results[i] = ExpandOne(worker, frontier[i].Snap);
+                return worker;
+            },
+            pool.Add);
         return results;
     }
 
-    private static List<Result> ExpandOne(StageDriver driver, Snapshot snap)
+    private readonly ConcurrentQueue<Worker> _opened = new();
+    private Task? _opener;
+
+    /// <summary>
+    /// Opens the other hosts one after another in the background while the first levels, too
+    /// small to share, are searched; each joins the search at the next level once it is ready.
+    /// </summary>
+    private void OpenWorkersInBackground(int count)
     {
+        if (count <= 0) return;
+        _opener = Task.Run(() =>
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var driver = StageDriver.Open(_catalog, Stage);
+                lock (_drivers) _drivers.Add(driver);
+                _opened.Enqueue(new Worker(driver));
+            }
+        });
+    }
+
+    private List<Result> ExpandOne(Worker worker, Snapshot snap)
+    {
+        var driver = worker.Driver;
         var screen = snap.Screen;
-        var state = new StateVector(screen.Layout);
+        var (state, _) = worker.VectorsFor(screen);
         snap.WriteTo(state);
         driver.Restore(screen, state);
-        var planned = new List<PlannedMove>();
-        driver.Moves(planned);
+        var planned = worker.Planned;
+        driver.Moves(planned, state);
         var results = new List<Result>(planned.Count);
-        var vectors = new Dictionary<int, StateVector>();
+        var parentKey = snap.Key;
+        var restored = true;
         for (var k = 0; k < planned.Count; k++)
         {
-            if (k > 0) driver.Restore(screen, state);
-            var outcome = driver.Perform(planned[k]);
+            var move = planned[k];
+            if (move.Cosmetic)
+            {
+                // It can only sound, fade, shake or wait: it leaves the state as it is.
+                results.Add(new Result(move.Move, OutcomeKind.Playing, parentKey, null, false, null, null));
+                continue;
+            }
+            if (!restored) driver.Restore(screen, state);
+            restored = false;
+            var outcome = driver.Perform(move);
+            StateKey? key = null;
             Snapshot? child = null;
             if (outcome.Kind == OutcomeKind.Playing)
             {
                 var target = outcome.Screen!;
-                if (!vectors.TryGetValue(target.Id, out var vector)) vectors[target.Id] = vector = new StateVector(target.Layout);
+                var vector = worker.VectorsFor(target).Child;
                 driver.Capture(vector);
-                child = new Snapshot(target, vector);
+                var baseState = target.Base ?? target.SetBaseOnce(vector);
+                var diff = Sparse.Encode(vector.Key, baseState.Key);
+                var found = new StateKey(target.Id, diff);
+                key = found;
+                // Most moves lead back to states already found; those need no copy of the scene.
+                if (!found.Equals(parentKey) && !_visited.ContainsKey(found)) child = new Snapshot(target, diff, vector);
             }
             var errors = outcome.Errors.Count > 0 ? outcome.Errors.ToArray() : null;
-            results.Add(new Result(planned[k].Move, outcome.Kind, child, outcome.StepLimit, errors, outcome.Problem));
+            results.Add(new Result(move.Move, outcome.Kind, key, child, outcome.StepLimit, errors, outcome.Problem));
         }
         return results;
     }
@@ -218,6 +277,7 @@ public sealed class StageSolver
     {
         var screen = parent.Screen;
         var parentKey = parent.Key;
+        _movesTried += results.Count;
         var edges = new List<Edge>();
         var limitHit = false;
         foreach (var r in results)
@@ -245,7 +305,7 @@ public sealed class StageSolver
                     Problem(id, screen.Id, r.Move, FindingCodes.Stuck, r.Problem ?? "the stage cannot go on");
                     break;
                 default:
-                    var key = r.Child!.Key;
+                    var key = r.Key!.Value;
                     if (key.Equals(parentKey)) break;
                     stat.Changed++;
                     if (!_visited.TryGetValue(key, out var child))
@@ -255,8 +315,8 @@ public sealed class StageSolver
                             limitHit = true;
                             break;
                         }
-                        child = Add(key, r.Child.Screen.Id, id, r.Move);
-                        next.Add((child, r.Child));
+                        child = Add(key, key.Screen, id, r.Move);
+                        next.Add((child, r.Child!));
                     }
                     edges.Add(new Edge(child, r.Move));
                     break;
