@@ -63,7 +63,7 @@ public static class ContentChecker
         {
             var why = d.Problem != null ? $" ({d.Problem})" : "";
             var times = d.Count == 1 ? "" : $"; {d.Count} states lead in by this move";
-            Add(Severity.Error, d.Screen, FindingCodes.DeadEnd, $"dead end{why}: after {string.Join(", ", d.Path)} the stage can no longer be cleared{times}");
+            Add(Severity.Error, d.Screen, FindingCodes.DeadEnd, $"dead end{why}: once the player has done {string.Join(", ", d.Path)}, the stage can no longer be cleared{times}");
         }
         foreach (var unused in r.UnusedAllowances)
             report.Findings.Add(new Finding(Severity.Warning, DeadEndAllowance.FileOf(r.Stage), Place.Whole, FindingCodes.UnusedAllowance,

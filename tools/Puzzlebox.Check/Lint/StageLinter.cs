@@ -390,7 +390,7 @@ public sealed class StageLinter
         foreach (var component in Cycles(free, conditionalToo: true))
         {
             var endless = Cycles(component.ToHashSet(), conditionalToo: false).Count > 0;
-            var first = component.Min();
+            var first = component[0];
             var names = string.Join(" → ", component.Select(Describe));
             if (endless)
                 Error(PlaceOf(first), FindingCodes.EndlessLoop, $"these lists call each other without a delay and no branch leaves the loop, so a flow that enters it always stops at the step limit: {names}");

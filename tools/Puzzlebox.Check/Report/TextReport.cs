@@ -36,8 +36,8 @@ public static class TextReport
             if (r.Clearable)
             {
                 w.WriteLine(deadEnds.Count == 0 ? "  dead ends: none" : "  dead ends:");
-                foreach (var d in deadEnds) w.WriteLine($"    {d.Move}: after {string.Join(", ", d.Path)}{(d.Count > 1 ? $" ({d.Count.ToString(inv)} ways in)" : "")}");
-                foreach (var d in intended) w.WriteLine($"  intended dead end: {d.Move} (after {string.Join(", ", d.Path)})");
+                foreach (var d in deadEnds) w.WriteLine($"    {d.Move}, {Before(d)}{(d.Count > 1 ? $" ({d.Count.ToString(inv)} ways in)" : "")}{(d.Problem != null ? ": " + d.Problem : "")}");
+                foreach (var d in intended) w.WriteLine($"  intended dead end: {d.Move}, {Before(d)}");
             }
             if (r.IdleMoves.Count > 0)
                 w.WriteLine("  never do anything: " + string.Join(", ", r.IdleMoves.Select(i => r.Screens.Count > 1 ? $"{i.Move} [{i.Screen}]" : i.Move)));
@@ -58,6 +58,9 @@ public static class TextReport
         }
         w.WriteLine($"{Count(errors.Count, "error")}, {Count(warnings.Count, "warning")}.");
     }
+
+    private static string Before(Solve.DeadEnd d) =>
+        d.Path.Count <= 1 ? "right at the start" : "after " + string.Join(", ", d.Path.Take(d.Path.Count - 1));
 
     private static string Count(int n, string what) => n.ToString(CultureInfo.InvariantCulture) + " " + what + (n == 1 ? "" : "s");
 }
