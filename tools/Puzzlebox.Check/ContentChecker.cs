@@ -30,7 +30,18 @@ public static class ContentChecker
             if (sidecarError != null)
                 report.Findings.Add(new Finding(Severity.Error, DeadEndAllowance.FileOf(stage), Place.Whole, FindingCodes.Unreadable,
                     "the list of intended dead ends cannot be read: " + sidecarError));
-            var result = new StageSolver(root, stage, options.Solve, allowance).Run();
+            SolveResult result;
+            try
+            {
+                result = new StageSolver(root, stage, options.Solve, allowance).Run();
+            }
+            catch (Exception e) when (e is InvalidOperationException or IOException or ArgumentException or NullReferenceException or IndexOutOfRangeException)
+            {
+                // The runtime met content it could not play; report it and go on with the next stage.
+                report.Findings.Add(new Finding(Severity.Error, ContentLinter.FileOf(stage), Place.Whole, FindingCodes.Stuck,
+                    $"the search had to stop: {e.GetType().Name}: {e.Message}"));
+                continue;
+            }
             var stageReport = new StageReport { Stage = stage, StageNumber = level._stageNumber, Result = result };
             report.Stages.Add(stageReport);
             AddFindings(report, result);

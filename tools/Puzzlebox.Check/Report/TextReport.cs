@@ -22,8 +22,8 @@ public static class TextReport
                 ? $"yes, in {Count(r.Solution.Count, "move")}"
                 : r.Complete ? "NO" : "not shown (the search stopped)";
             w.WriteLine($"  clearable: {verdict}");
-            var bound = r.Complete ? "all of them" : r.StopReason;
-            w.WriteLine($"  states explored: {r.StatesExplored.ToString(inv)} ({bound}), {r.MovesTried.ToString(inv)} moves, {r.Elapsed.TotalSeconds.ToString("0.00", inv)} s");
+            var bound = r.Complete ? "all that can be reached" : "then " + r.StopReason;
+            w.WriteLine($"  states explored: {r.StatesExplored.ToString(inv)}, {bound} ({Count((int)r.MovesTried, "move")}, {r.Elapsed.TotalSeconds.ToString("0.00", inv)} s)");
             if (r.Solution.Count > 0)
             {
                 w.WriteLine("  shortest solution:");
@@ -40,7 +40,7 @@ public static class TextReport
                 foreach (var d in intended) w.WriteLine($"  intended dead end: {d.Move}, {Before(d)}");
             }
             if (r.IdleMoves.Count > 0)
-                w.WriteLine("  never do anything: " + string.Join(", ", r.IdleMoves.Select(i => r.Screens.Count > 1 ? $"{i.Move} [{i.Screen}]" : i.Move)));
+                w.WriteLine((r.Complete ? "  never do anything: " : "  did nothing in the states explored: ") + string.Join(", ", r.IdleMoves.Select(i => r.Screens.Count > 1 ? $"{i.Move} [{i.Screen}]" : i.Move)));
         }
 
         var errors = report.Errors.ToList();

@@ -167,7 +167,8 @@ public sealed class StageSolver
                 result.StopReason = $"the time limit of {_options.TimeLimit.TotalSeconds:0.#} s was reached";
                 break;
             }
-            frontier = next;
+            // States of one screen together, so that hosts seldom have to play another screen afresh.
+            frontier = _catalog.Screens.Count > 1 ? next.OrderBy(n => n.Item2.Screen.Id).ToList() : next;
         }
         result.StatesFound = _keys.Count;
         result.MovesTried = _movesTried;
