@@ -14,19 +14,6 @@ public static class Program
     {
         if (args.Length > 0 && args[0] == "--quick") return Quick();
         if (args.Length > 0 && args[0] == "--check") return Check();
-        if (args.Length > 0 && args[0] == "--scan")
-        {
-            using var b = new CheckBench();
-            b.Solve(1);
-            foreach (var t in new[] { 1, 2, 4, 6, 8, 12 })
-            {
-                b.Solve(t);
-                var st = Stopwatch.StartNew();
-                for (var k = 0; k < 3; k++) b.Solve(t);
-                Console.WriteLine($"threads {t}: {st.ElapsedMilliseconds / 3} ms");
-            }
-            return 0;
-        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

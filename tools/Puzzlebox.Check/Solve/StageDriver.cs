@@ -505,8 +505,13 @@ internal sealed class StageDriver : IDisposable
                     var pointer = Host.Pointer;
                     pointer.Down(move.From);
                     Frame(_inputStep);
-                    pointer.MoveTo(move.Point);
-                    Frame(_inputStep);
+                    // The item follows the pointer only to be seen; the drop goes to what lies under
+                    // the release point, so the search lets go there without a frame in between.
+                    if (script != null)
+                    {
+                        pointer.MoveTo(move.Point);
+                        Frame(_inputStep);
+                    }
                     pointer.Up(move.Point);
                     Frame(_inputStep);
                     break;
@@ -689,6 +694,7 @@ internal sealed class StageDriver : IDisposable
         }
         return null;
     }
+
 
     private bool ReachesFront(Node node, Vector2 point)
     {
