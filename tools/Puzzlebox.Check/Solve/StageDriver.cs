@@ -87,9 +87,13 @@ internal sealed class StageDriver : IDisposable
         StageDriver driver;
         lock (SceneGate)
         {
+            // Each run starts as the program does; what an earlier run left behind must not choose the stage.
             LevelManager._nextLevelData = null;
+            LevelManager.LevelNumber = -1;
+            LevelManager.connectLevelNumber = 1;
             var host = HeadlessHost.ForTests(catalog.ContentRoot);
             driver = new StageDriver(catalog, host);
+            driver._inputStep = script != null ? FrameStep : FastStep;
             driver._expected = catalog.Get(stagePath);
             driver.BeginCollecting(driver.Start);
             host.Start(PuzzleboxGame.Create(stagePath));

@@ -96,6 +96,7 @@ public sealed class StageSolver
         }
         finally
         {
+            _searchOver = true;
             try
             {
                 _opener?.Wait();
@@ -124,7 +125,6 @@ public sealed class StageSolver
         var first = StageDriver.Open(_catalog, Stage);
         _drivers.Add(first);
         _workers.Add(new Worker(first));
-        OpenWorkersInBackground(Math.Max(1, _options.Threads) - 1);
         var start = first.Start;
         foreach (var e in start.Errors) Problem(-1, -1, default, FindingCode(false), e);
         switch (start.Kind)
@@ -152,6 +152,7 @@ public sealed class StageSolver
 
         while (frontier.Count > 0)
         {
+            if (frontier.Count >= ParallelFrontier / 4) OpenWorkersInBackground(Math.Max(1, _options.Threads) - 1);
             var expansions = Expand(frontier, clock);
             var next = new List<(int, Snapshot)>();
             var done = 0;
@@ -170,6 +171,7 @@ public sealed class StageSolver
             // States of one screen together, so that hosts seldom have to play another screen afresh.
             frontier = _catalog.Screens.Count > 1 ? next.OrderBy(n => n.Item2.Screen.Id).ToList() : next;
         }
+        _searchOver = true;
         result.StatesFound = _keys.Count;
         result.MovesTried = _movesTried;
         if (limitHit) result.StopReason ??= $"the bound of {_options.MaxStates} states was reached";
@@ -210,17 +212,19 @@ public sealed class StageSolver
 
     private readonly ConcurrentQueue<Worker> _opened = new();
     private Task? _opener;
+    private volatile bool _searchOver;
 
     /// <summary>
-    /// Opens the other hosts one after another in the background while the first levels, too
-    /// small to share, are searched; each joins the search at the next level once it is ready.
+    /// Opens the other hosts one after another in the background, once the search grows, while
+    /// levels still too small to share are searched; each joins at the next level once it is
+    /// ready. Small stages are done before it is worth starting.
     /// </summary>
     private void OpenWorkersInBackground(int count)
     {
-        if (count <= 0) return;
+        if (count <= 0 || _opener != null) return;
         _opener = Task.Run(() =>
         {
-            for (var i = 0; i < count; i++)
+            for (var i = 0; i < count && !_searchOver; i++)
             {
                 var driver = StageDriver.Open(_catalog, Stage);
                 lock (_drivers) _drivers.Add(driver);
@@ -518,6 +522,8 @@ public sealed class StageSolver
         lock (StageDriver.SceneGate)
         {
             LevelManager._nextLevelData = null;
+            LevelManager.LevelNumber = -1;
+            LevelManager.connectLevelNumber = 1;
             using var host = HeadlessHost.ForTests(contentRoot);
             host.Start(PuzzleboxGame.Create(stagePath));
             var runner = new ScriptRunner(parsed);
