@@ -156,6 +156,17 @@ public class SolverTests
     }
 
     [Fact]
+    public void StatesTheBoundKeptOutAreNotTakenForDeadEnds()
+    {
+        using var content = new TempContent(Repo.Fixtures);
+        content.WriteStage("toggles", Toggles(8));
+        var r = new StageSolver(content.Root, "toggles", new SolveOptions { Walkthrough = false, MaxStates = 60 }).Run();
+        Assert.True(r.Clearable);
+        Assert.False(r.Complete);
+        Assert.Empty(r.DeadEnds);
+    }
+
+    [Fact]
     public void HostsSearchingSideBySideFindWhatOneHostFinds()
     {
         using var content = new TempContent(Repo.Fixtures);

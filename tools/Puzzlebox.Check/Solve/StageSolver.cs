@@ -34,6 +34,9 @@ public sealed class StageSolver
     private readonly Dictionary<(int Screen, string Code, string Message), ProblemStat> _problems = new();
     private readonly List<(int State, Move Move, string Problem)> _stuckMoves = new();
     private readonly List<StageDriver> _drivers = new();
+
+    // States some of whose moves led to states the bound kept out; what lies behind them is unknown.
+    private readonly HashSet<int> _cutShort = new();
     private (int State, Move Move)? _firstClear;
     private long _movesTried;
 
@@ -318,6 +321,7 @@ public sealed class StageSolver
                         if (_keys.Count >= _options.MaxStates)
                         {
                             limitHit = true;
+                            _cutShort.Add(id);
                             break;
                         }
                         child = Add(key, key.Screen, id, r.Move);
@@ -378,9 +382,9 @@ public sealed class StageSolver
     }
 
     /// <summary>
-    /// Dead ends: explored states from which no clear can be reached. States not explored (the
-    /// search stopped at a bound) count as hopeful, so a dead end is only reported when every
-    /// state after it was explored.
+    /// Dead ends: explored states from which no clear can be reached. States not explored, or
+    /// whose moves led past the state bound, count as hopeful (the search stopped there), so a
+    /// dead end is only reported when every state after it was explored.
     /// </summary>
     private void FindDeadEnds(SolveResult result)
     {
@@ -395,7 +399,7 @@ public sealed class StageSolver
         var work = new Queue<int>();
         for (var s = 0; s < n; s++)
         {
-            if (!_clears[s] && _edges[s] != null) continue;
+            if (!_clears[s] && _edges[s] != null && !_cutShort.Contains(s)) continue;
             hope[s] = true;
             work.Enqueue(s);
         }
