@@ -158,12 +158,20 @@ public class SolverTests
     [Fact]
     public void StatesTheBoundKeptOutAreNotTakenForDeadEnds()
     {
+        // The door clears at once; pulling the lever takes the door away, and then only pulling it
+        // eleven more times clears. The bound stops the search half-way along the lever.
         using var content = new TempContent(Repo.Fixtures);
-        content.WriteStage("toggles", Toggles(8));
-        var r = new StageSolver(content.Root, "toggles", new SolveOptions { Walkthrough = false, MaxStates = 60 }).Run();
+        content.WriteStage("lever", Lever(12));
+        var r = new StageSolver(content.Root, "lever", new SolveOptions { Walkthrough = false, MaxStates = 6 }).Run();
         Assert.True(r.Clearable);
         Assert.False(r.Complete);
+        Assert.Equal(["tap Door"], r.Solution);
         Assert.Empty(r.DeadEnds);
+
+        var whole = new StageSolver(content.Root, "lever", new SolveOptions { Walkthrough = false }).Run();
+        Assert.True(whole.Complete);
+        Assert.Equal(12, whole.StatesExplored);
+        Assert.Empty(whole.DeadEnds);
     }
 
     [Fact]
@@ -180,6 +188,26 @@ public class SolverTests
         Assert.Equal(one.Solution, four.Solution);
         Assert.Equal(["tap T0", "tap Door"], one.Solution);
         Assert.Empty(four.DeadEnds);
+    }
+
+    /// <summary>A door that clears when tapped, and a lever of many positions whose first pull takes the door away and whose last clears.</summary>
+    private static LevelData Lever(int positions)
+    {
+        var level = new LevelData { _stageNumber = 8, _startEventContainers = [new EventResourceContainer(TrelEvent.画面固定)] };
+        var door = new StageObjectData("Door", new Vector2(-250, 150)) { _scale = new Vector2(150, 200) };
+        door._stageObjectEventResource[0]._eventResources = [new EventResources { _trigger = TrelEventTrigger.タップ, _events = [new EventResourceContainer(TrelEvent.ゲームクリア)] }];
+        level._stageObjects.Add(door);
+        var lever = new StageObjectData("Lever", new Vector2(-550, 150)) { _scale = new Vector2(110, 200) };
+        lever._stageObjectEventResource = Enumerable.Range(0, positions).Select(k =>
+        {
+            var pull = new EventResources { _trigger = TrelEventTrigger.タップ };
+            if (k == positions - 1) pull._events.Add(new EventResourceContainer(TrelEvent.ゲームクリア));
+            else pull._events.Add(new EventResourceContainer(TrelEvent.ステート変更) { _stringResources = ["Lever"], _intResources = [k + 1] });
+            if (k == 0) pull._events.Add(new EventResourceContainer(TrelEvent.オブジェクト削除) { _stringResources = ["Door"] });
+            return new StageObjectEventResources { _eventResources = [pull] };
+        }).ToList();
+        level._stageObjects.Add(lever);
+        return level;
     }
 
     /// <summary>Switches that each tap turns on and off, and a door that opens while the first is on.</summary>
