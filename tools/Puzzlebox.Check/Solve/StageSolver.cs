@@ -155,7 +155,7 @@ public sealed class StageSolver
 
         while (frontier.Count > 0)
         {
-            if (frontier.Count >= ParallelFrontier / 4) OpenWorkersInBackground(Math.Max(1, _options.Threads) - 1);
+            if (frontier.Count > 1) OpenWorkersInBackground(Math.Max(1, _options.Threads) - 1);
             var expansions = Expand(frontier, clock);
             var next = new List<(int, Snapshot)>();
             var done = 0;
@@ -218,9 +218,9 @@ public sealed class StageSolver
     private volatile bool _searchOver;
 
     /// <summary>
-    /// Opens the other hosts one after another in the background, once the search grows, while
-    /// levels still too small to share are searched; each joins at the next level once it is
-    /// ready. Small stages are done before it is worth starting.
+    /// Opens the other hosts one after another in the background, once the search branches,
+    /// while levels still too small to share are searched; each joins at the next level once it
+    /// is ready. Opening stops when the search is over.
     /// </summary>
     private void OpenWorkersInBackground(int count)
     {
