@@ -3,11 +3,13 @@ using System.Numerics;
 using Puzzlebox.Engine.Core;
 using Puzzlebox.Engine.Hosts;
 using Puzzlebox.Engine.Platform;
+using Puzzlebox.Engine.Tweening;
 using Puzzlebox.Engine.UI;
 using Puzzlebox.Game;
 using Puzzlebox.Game.Events;
 using Puzzlebox.Game.Model;
 using Puzzlebox.Game.Scenes;
+using Puzzlebox.Game.Services;
 using Puzzlebox.Game.Stage;
 using Puzzlebox.Game.UI;
 
@@ -91,7 +93,12 @@ internal sealed class StageDriver : IDisposable
             LevelManager._nextLevelData = null;
             LevelManager.LevelNumber = -1;
             LevelManager.connectLevelNumber = 1;
-            var host = HeadlessHost.ForTests(catalog.ContentRoot);
+            // Adverts are off (a development build with the option cleared): the ad network's
+            // overlays are persistent, so a rectangle shown by one clear would cover the stage in
+            // every state put back after it, and its manager is process-wide, so hosts searching
+            // side by side would show each other's adverts.
+            DebugOptions.Current.IsAdEnable = false;
+            var host = HeadlessHost.ForTests(catalog.ContentRoot, new PlatformInfo { IsDevelopmentBuild = true });
             driver = new StageDriver(catalog, host);
             driver._inputStep = script != null ? FrameStep : FastStep;
             driver._expected = catalog.Get(stagePath);
@@ -269,16 +276,31 @@ internal sealed class StageDriver : IDisposable
         foreach (var node in _siblings) node.SetAsLastSibling();
     }
 
+    /// <summary>
+    /// Closes every window of the scene, the last stage's clear window and the menu and hint
+    /// panels included: each carries a screen-wide dim that would take the taps meant for the stage.
+    /// </summary>
     private static void CloseAllWindows(UIHandler ui)
     {
-        foreach (var window in new[] { ui._GameClearWindow, ui._GameOverWindow, ui._GetItemWindow, ui._GetCombineItemWindow })
+        foreach (var window in new[] { ui._GameClearWindow, ui._GameClearLastWindow, ui._GameOverWindow, ui._GetItemWindow, ui._GetCombineItemWindow })
         {
             if (window == null) continue;
+            window.KillTweens();
             window.SetActive(false);
             window.LocalScale = Vector2.One;
         }
+        if (ui._GameClearWindow?.Parent is { } canvas)
+            foreach (var child in canvas.Children)
+                if (child.ActiveSelf && HasDim(child)) child.SetActive(false);
         ui.activeWindow = null;
         ui.nextActiveWindows.Clear();
+    }
+
+    private static bool HasDim(Node window)
+    {
+        foreach (var c in window.Children)
+            if (c.Name == GameScene.DimName) return true;
+        return false;
     }
 
     /// <summary>Plays the screen afresh (its start list included) so that a state of it can be put back.</summary>
