@@ -7,13 +7,32 @@ namespace Puzzlebox.Benchmarks;
 public static class Program
 {
     /// <summary>
-    /// "--quick" prints the headline figures in a few seconds; anything else goes to
-    /// BenchmarkDotNet (for example "--filter *").
+    /// "--quick" prints the headline figures in a few seconds; "--check" the stage
+    /// checker's; anything else goes to BenchmarkDotNet (for example "--filter *").
     /// </summary>
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "--quick") return Quick();
+        if (args.Length > 0 && args[0] == "--check") return Check();
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
+
+    /// <summary>The stage checker on a stage of 40 objects: lint and search, one host and several.</summary>
+    private static int Check()
+    {
+        using var bench = new CheckBench();
+        for (var i = 0; i < 3; i++) bench.Solve(1); // warm up: JIT, content caches
+        var threads = Math.Clamp(Environment.ProcessorCount, 1, 8);
+        foreach (var n in new[] { 1, threads }.Distinct())
+        {
+            var solve = bench.Solve(n);
+            var check = CheckBench.MedianSeconds(5, () => bench.Check(n));
+            var search = CheckBench.MedianSeconds(5, () => solve = bench.Solve(n));
+            Console.WriteLine($"check and solve, {CheckBench.ObjectCount} objects, {n} host{(n == 1 ? "" : "s")}: median {check * 1000:F0} ms " +
+                $"(clearable: {solve.Clearable}, {solve.StatesExplored} states, {solve.MovesTried} moves)");
+            Console.WriteLine($"  search alone: median {search * 1000:F0} ms, {solve.StatesExplored / search:N0} explored states per second, {solve.MovesTried / search:N0} moves per second");
+        }
         return 0;
     }
 

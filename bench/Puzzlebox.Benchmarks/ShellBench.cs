@@ -43,7 +43,7 @@ public sealed class ShellBench : IDisposable
     private static HeadlessHost NewHost()
     {
         ResetStatics();
-        var host = HeadlessHost.ForTests(StageBench.ContentRoot());
+        var host = HeadlessHost.ForTests(StageBench.ContentFolder());
         File.WriteAllText(Path.Combine(host.Engine.Storage.DataFolder, GameManager.DataPath), SaveFile);
         return host;
     }

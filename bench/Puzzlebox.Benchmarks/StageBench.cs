@@ -19,7 +19,7 @@ public sealed class StageBench : IDisposable
     public StageBench()
     {
         LevelManager.LevelNumber = -1;
-        Host = HeadlessHost.ForTests(ContentRoot());
+        Host = HeadlessHost.ForTests(ContentFolder());
         var level = BuildLevel(Host);
         var game = PuzzleboxGame.Create();
         Host.Start(new GameDefinition(engine =>
@@ -87,7 +87,8 @@ public sealed class StageBench : IDisposable
         return step;
     }
 
-    internal static string ContentRoot()
+    /// <summary>The checkout's content folder.</summary>
+    public static string ContentFolder()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "Puzzlebox.slnx"))) return Path.Combine(dir.FullName, "content");

@@ -1,0 +1,20 @@
+using Puzzlebox.Check.Solve;
+
+namespace Puzzlebox.Check;
+
+/// <summary>What to check and how far to search.</summary>
+public sealed record CheckOptions
+{
+    public required string ContentRoot { get; init; }
+
+    /// <summary>Only this stage asset (a path below LevelDatas/) and the screens it leads to; null for all.</summary>
+    public string? Stage { get; init; }
+
+    /// <summary>Lint only; no search.</summary>
+    public bool LintOnly { get; init; }
+
+    public SolveOptions Solve { get; init; } = new();
+
+    /// <summary>Where to write the shortest solutions as input scripts (one file per stage); null for nowhere.</summary>
+    public string? WalkthroughFolder { get; init; }
+}

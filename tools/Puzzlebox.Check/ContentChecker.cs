@@ -1,0 +1,111 @@
+using System.Globalization;
+using Puzzlebox.Check.Lint;
+using Puzzlebox.Check.Report;
+using Puzzlebox.Check.Solve;
+
+namespace Puzzlebox.Check;
+
+/// <summary>
+/// One run of the checker: lint the content folder, then search every stage of the game data
+/// (or the one asked for) and turn what the search found into findings.
+/// </summary>
+public static class ContentChecker
+{
+    public static CheckReport Run(CheckOptions options)
+    {
+        var root = Path.GetFullPath(options.ContentRoot);
+        var report = new CheckReport { ContentRoot = root };
+        var linter = new ContentLinter(root);
+        linter.Run(options.Stage == null ? null : [options.Stage]);
+        report.StageAssets = linter.Stages.Count + linter.Findings.Count(f => f.Code == FindingCodes.Unreadable);
+        report.Findings.AddRange(linter.Findings);
+        report.Notices.AddRange(linter.Notices);
+        if (options.LintOnly) return report;
+
+        var stages = options.Stage != null ? [options.Stage] : linter.PlayOrder.Distinct(StringComparer.Ordinal).ToList();
+        foreach (var stage in stages)
+        {
+            if (!linter.Stages.TryGetValue(stage, out var level)) continue;
+            var allowance = DeadEndAllowance.Load(root, stage, out var sidecarError);
+            if (sidecarError != null)
+                report.Findings.Add(new Finding(Severity.Error, DeadEndAllowance.FileOf(stage), Place.Whole, FindingCodes.Unreadable,
+                    "the list of intended dead ends cannot be read: " + sidecarError));
+            SolveResult result;
+            try
+            {
+                result = new StageSolver(root, stage, options.Solve, allowance).Run();
+            }
+            catch (Exception e) when (e is InvalidOperationException or IOException or ArgumentException or NullReferenceException or IndexOutOfRangeException)
+            {
+                // The runtime met content it could not play; report it and go on with the next stage.
+                report.Findings.Add(new Finding(Severity.Error, ContentLinter.FileOf(stage), Place.Whole, FindingCodes.Stuck,
+                    $"the search had to stop: {e.GetType().Name}: {e.Message}"));
+                continue;
+            }
+            var stageReport = new StageReport { Stage = stage, StageNumber = level._stageNumber, Result = result };
+            report.Stages.Add(stageReport);
+            AddFindings(report, result);
+            if (options.WalkthroughFolder != null && result.Script.Count > 0)
+                stageReport.WalkthroughFile = WriteWalkthrough(options.WalkthroughFolder, stage, result);
+        }
+        return report;
+    }
+
+    private static void AddFindings(CheckReport report, SolveResult r)
+    {
+        var file = ContentLinter.FileOf(r.Stage);
+        void Add(Severity severity, string screen, string code, string reason) =>
+            report.Findings.Add(new Finding(severity, ContentLinter.FileOf(screen), Place.Whole, code, reason));
+
+        var explored = r.StatesExplored.ToString(CultureInfo.InvariantCulture);
+        if (!r.Clearable)
+        {
+            if (r.Complete)
+                Add(Severity.Error, r.Stage, FindingCodes.NotClearable, r.StopReason ?? $"no sequence of moves clears the stage ({explored} states explored, every one of them)");
+            else
+                Add(Severity.Error, r.Stage, FindingCodes.SearchBound, $"not shown to be clearable: {r.StopReason} after exploring {explored} states without a clear");
+        }
+        else if (!r.Complete)
+        {
+            Add(Severity.Warning, r.Stage, FindingCodes.SearchBound, $"{r.StopReason} after exploring {explored} states; dead ends were looked for only among those");
+        }
+
+        foreach (var d in r.DeadEnds.Where(d => !d.Intended))
+        {
+            var why = d.Problem != null ? $" ({d.Problem})" : "";
+            var times = d.Count == 1 ? "" : $"; {d.Count} states lead in by this move";
+            Add(Severity.Error, d.Screen, FindingCodes.DeadEnd, $"dead end{why}: once the player has done {string.Join(", ", d.Path)}, the stage can no longer be cleared{times}");
+        }
+        foreach (var unused in r.UnusedAllowances)
+            report.Findings.Add(new Finding(Severity.Warning, DeadEndAllowance.FileOf(r.Stage), Place.Whole, FindingCodes.UnusedAllowance,
+                $"marks \"{unused}\" as an intended dead end, but it is none"));
+
+        foreach (var p in r.Problems)
+        {
+            var way = p.Path.Count == 0 ? "at the stage start" : "after " + string.Join(", ", p.Path);
+            switch (p.Code)
+            {
+                case FindingCodes.StepLimit:
+                    Add(Severity.Error, p.Screen, p.Code, $"a flow runs into the step limit of 100 steps (a loop without a delay?) {way}");
+                    break;
+                case FindingCodes.Stuck:
+                    Add(Severity.Error, p.Screen, p.Code, $"{p.Message} {way}");
+                    break;
+                default:
+                    Add(Severity.Warning, p.Screen, p.Code, $"play logs \"{p.Message.ReplaceLineEndings(" ")}\" {way}");
+                    break;
+            }
+        }
+        if (r.ScriptClears == false)
+            report.Findings.Add(new Finding(Severity.Error, file, Place.Whole, FindingCodes.Walkthrough,
+                "the walkthrough written from the shortest solution does not clear the stage when played: " + r.ScriptProblem));
+    }
+
+    private static string WriteWalkthrough(string folder, string stage, SolveResult result)
+    {
+        var path = Path.Combine(folder, stage.Replace('/', Path.DirectorySeparatorChar) + ".txt");
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        File.WriteAllText(path, string.Join("\n", result.Script) + "\n");
+        return path;
+    }
+}

@@ -1,0 +1,41 @@
+namespace Puzzlebox.Check.Report;
+
+/// <summary>The codes findings carry, so that tests and scripts can tell them apart.</summary>
+public static class FindingCodes
+{
+    public const string Unreadable = "unreadable";
+    public const string Reader = "reader";
+    public const string MissingObject = "missing-object";
+    public const string MissingItem = "missing-item";
+    public const string MissingName = "missing-name";
+    public const string MissingState = "missing-state";
+    public const string MissingList = "missing-list";
+    public const string MissingPlayerState = "missing-player-state";
+    public const string MissingPicture = "missing-picture";
+    public const string MissingSound = "missing-sound";
+    public const string MissingStage = "missing-stage";
+    public const string MissingParameter = "missing-parameter";
+    public const string UnknownAction = "unknown-action";
+    public const string UnknownTrigger = "unknown-trigger";
+    public const string LayerRange = "layer-range";
+    public const string DoesNothing = "does-nothing";
+    public const string DuplicateName = "duplicate-name";
+    public const string StartBranch = "start-branch";
+    public const string LoopWithoutDelay = "loop-without-delay";
+    public const string EndlessLoop = "endless-loop";
+    public const string Unstartable = "unstartable-list";
+    public const string Shadowed = "shadowed-list";
+    public const string NeverGiven = "never-given-item";
+    public const string GameData = "game-data";
+    public const string StageNumber = "stage-number";
+    public const string Unplayed = "unplayed-stage";
+
+    public const string NotClearable = "not-clearable";
+    public const string DeadEnd = "dead-end";
+    public const string SearchBound = "search-bound";
+    public const string StepLimit = "step-limit";
+    public const string RuntimeError = "runtime-error";
+    public const string Stuck = "stuck";
+    public const string Walkthrough = "walkthrough";
+    public const string UnusedAllowance = "unused-allowance";
+}

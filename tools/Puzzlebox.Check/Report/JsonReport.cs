@@ -1,0 +1,61 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Puzzlebox.Check.Report;
+
+/// <summary>The report for machines: one JSON object with the findings and every stage's search.</summary>
+public static class JsonReport
+{
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        WriteIndented = true,
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
+        Converters = { new JsonStringEnumConverter(JsonNamingPolicy.CamelCase) },
+    };
+
+    public static string Write(CheckReport report) => JsonSerializer.Serialize(new
+    {
+        content = report.ContentRoot,
+        stageAssets = report.StageAssets,
+        errors = report.Errors.Count(),
+        warnings = report.Warnings.Count(),
+        notices = report.Notices,
+        findings = report.Findings.Select(f => new
+        {
+            severity = f.Severity,
+            file = f.File,
+            @object = f.Place.Object,
+            part = f.Place.Part,
+            state = f.Place.State,
+            list = f.Place.List,
+            step = f.Place.Step,
+            code = f.Code,
+            reason = f.Reason,
+        }),
+        stages = report.Stages.Select(s => new
+        {
+            stage = s.Stage,
+            stageNumber = s.StageNumber,
+            screens = s.Result.Screens,
+            clearable = s.Result.Clearable,
+            complete = s.Result.Complete,
+            stopReason = s.Result.StopReason,
+            statesExplored = s.Result.StatesExplored,
+            statesFound = s.Result.StatesFound,
+            movesTried = s.Result.MovesTried,
+            seconds = Math.Round(s.Result.Elapsed.TotalSeconds, 3),
+            solution = s.Result.Solution,
+            script = s.Result.Script,
+            scriptClears = s.Result.ScriptClears,
+            scriptProblem = s.Result.ScriptProblem,
+            walkthroughFile = s.WalkthroughFile,
+            deadEnds = s.Result.DeadEnds,
+            idleMoves = s.Result.IdleMoves,
+            problems = s.Result.Problems,
+            unusedAllowances = s.Result.UnusedAllowances,
+        }),
+    }, Options);
+}
