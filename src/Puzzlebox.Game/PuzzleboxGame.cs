@@ -17,16 +17,23 @@ public static class PuzzleboxGame
     /// "stage01") it opens that stage in the game scene instead of the first scene.
     /// </summary>
     public static GameDefinition Create(string? stagePath = null) =>
-        new(engine => Configure(engine, stagePath), stagePath != null ? GameScene.Id : PlaceholderScene.Id);
+        new(engine => Configure(engine, stagePath), stagePath != null ? GameScene.Id : TitleScene.Id);
 
     private static void Configure(EngineCore engine, string? stagePath)
     {
-        engine.Scenes.Register(PlaceholderScene.Id, PlaceholderScene.Name, PlaceholderScene.Build);
+        engine.Scenes.Register(TitleScene.Id, TitleScene.Name, TitleScene.Build);
+        engine.Scenes.Register(OpeningScene.Id, OpeningScene.Name, OpeningScene.Build);
+        engine.Scenes.Register(LoadingScene.Id, LoadingScene.Name, LoadingScene.Build);
+        engine.Scenes.Register(SelectScene.Id, SelectScene.Name, SelectScene.Build);
         engine.Scenes.Register(GameScene.Id, GameScene.Name, GameScene.Build);
+        engine.Scenes.Register(St15EndingScene.Id, St15EndingScene.Name, St15EndingScene.Build);
+        engine.Scenes.Register(St30OpeningScene.Id, St30OpeningScene.Name, St30OpeningScene.Build);
+        engine.Scenes.Register(St30EndingScene.Id, St30EndingScene.Name, St30EndingScene.Build);
         var earlier = engine.StartupHook;
         engine.StartupHook = e =>
         {
             earlier?.Invoke(e);
+            Scenes.SceneManager.Engine = e;
             var manager = GameManager.Create(e);
             SDKManager.Create(e);
             if (stagePath != null) ChooseStage(e, manager, stagePath);

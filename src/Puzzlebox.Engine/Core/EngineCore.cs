@@ -29,6 +29,7 @@ public sealed class EngineCore : IDisposable
         Audio = services.Audio;
         Platform = services.Platform;
         Renderer = services.Renderer;
+        Urls = services.Urls ?? new UrlOpener(services.Log);
         _viewport = services.Viewport;
         Time = new FrameClock();
         Tasks = new FrameTaskScheduler(this);
@@ -45,6 +46,7 @@ public sealed class EngineCore : IDisposable
     public IAudio Audio { get; }
     public PlatformInfo Platform { get; }
     public IRenderer? Renderer { get; }
+    public UrlOpener Urls { get; }
     public FrameClock Time { get; }
     public FrameTaskScheduler Tasks { get; }
     public TweenEngine Tweens { get; }

@@ -22,6 +22,9 @@ public sealed class EngineServices
 
     public required IPointerDevice Pointer { get; init; }
 
+    /// <summary>Opens web addresses; null opens nothing but remembers what was asked.</summary>
+    public UrlOpener? Urls { get; init; }
+
     /// <summary>Null when nothing is drawn (the headless host).</summary>
     public IRenderer? Renderer { get; init; }
 

@@ -20,7 +20,7 @@ namespace Puzzlebox.Game.Scenes;
 /// </summary>
 public static class GameScene
 {
-    public const int Id = 1;
+    public const int Id = (int)SceneID.Game;
     public const string Name = "Game";
 
     public const string StageNodeName = "Stage";

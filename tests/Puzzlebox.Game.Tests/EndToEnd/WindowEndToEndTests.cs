@@ -15,7 +15,7 @@ public class WindowEndToEndTests
             var shot = Path.Combine(dir, "shots", "after-tap.png");
             var script = Path.Combine(dir, "script.txt");
             File.WriteAllText(script, $"""
-                expect scene Placeholder
+                expect scene Title
                 waitframes 5
                 tap StartButton
                 expect log Start pressed
@@ -56,10 +56,10 @@ public class WindowEndToEndTests
         try
         {
             var script = Path.Combine(dir, "script.txt");
-            File.WriteAllText(script, "tap StartButton\nexpect log Start pressed\nexpect scene Title\n");
+            File.WriteAllText(script, "tap StartButton\nexpect log Start pressed\nexpect scene Game\n");
             var (code, output) = ProgramProcess.Run(dir, window: false, "--data-dir", dir, "--script", script);
             Assert.Equal(1, code);
-            Assert.Contains("Script line 3: expected scene 'Title', but the active scene is 'Placeholder'.", output);
+            Assert.Contains("Script line 3: expected scene 'Game', but the active scene is 'Title'.", output);
             Assert.Contains("Start pressed", File.ReadAllText(Path.Combine(dir, "puzzlebox.log")));
         }
         finally

@@ -35,7 +35,7 @@ public class InterstitialTests
         Assert.Empty(manager.closeAd);
 
         // A scene change and a rewarded video on the way change nothing.
-        play.Engine.Scenes.LoadScene(PlaceholderScene.Id);
+        play.Engine.Scenes.LoadScene(TitleScene.Id);
         play.Host.Step();
         play.StepUntil(() => manager.IsRewardedAdReady);
         manager.ShowReward();
@@ -71,7 +71,7 @@ public class InterstitialTests
         Assert.Null(play.Engine.Find(LocalAdNetwork.InterstitialCloseName));
         Assert.Contains("You can close this in 3", play.OverlayTexts());
         play.Host.Tap(start.WorldPosition);
-        Assert.False(play.Host.Log.Contains(PlaceholderScene.PressedLine));
+        Assert.False(play.Host.Log.Contains(TitleScene.PressedLine));
 
         play.StepUntil(() => play.Engine.Find(LocalAdNetwork.InterstitialCloseName) != null);
         Assert.Equal(3, play.Time - shownAt, 6);
@@ -83,7 +83,7 @@ public class InterstitialTests
         var hidden = Assert.Single(play.Records(AdFormat.Interstitial, AdActivity.Hidden));
         Assert.Equal(hidden.Time, play.Records(AdFormat.Interstitial, AdActivity.LoadRequested).Last().Time);
         play.Host.Tap(start.WorldPosition);
-        Assert.True(play.Host.Log.Contains(PlaceholderScene.PressedLine));
+        Assert.True(play.Host.Log.Contains(TitleScene.PressedLine));
     }
 
     [Theory]

@@ -83,6 +83,9 @@ internal sealed class StagePlay : IDisposable
         LevelManager._nextLevelData = null;
         GameManager.Instance = null;
         SDKManager.Instance = null;
+        Scenes.SceneManager.Engine = null;
+        LoadSetting.Reset();
+        LinkSettings.Reset();
     }
 
     public void Dispose()

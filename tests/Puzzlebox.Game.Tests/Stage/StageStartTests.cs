@@ -156,13 +156,13 @@ public class StageStartTests
     }
 
     [Fact]
-    public void WithoutTheStageOptionTheFirstSceneIsThePlaceholder()
+    public void WithoutTheStageOptionTheFirstSceneIsTheTitle()
     {
         StagePlay.ResetStatics();
         using var content = new StageContent();
         using var host = HeadlessHost.ForTests(content.Root);
         host.Start(PuzzleboxGame.Definition);
-        Assert.Equal(PlaceholderScene.Name, host.Engine.ActiveScene!.Name);
+        Assert.Equal(TitleScene.Name, host.Engine.ActiveScene!.Name);
         Assert.NotNull(host.Engine.Find("GameManager"));
         Assert.NotNull(host.Engine.Find("SDKManager"));
         StagePlay.ResetStatics();

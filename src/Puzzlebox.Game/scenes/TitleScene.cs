@@ -4,11 +4,11 @@ using Puzzlebox.Engine.UI;
 
 namespace Puzzlebox.Game.Scenes;
 
-/// <summary>A first screen with a title and one button, until the real scenes arrive.</summary>
-public static class PlaceholderScene
+/// <summary>The title screen: the first scene of the game.</summary>
+public static class TitleScene
 {
-    public const int Id = 0;
-    public const string Name = "Placeholder";
+    public const int Id = (int)SceneID.Title;
+    public const string Name = "Title";
     public const string PressedLine = "Start pressed";
 
     public static void Build(Scene scene)
