@@ -55,11 +55,9 @@ public class ClearAndFailTests
         Assert.Equal(AdFormat.Interstitial, run.Ads.Showing);
         Assert.Equal((true, effectsPaused), (audio.IsPaused(AudioChannel.Music), audio.IsPaused(AudioChannel.Effects)));
 
-        run.Game.StepUntil(() => run.Game.Engine.Find(LocalAdNetwork.InterstitialCloseName) != null, 10, "the advert's close button");
+        run.Game.Host.StepSeconds(2);
         Assert.Equal((true, effectsPaused), (audio.IsPaused(AudioChannel.Music), audio.IsPaused(AudioChannel.Effects)));
-        run.Game.Tap(LocalAdNetwork.InterstitialCloseName);
-        // The closed notice comes in the next frame.
-        run.Game.Host.Step();
+        run.CloseInterstitial();
         Assert.Equal((false, false), (audio.IsPaused(AudioChannel.Music), audio.IsPaused(AudioChannel.Effects)));
         Assert.Empty(run.Game.Services.closeAd);
     }

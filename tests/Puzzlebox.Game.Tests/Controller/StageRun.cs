@@ -57,6 +57,15 @@ internal sealed partial class StageRun : IDisposable
     /// <summary>Steps until the services are up and an interstitial may be shown.</summary>
     public void WaitForInterstitial() => Game.StepUntil(() => Game.Services.IsInterstitialReady, 10, "a ready interstitial");
 
+    /// <summary>Closes a showing interstitial with its own button, once that appears, as a player would.</summary>
+    public void CloseInterstitial()
+    {
+        if (Ads.Showing != AdFormat.Interstitial) return;
+        Game.StepUntil(() => Game.Engine.Find(LocalAdNetwork.InterstitialCloseName) != null, 10, "the advert's close button");
+        Game.Tap(LocalAdNetwork.InterstitialCloseName);
+        Game.Host.Step();
+    }
+
     /// <summary>Taps a node through the real hit test, with the order list started afresh just before.</summary>
     public List<string> TapAndRecord(string nodeName)
     {
