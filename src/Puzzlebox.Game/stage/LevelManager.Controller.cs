@@ -1,4 +1,3 @@
-using System.Globalization;
 using Puzzlebox.Engine.Audio;
 using Puzzlebox.Engine.Core;
 using Puzzlebox.Engine.Rendering;

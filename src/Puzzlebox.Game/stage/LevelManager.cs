@@ -2,7 +2,6 @@ using System.Globalization;
 using Puzzlebox.Engine.Core;
 using Puzzlebox.Engine.Rendering;
 using Puzzlebox.Game.Model;
-using Puzzlebox.Game.Scenes;
 using Puzzlebox.Game.Services;
 using Puzzlebox.Game.Shell;
 using Puzzlebox.Game.UI;
