@@ -73,13 +73,13 @@ public static class ConsentPanel
         var body = Text(panel, "Explanation", new Vector2(0, 100), new Vector2(520, 360), Explanation, 30, Ink);
         body.Alignment = TextAlign.MiddleLeft;
 
-        TextButton(panel, AcceptButtonName, new Vector2(0, -170), new Vector2(440, 104), Green, "Accept", 44, Rgba.White)
+        TextButton(panel, AcceptButtonName, new Vector2(0, -150), new Vector2(440, 104), Green, "Accept", 44, Rgba.White)
             .OnClick.Bind(gdpr.Accept);
-        var refuse = TextButton(panel, RefuseButtonName, new Vector2(0, -290), new Vector2(440, 88), Slate, "Refuse", 38, Rgba.White);
+        var refuse = TextButton(panel, RefuseButtonName, new Vector2(0, -265), new Vector2(440, 88), Slate, "Refuse", 38, Rgba.White);
         refuse.OnClick.Bind(gdpr.Refuse);
         refuse.Node.SetActive(false);
         // A link rather than a button: the text alone shows, the whole strip takes the tap.
-        TextButton(panel, PolicyButtonName, new Vector2(0, -370), new Vector2(360, 60), new Rgba(1, 1, 1, 0), "Privacy policy", 32, Blue)
+        TextButton(panel, PolicyButtonName, new Vector2(0, -362), new Vector2(360, 60), new Rgba(1, 1, 1, 0), "Privacy policy", 32, Blue)
             .OnClick.Bind(gdpr.OpenPrivacy);
 
         panel.SetActive(false);
