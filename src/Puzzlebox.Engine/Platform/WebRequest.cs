@@ -56,15 +56,21 @@ public sealed class WebRequest : IDisposable
 
     /// <summary>
     /// Sends a GET to <paramref name="url"/> (http or https only). An address that cannot be
-    /// sent to is done at once, as a network error.
+    /// sent to is done at once, as a network error; so is any address off this machine when
+    /// <paramref name="localOnly"/> is set (test hosts never reach outside).
     /// </summary>
-    public static WebRequest Get(string? url, WebRequestLimits? limits = null)
+    public static WebRequest Get(string? url, WebRequestLimits? limits = null, bool localOnly = false)
     {
         var request = new WebRequest(url ?? "");
         limits ??= WebRequestLimits.Default;
         if (!TryParse(url, out var uri))
         {
             request.Finish(network: true, http: false, 0, $"The address '{url}' is not an http or https address.", "");
+            return request;
+        }
+        if (localOnly && !uri.IsLoopback)
+        {
+            request.Finish(network: true, http: false, 0, $"The address '{url}' is off this machine, and this host stays local.", "");
             return request;
         }
         // Task.Run keeps even the synchronous start of the send off the caller's thread.

@@ -95,7 +95,7 @@ public sealed class GDPR : Component
         yield return Wait.Until(static () => SDKManager.Instance != null);
         yield return Wait.Until(static () => SDKManager.Instance is { isInitialized: true });
 
-        var request = _request = WebRequest.Get(CheckIpUrl, requestLimits);
+        var request = _request = WebRequest.Get(CheckIpUrl, requestLimits, Engine.LocalNetworkOnly);
         yield return Wait.Until(() => request.IsDone);
         yield return Wait.Seconds(1);
 

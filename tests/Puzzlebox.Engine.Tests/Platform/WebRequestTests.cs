@@ -136,6 +136,19 @@ public class WebRequestTests
     }
 
     [Fact]
+    public void AHostThatStaysLocalReachesOnlyThisMachine()
+    {
+        var away = WebRequest.Get("http://example.com/json", Short, localOnly: true);
+        Assert.True(away.IsDone && away.IsNetworkError);
+        Assert.Contains("off this machine", away.Error);
+
+        using var server = Server();
+        var here = WebRequest.Get(server.Url("/ok"), Short, localOnly: true);
+        Assert.True(here.Wait(Patience));
+        Assert.False(here.IsNetworkError);
+    }
+
+    [Fact]
     public void AClosedPortIsANetworkError()
     {
         var probe = new TcpListener(IPAddress.Loopback, 0);
