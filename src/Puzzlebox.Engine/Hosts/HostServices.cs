@@ -31,6 +31,7 @@ public static class HostServices
             Pointer = pointer,
             Renderer = renderer,
             Viewport = viewport,
+            LocalNetworkOnly = options.Offline,
         };
     }
 }
