@@ -13,12 +13,14 @@ namespace Puzzlebox.Game.Tests.Route;
 /// <summary>
 /// The whole game started headless from its first scene on <see cref="RouteContent"/> (or a
 /// given content folder), with a fresh data folder that <paramref name="beforeStart"/> may fill
-/// (for example with a save file) before the first frame.
+/// (for example with a save file) before the first frame. <paramref name="firstScene"/> starts it
+/// in another scene than the Title, as if the game had just arrived there.
 /// </summary>
 internal sealed class RouteGame : IDisposable
 {
     public RouteGame(Action<RouteGame>? beforeStart = null, bool development = false, string? contentRoot = null,
-        Action<EngineCore>? startup = null, SystemLanguage language = SystemLanguage.English)
+        Action<EngineCore>? startup = null, SystemLanguage language = SystemLanguage.English,
+        int? firstScene = null)
     {
         StagePlay.ResetStatics();
         Host = HeadlessHost.ForTests(contentRoot ?? RouteContent.Root, new PlatformInfo
@@ -39,7 +41,7 @@ internal sealed class RouteGame : IDisposable
                 hook?.Invoke(e);
                 startup(e);
             };
-        }, game.FirstScene));
+        }, firstScene ?? game.FirstScene));
     }
 
     public HeadlessHost Host { get; }
