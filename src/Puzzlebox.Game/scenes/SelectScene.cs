@@ -88,7 +88,7 @@ public static class SelectScene
 
         var plate = Box(canvas, "PagePlate", new Vector2(0, PageTextY), new Vector2(180, 66), Wood);
         Show(plate, resources.LoadSprite(Folder + "page_plate"));
-        var pageText = Text(plate.Node, PageTextName, new Vector2(0, 2), new Vector2(170, 56), "", 36, Cream);
+        var pageText = Text(plate.Node, PageTextName, new Vector2(0, 2), new Vector2(170, 56), "", 40, Cream);
         pageText.Font = font;
         pageText.Wrap = false;
         manager.pageText = pageText;
@@ -115,7 +115,7 @@ public static class SelectScene
     private static Image Tool(Node canvas, string name, float x, Sprite? picture, string caption, FontAsset? font, AudioClip? click, Action press)
     {
         var image = Control(canvas, name, new Vector2(x, ToolbarY), ToolSize, picture, Slate, null, click, press);
-        var label = Text(canvas, name + "Caption", new Vector2(x, ToolbarY - ToolSize / 2 - 22), new Vector2(ToolSpacing, 34), caption, 24, Cream);
+        var label = Text(canvas, name + "Caption", new Vector2(x, ToolbarY - ToolSize / 2 - 22), new Vector2(ToolSpacing, 34), caption, 26, Cream);
         label.Font = font;
         label.Wrap = false;
         return image;
