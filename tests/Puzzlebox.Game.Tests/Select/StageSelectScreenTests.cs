@@ -17,7 +17,7 @@ public class StageSelectScreenTests
 {
     private static RouteGame Open(int progress, int levelNumber = -1, bool sound = true, string? contentRoot = null,
         Action<EngineCore>? startup = null) =>
-        new(beforeStart: g => g.WriteSave(progress, opening: true, sound: sound), contentRoot: contentRoot, firstScene: SelectScene.Id,
+        new(beforeStart: g => g.WriteSave(progress, opening: true, sound: sound), contentRoot: contentRoot, firstScene: SceneID.Select,
             startup: e =>
             {
                 LevelManager.LevelNumber = levelNumber;
@@ -181,7 +181,7 @@ public class StageSelectScreenTests
                 game.Host.RecordedAudio.Events.Select(e => (e.Kind, e.Clip, e.Volume)));
         }
 
-        using (var game = new RouteGame(firstScene: SelectScene.Id,
+        using (var game = new RouteGame(firstScene: SceneID.Select,
                    beforeStart: g => File.WriteAllText(Path.Combine(g.DataFolder, GameManager.DataPath), saved)))
         {
             Assert.False(game.Save.IsSoundEnabled);
