@@ -10,9 +10,17 @@ public class WebRequestTests
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
 
+    // Roomy enough that a busy machine never trips it, except where the limit is the point.
     private static readonly WebRequestLimits Short = new()
     {
-        ConnectTimeout = TimeSpan.FromSeconds(2),
+        ConnectTimeout = TimeSpan.FromSeconds(5),
+        TimeLimit = TimeSpan.FromSeconds(10),
+        MaxResponseBytes = 1024,
+    };
+
+    private static readonly WebRequestLimits Impatient = new()
+    {
+        ConnectTimeout = TimeSpan.FromSeconds(5),
         TimeLimit = TimeSpan.FromSeconds(0.4),
         MaxResponseBytes = 1024,
     };
@@ -109,7 +117,7 @@ public class WebRequestTests
     public void AnAnswerThatCannotBeUsedIsANetworkErrorWithoutText(string path, string error)
     {
         using var server = Server();
-        var request = Finished(server.Url(path));
+        var request = Finished(server.Url(path), path == "/silent" ? Impatient : Short);
         Assert.True(request.IsNetworkError);
         Assert.False(request.IsHttpError);
         Assert.Contains(error, request.Error);

@@ -84,7 +84,8 @@ public class ConsentCheckTests
     [MemberData(nameof(Outcomes))]
     public void TheAnswerDecidesBetweenThePanelAndLettingThePlayerIn(GeoAnswer answer, int? before, bool panel, int? after, string? line)
     {
-        using var play = new ConsentPlay(answer, before, timeLimit: 0.5);
+        // Only the silent server is meant to run into the limit; the others get room on a busy machine.
+        using var play = new ConsentPlay(answer, before, timeLimit: answer == GeoAnswer.Silent ? 0.5 : 10);
         play.Settle();
 
         Assert.Equal(panel, play.PanelShown);

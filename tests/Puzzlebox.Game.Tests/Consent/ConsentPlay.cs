@@ -36,7 +36,7 @@ internal sealed class ConsentPlay : IDisposable
               "checkIpUrl": "{{url}}"
             }
             """);
-        var limits = new WebRequestLimits { ConnectTimeout = TimeSpan.FromSeconds(2), TimeLimit = TimeSpan.FromSeconds(timeLimit) };
+        var limits = new WebRequestLimits { ConnectTimeout = TimeSpan.FromSeconds(5), TimeLimit = TimeSpan.FromSeconds(timeLimit) };
 
         Game = new RouteGame(
             beforeStart: g =>
