@@ -405,9 +405,33 @@ public static class CutSceneArt
         var full = new SKRect(0, 0, ScreenWidth, ScreenHeight);
         if (evening)
         {
-            using var dusk = Ink.Fill(new SKColor(0x2A, 0x2C, 0x5C, 120));
-            canvas.DrawRect(full, dusk);
-            Ink.Glow(canvas, 520, 720, 420, 420, Palette.Glow.WithAlpha(110));
+            // Night behind the glass (the curtains' edges darken with it), then lamplight.
+            var glass = new SKRect(RoomArt.WindowCentreX - 130, 220, RoomArt.WindowCentreX + 130, 586);
+            using (var night = Ink.Fill(new SKColor(0x3A, 0x40, 0x80)))
+            {
+                night.BlendMode = SKBlendMode.Multiply;
+                canvas.DrawRect(glass, night);
+            }
+            var random = new SeededRandom(0x0516E7);
+            canvas.Save();
+            canvas.ClipRect(new SKRect(glass.Left, glass.Top, glass.Right, glass.Top + 300));
+            // The study's afternoon sun has set.
+            using (var sunset = Ink.Circle(glass.Left + 190, glass.Top + 250, 56))
+                Ink.SoftShadow(canvas, sunset, new SKColor(0x26, 0x34, 0x72), 14);
+            for (var i = 0; i < 18; i++)
+            {
+                using var star = Ink.Circle(random.Range(glass.Left + 30, glass.Right - 30), random.Range(glass.Top + 30, glass.MidY + 60), random.Range(1.5f, 3f));
+                Ink.Flat(canvas, star, Palette.WarmWhite.WithAlpha(220));
+            }
+            using (var moon = Ink.Circle(glass.Left + 70, glass.Top + 80, 22)) Ink.Flat(canvas, moon, new SKColor(0xFF, 0xF2, 0xC8));
+            using (var bite = Ink.Circle(glass.Left + 82, glass.Top + 72, 19)) Ink.Flat(canvas, bite, new SKColor(0x33, 0x3A, 0x70));
+            canvas.Restore();
+            using (var dusk = Ink.Fill(new SKColor(0xB0, 0xA0, 0xC8)))
+            {
+                dusk.BlendMode = SKBlendMode.Multiply;
+                canvas.DrawRect(full, dusk);
+            }
+            Ink.Glow(canvas, 520, 900, 460, 420, Palette.Glow.WithAlpha(90));
         }
         else
         {
