@@ -35,7 +35,7 @@ public static class CutSceneArt
             output.Picture(Folder + $"house_{lit:00}.png", HouseWidth, HouseHeight, c => House(c, lit));
         output.Picture(Folder + "letter.png", 420, 300, Letter);
         output.Picture(Folder + "note.png", 300, 220, Note);
-        output.Picture(Folder + "panel.png", 680, 190, Panel);
+        output.Picture(Folder + "panel.png", 680, 176, Panel);
         output.Picture(Folder + "glint.png", 96, 96, Glint);
         output.Picture(Folder + "room_evening.png", ScreenWidth, ScreenHeight, c => Room(c, evening: true));
         output.Picture(Folder + "room_dawn.png", ScreenWidth, ScreenHeight, c => Room(c, evening: false));
@@ -376,11 +376,11 @@ public static class CutSceneArt
 
     private static void Panel(SKCanvas canvas)
     {
-        using var panel = Ink.RoundRect(10, 8, 670, 180, 26);
+        using var panel = Ink.RoundRect(10, 8, 670, 166, 26);
         Ink.SoftShadow(canvas, panel, Palette.Ink.WithAlpha(110), 8, 0, 4);
         using (var fill = Ink.Fill(Palette.WarmWhite.WithAlpha(240))) canvas.DrawPath(panel, fill);
         Ink.Line(canvas, panel, Palette.Wood, 5);
-        using var inner = Ink.RoundRect(20, 18, 660, 170, 19);
+        using var inner = Ink.RoundRect(20, 18, 660, 156, 19);
         Ink.Line(canvas, inner, Palette.Brass.WithAlpha(160), 2);
     }
 
