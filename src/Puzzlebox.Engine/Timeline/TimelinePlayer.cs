@@ -12,7 +12,9 @@ namespace Puzzlebox.Engine.Timeline;
 /// and the end is reported in the update of the first frame at which <see cref="Time"/> reaches
 /// <see cref="Duration"/>. The end (and the stop of a timeline that could not be loaded) is
 /// never reported inside <see cref="Play"/>, so a scene can subscribe to <see cref="Stopped"/>
-/// anywhere in its start-up. When it stops, the last picture stays on screen.
+/// anywhere in its start-up. For the same reason a cue at 0 sounds in the first update after
+/// <see cref="Play"/>, while the pictures show time 0 at once. When it stops, the last picture
+/// stays on screen.
 /// </remarks>
 public sealed class TimelinePlayer : Component
 {
@@ -28,7 +30,8 @@ public sealed class TimelinePlayer : Component
 
     /// <summary>
     /// Volume of the timeline's sounds, 0 to 1 (the node's audio source). Each cue takes it
-    /// when it sounds, so set it before the first cue is due.
+    /// when it sounds. Cues sound in the player's update, never inside <see cref="Play"/>, so a
+    /// scene may set it anywhere in its start-up, before or after the player starts.
     /// </summary>
     public float Volume { get; set; } = 1;
 
@@ -70,7 +73,7 @@ public sealed class TimelinePlayer : Component
         Duration = program.Duration;
         foreach (var (track, name, align) in program.Tracks)
             _tracks.Add(new TimelineTrackState(track, name, align, Node, engine, Resolve));
-        Apply();
+        Apply(sound: false);
     }
 
     public void Stop()
@@ -84,7 +87,7 @@ public sealed class TimelinePlayer : Component
     {
         if (!IsPlaying) return;
         Time = Engine.Time.Time - _startTime;
-        Apply();
+        Apply(sound: true);
         if (Time + TimelineTrackState.Slack >= Duration) Stop();
     }
 
@@ -95,14 +98,14 @@ public sealed class TimelinePlayer : Component
         _tracks.Clear();
     }
 
-    private void Apply()
+    private void Apply(bool sound)
     {
         // The last frame shows the timeline's end exactly, whatever the frame's step was.
         var at = Math.Min(Time, Duration);
         foreach (var track in _tracks)
         {
             track.Apply(at);
-            track.Sound(at, Engine.Audio, Math.Clamp(float.IsNaN(Volume) ? 0f : Volume, 0f, 1f));
+            if (sound) track.Sound(at, Engine.Audio, Math.Clamp(float.IsNaN(Volume) ? 0f : Volume, 0f, 1f));
         }
     }
 

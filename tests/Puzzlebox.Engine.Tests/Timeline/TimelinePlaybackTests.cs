@@ -91,6 +91,17 @@ public class TimelinePlaybackTests
         f.Host.RecordedAudio!.Events.Where(e => e.Kind == "effect").ToList();
 
     [Fact]
+    public void ACueAtTheStartTakesTheVolumeTheSceneSetsAfterThePlayerStarted()
+    {
+        using var f = new TimelineFixture("""
+            { "duration": 1, "tracks": [ { "type": "sound", "cues": [ { "time": 0, "clip": "Sounds/pop" } ] } ] }
+            """, p => p.Node.AddComponent<Support.Probe>().OnStart = _ => p.Volume = 0.25f);
+        Assert.Empty(Effects(f));
+        f.StepTo(1);
+        Assert.Equal([0.25f], Effects(f).Select(e => e.Volume));
+    }
+
+    [Fact]
     public void AMissingTimelineLogsOneLineAndStopsOnItsFirstFrame()
     {
         using var f = new TimelineFixture(TwoSeconds, assetPath: "Timelines/none");
