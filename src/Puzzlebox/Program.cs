@@ -1,5 +1,7 @@
 using Puzzlebox.Engine.Hosts;
+using Puzzlebox.Engine.Timeline;
 using Puzzlebox.Game;
+using Puzzlebox.Game.Shell;
 
 namespace Puzzlebox;
 
@@ -14,6 +16,9 @@ public static class Program
             (help ? Console.Out : Console.Error).WriteLine(error);
             return help ? 0 : 2;
         }
-        return ProgramRunner.Run(options, PuzzleboxGame.Create(options.Stage), Console.Error);
+        var game = options.Timeline != null
+            ? TimelinePreview.Create(options.Timeline, CutSceneText.Resolver)
+            : PuzzleboxGame.Create(options.Stage);
+        return ProgramRunner.Run(options, game, Console.Error);
     }
 }

@@ -37,6 +37,7 @@ ItemArt.WriteAll(output);
 UiArt.WriteAll(output);
 EnglishUiArt.WriteAll(output);
 SelectArt.WriteAll(output);
+CutSceneArt.WriteAll(output);
 SoundSynth.WriteAll(output);
 Console.WriteLine($"Wrote {output.FileCount} files into {contentRoot}.");
 if (previewFile != null)

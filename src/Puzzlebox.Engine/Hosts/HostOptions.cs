@@ -33,6 +33,9 @@ public sealed class HostOptions
     /// <summary>An asset path the game opens directly; the engine only carries it.</summary>
     public string? Stage { get; set; }
 
+    /// <summary>A timeline asset to play on its own in a bare scene, for authors.</summary>
+    public string? Timeline { get; set; }
+
     public int WindowWidth { get; set; } = 450;
 
     public int WindowHeight { get; set; } = 800;
@@ -51,6 +54,7 @@ public sealed class HostOptions
           --offline           web requests reach only this machine
           --size WxH          window size in pixels (default 450x800)
           --stage PATH        open this stage asset directly (a path the game understands)
+          --timeline PATH     play this timeline asset on its own (such as Timelines/opening)
           --help              this text
         """;
 
@@ -74,7 +78,7 @@ public sealed class HostOptions
                 case "--notch": o.Notch = true; break;
                 case "--offline": o.Offline = true; break;
                 case "--help" or "-h": error = Usage; return null;
-                case "--script" or "--data-dir" or "--content" or "--lang" or "--culture" or "--frames" or "--size" or "--stage":
+                case "--script" or "--data-dir" or "--content" or "--lang" or "--culture" or "--frames" or "--size" or "--stage" or "--timeline":
                 {
                     var v = Value();
                     if (string.IsNullOrEmpty(v))
@@ -89,6 +93,7 @@ public sealed class HostOptions
                         case "--content": o.ContentDir = v; break;
                         case "--lang": o.Language = v; break;
                         case "--stage": o.Stage = v; break;
+                        case "--timeline": o.Timeline = v; break;
                         case "--culture":
                             try
                             {

@@ -1,0 +1,12 @@
+using System.Text.Json.Serialization;
+
+namespace Puzzlebox.Engine.Timeline;
+
+/// <summary>What a track shows; written "picture", "caption" or "sound".</summary>
+[JsonConverter(typeof(JsonStringEnumConverter<TimelineTrackType>))]
+public enum TimelineTrackType
+{
+    Picture,
+    Caption,
+    Sound,
+}
