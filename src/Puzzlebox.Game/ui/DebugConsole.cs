@@ -31,7 +31,7 @@ public sealed class DebugConsole : Component, IKeyHandler
     private const float NumberRowHeight = 210;
     private const float TopY = 400;
 
-    private static readonly Rgba Backdrop = new(0.05f, 0.06f, 0.09f, 0.94f);
+    private static readonly Rgba Backdrop = new(0.05f, 0.06f, 0.09f, 0.98f);
     private static readonly Rgba RowColor = new(0.16f, 0.17f, 0.22f);
     private static readonly Rgba SelectedColor = new(0.25f, 0.3f, 0.45f);
     private static readonly Rgba OnColor = new(0.3f, 0.62f, 0.36f);
