@@ -30,6 +30,7 @@ public sealed class EngineCore : IDisposable
         Platform = services.Platform;
         Renderer = services.Renderer;
         Urls = services.Urls ?? new UrlOpener(services.Log);
+        LocalNetworkOnly = services.LocalNetworkOnly;
         _viewport = services.Viewport;
         Time = new FrameClock();
         Tasks = new FrameTaskScheduler(this);
@@ -47,6 +48,9 @@ public sealed class EngineCore : IDisposable
     public PlatformInfo Platform { get; }
     public IRenderer? Renderer { get; }
     public UrlOpener Urls { get; }
+
+    /// <summary>Web requests may only reach this machine (test hosts).</summary>
+    public bool LocalNetworkOnly { get; }
     public FrameClock Time { get; }
     public FrameTaskScheduler Tasks { get; }
     public TweenEngine Tweens { get; }

@@ -25,6 +25,9 @@ public sealed class EngineServices
     /// <summary>Opens web addresses; null opens nothing but remembers what was asked.</summary>
     public UrlOpener? Urls { get; init; }
 
+    /// <summary>Web requests may only reach this machine (test hosts).</summary>
+    public bool LocalNetworkOnly { get; init; }
+
     /// <summary>Null when nothing is drawn (the headless host).</summary>
     public IRenderer? Renderer { get; init; }
 

@@ -39,7 +39,8 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>
     /// A host for tests: a fresh data folder that is deleted with the host, a log kept in
-    /// memory, recording audio, and content from <paramref name="contentRoot"/>.
+    /// memory, recording audio, content from <paramref name="contentRoot"/>, and web requests
+    /// that only reach this machine.
     /// </summary>
     public static HeadlessHost ForTests(string? contentRoot = null, PlatformInfo? platform = null)
     {
@@ -59,6 +60,7 @@ public sealed class HeadlessHost : IDisposable
             Platform = platform ?? new PlatformInfo(),
             Pointer = pointer,
             Viewport = () => viewport,
+            LocalNetworkOnly = true,
         };
         return new HeadlessHost(services, pointer, data);
     }

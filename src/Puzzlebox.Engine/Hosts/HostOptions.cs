@@ -24,6 +24,9 @@ public sealed class HostOptions
     /// <summary>Simulates a phone whose notch and home bar cut into the screen.</summary>
     public bool Notch { get; set; }
 
+    /// <summary>Web requests reach only this machine (for scripted runs and tests).</summary>
+    public bool Offline { get; set; }
+
     /// <summary>Headless only: stop after this many frames (0 = until the game or script quits).</summary>
     public long MaxFrames { get; set; }
 
@@ -45,6 +48,7 @@ public sealed class HostOptions
           --lang TAG          system language to report, such as ja, en, ko, zh-Hans, zh-Hant
           --culture NAME      current culture to report, such as de-DE (list separator ';')
           --notch             simulate a phone with a notch (reduced safe area)
+          --offline           web requests reach only this machine
           --size WxH          window size in pixels (default 450x800)
           --stage PATH        open this stage asset directly (a path the game understands)
           --help              this text
@@ -68,6 +72,7 @@ public sealed class HostOptions
                 case "--headless": o.Headless = true; break;
                 case "--dev": o.Dev = true; break;
                 case "--notch": o.Notch = true; break;
+                case "--offline": o.Offline = true; break;
                 case "--help" or "-h": error = Usage; return null;
                 case "--script" or "--data-dir" or "--content" or "--lang" or "--culture" or "--frames" or "--size" or "--stage":
                 {

@@ -32,6 +32,7 @@ public static class HostServices
             Renderer = renderer,
             Viewport = viewport,
             Urls = urls?.Invoke(log),
+            LocalNetworkOnly = options.Offline,
         };
     }
 }

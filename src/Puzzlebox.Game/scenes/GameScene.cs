@@ -143,7 +143,7 @@ public static class GameScene
         var hintPanel = HintPanel(canvas, ui);
         var answerPanel = AnswerPanel(canvas, ui);
         ui._menuButtonImage = Control(top, MenuButtonName, new Vector2(-290, -76), new Vector2(110, 110), Slate, "Menu", 28,
-            () => ui.ActiveChangeObject(menu));
+            () => manager.ChangeUIActive(menu));
         ui._hintButtonImage = Control(top, HintButtonName, new Vector2(290, -76), new Vector2(110, 110), Yellow, "Hint", 28,
             () => ui.ActiveChangeObject(hintPanel));
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using Puzzlebox.Engine.Core;
 using Puzzlebox.Engine.Rendering;
 using Puzzlebox.Game.Model;
-using Puzzlebox.Game.Scenes;
 using Puzzlebox.Game.Services;
 using Puzzlebox.Game.Shell;
 using Puzzlebox.Game.UI;
@@ -11,16 +10,14 @@ namespace Puzzlebox.Game.Stage;
 
 /// <summary>
 /// The controller of the game scene: builds the stage from a copy of its asset when the scene
-/// starts, routes item drops, and (in LevelManager.Flow.cs) runs the event flows.
+/// starts, routes item drops, runs the event flows (LevelManager.Flow.cs), and ends the stage
+/// and moves between screens (LevelManager.Controller.cs).
 /// </summary>
 public sealed partial class LevelManager : Component
 {
     internal const string NoStageChosenLine = "ステージが設定されていません。";
     internal const string NoStagesLine = "ステージ何もありません";
     internal const string MissingStageLine = "指定したステージが存在しません";
-    internal const string ClearLine = "Stage clear";
-    internal const string FailLine = "Stage failed";
-    internal const string ExitLine = "Back to the stage list: there is no stage select yet, so the game scene starts again.";
 
     public static int LevelNumber = -1;
     public static int connectLevelNumber = 1;
@@ -165,114 +162,4 @@ public sealed partial class LevelManager : Component
     public void HidePlayer() => _player?.Node.SetActive(false);
 
     public void ViewPlayer() => _player?.Node.SetActive(true);
-
-    /// <summary>True when the stage being played is the game data's last one.</summary>
-    public bool IsLastStage => _levelData != null && GameManager.Instance is { } manager && _levelData._stageNumber == manager.GetGameData.levelCount;
-
-    // The clear as far as the interface needs it: progress, interstitials and the cut-scene
-    // stages come with the rest of the stage controller.
-    public void GameClear(Sprite? sprite)
-    {
-        _isGameEnd = true;
-        connectLevelNumber = 1;
-        Engine.Log.Info(ClearLine);
-        if (SDKManager.IsTracking && _levelData != null)
-            SDKManager.Instance?.NewProgressionEvent(ProgressionStatus.Complete, ProgressionName(_levelData._stageNumber));
-        if (SDKManager.IsAdEnable && SDKManager.Instance is { } sdk)
-        {
-            // The medium rectangle sits at the bottom centre, below the clear window.
-            sdk.HideBannar();
-            sdk.ShowRectangle(true);
-        }
-        if (IsLastStage) _uiHandler?.GameClearLastStage(sprite);
-        else _uiHandler?.GameClear(sprite);
-    }
-
-    public void GameOver(Sprite? sprite)
-    {
-        _isGameEnd = true;
-        Engine.Log.Info(FailLine);
-        if (SDKManager.IsTracking && _levelData != null)
-            SDKManager.Instance?.NewProgressionEvent(ProgressionStatus.Fail, ProgressionName(_levelData._stageNumber));
-        _uiHandler?.GameOver(sprite);
-    }
-
-    /// <summary>Starts the fade as a frame task of this controller and returns at once.</summary>
-    public void FadeIn(float time)
-    {
-        if (_uiHandler != null) StartTask(_uiHandler.FadeIn(time));
-    }
-
-    public void FadeOut(float time)
-    {
-        if (_uiHandler != null) StartTask(_uiHandler.FadeOut(time));
-    }
-
-    /// <summary>Plays a connected screen: the game scene reloads and starts with that asset.</summary>
-    public void NextConnectStage(string path)
-    {
-        connectLevelNumber += 1;
-        _nextLevelData = LevelLoader.Load(path, Engine);
-        if (_nextLevelData == null) Engine.Log.Error(MissingStageLine);
-        Engine.Scenes.LoadScene(GameScene.Id);
-    }
-
-    /// <summary>
-    /// The screen slide, bound to the two arrows: refused while a flow or another slide runs;
-    /// the busy flag stays set until the slide has ended.
-    /// </summary>
-    public void MoveStage(string direction)
-    {
-        if (_isPlayingEvent || _uiHandler == null || _stage == null) return;
-        _isPlayingEvent = true;
-        StartTask(_uiHandler.MoveStage(MoveStageEvent, _stage, _stageMoveTime, direction));
-    }
-
-    /// <summary>End of a slide: every present object may start its screen-transition list.</summary>
-    public void MoveStageEvent()
-    {
-        _isPlayingEvent = false;
-        var present = new List<StageObject>(_objects.Count);
-        foreach (var obj in _objects)
-            if (obj.Node.ActiveSelf) present.Add(obj);
-        foreach (var obj in present) obj.MoveStage(_stage, obj.Node.LocalPosition);
-    }
-
-    /// <summary>Plays the current stage again from its first screen.</summary>
-    public void GameRetry()
-    {
-        if (SDKManager.IsAdEnable) SDKManager.Instance?.ShowRectangle(false);
-        Engine.Scenes.LoadScene(GameScene.Id);
-    }
-
-    /// <summary>Goes on to the next stage of the list, or back to the list after the last one.</summary>
-    public void NextStage()
-    {
-        if (SDKManager.IsAdEnable) SDKManager.Instance?.ShowRectangle(false);
-        LevelNumber += 1;
-        if (LevelNumber == (GameManager.Instance?.GetGameData.levelCount ?? 0))
-        {
-            GameExit();
-            return;
-        }
-        GameRetry();
-    }
-
-    /// <summary>
-    /// Back to the stage list. Until there is a stage select scene the game scene starts again,
-    /// on the last stage of the list when the list has run out.
-    /// </summary>
-    public void GameExit()
-    {
-        connectLevelNumber = 1;
-        if (SDKManager.IsAdEnable) SDKManager.Instance?.ShowRectangle(false);
-        Engine.Log.Info(ExitLine);
-        var count = GameManager.Instance?.GetGameData.levelCount ?? 0;
-        if (LevelNumber >= count) LevelNumber = count - 1;
-        Engine.Scenes.LoadScene(GameScene.Id);
-    }
-
-    public void CloseWindow() => _uiHandler?.CloseWindow();
-
-    public void AncharStage() => _uiHandler?.AncharStage();
 }

@@ -3,6 +3,7 @@ using System.Text;
 using Puzzlebox.Engine.Core;
 using Puzzlebox.Engine.Hosts;
 using Puzzlebox.Engine.Platform;
+using Puzzlebox.Game.Scenes;
 using Puzzlebox.Game.Services;
 using Puzzlebox.Game.Shell;
 using Puzzlebox.Game.Stage;
@@ -13,12 +14,14 @@ namespace Puzzlebox.Game.Tests.Route;
 /// <summary>
 /// The whole game started headless from its first scene on <see cref="RouteContent"/> (or a
 /// given content folder), with a fresh data folder that <paramref name="beforeStart"/> may fill
-/// (for example with a save file) before the first frame.
+/// (for example with a save file) before the first frame. With <paramref name="firstScene"/>
+/// the game opens that scene instead (the game scene, say, once beforeStart has chosen
+/// <see cref="LevelManager.LevelNumber"/>).
 /// </summary>
 internal sealed class RouteGame : IDisposable
 {
     public RouteGame(Action<RouteGame>? beforeStart = null, bool development = false, string? contentRoot = null,
-        Action<EngineCore>? startup = null, SystemLanguage language = SystemLanguage.English)
+        Action<EngineCore>? startup = null, SystemLanguage language = SystemLanguage.English, SceneID? firstScene = null)
     {
         StagePlay.ResetStatics();
         Host = HeadlessHost.ForTests(contentRoot ?? RouteContent.Root, new PlatformInfo
@@ -39,7 +42,7 @@ internal sealed class RouteGame : IDisposable
                 hook?.Invoke(e);
                 startup(e);
             };
-        }, game.FirstScene));
+        }, firstScene is { } first ? (int)first : game.FirstScene));
     }
 
     public HeadlessHost Host { get; }

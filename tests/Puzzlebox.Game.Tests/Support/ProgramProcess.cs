@@ -26,6 +26,8 @@ public static class ProgramProcess
         }
         psi.ArgumentList.Add(Repo.ProgramDll);
         if (!window) psi.ArgumentList.Add("--headless");
+        // Test runs never reach outside this machine.
+        psi.ArgumentList.Add("--offline");
         foreach (var a in args) psi.ArgumentList.Add(a);
 
         Process process;

@@ -38,9 +38,12 @@ public class ClearScreenTests
             var panel = ui._GameClearLastWindow!.FindChild("Panel")!.GetComponent<Engine.UI.Image>()!;
             Assert.True(panel.Node.WorldPosition.Y - panel.Rect.Height / 2 > mrecTop);
 
+            // The retry goes through the loading screen, which is then left at once for the stage.
             host.Tap(GameScene.RetryButtonName);
-            host.Step();
             Assert.False(ads.IsMRecShown);
+            Assert.Equal((LoadingScene.Name, SceneID.Game), (host.Engine.ActiveScene!.Name, LoadSetting.NextSceneID));
+            host.Engine.Scenes.LoadScene((int)LoadSetting.NextSceneID);
+            host.Step();
             var replay = host.Engine.Find(GameScene.ControllerNodeName)!.GetComponent<LevelManager>()!;
             Assert.Null(replay._uiHandler.activeWindow);
             Assert.False(replay._isGameEnd);

@@ -139,13 +139,11 @@ public class LocalizeTests
         // The plain clear window's next button runs the scene's next-stage handler, then the exit.
         ui.CloseWindow();
         ui.OpenWindow(ui._GameClearWindow);
+        LevelManager.connectLevelNumber = 2;
         play.Host.Tap(GameScene.NextButtonName);
         Assert.Equal(0, added);
-        Assert.Equal(2, play.Lines(LevelManager.ExitLine));
-        play.Host.Step();
-        Assert.Equal(0, LevelManager.LevelNumber);
+        Assert.Equal(SelectScene.Name, play.Engine.ActiveScene!.Name);
         Assert.Equal(1, LevelManager.connectLevelNumber);
-        Assert.Null(play.Manager._uiHandler.activeWindow);
     }
 
     [Fact]
@@ -160,18 +158,24 @@ public class LocalizeTests
         play.Tap(play.Object("Exit"));
         Assert.Same(ui._GameClearWindow, ui.activeWindow);
         play.Host.Tap(GameScene.NextButtonName);
-        play.Host.Step();
-
         Assert.Equal(1, LevelManager.LevelNumber);
+        PassLoadingScreen(play);
         Assert.Equal(["Second1"], play.Manager._objects.Select(o => o.Node.Name));
-        Assert.Equal(0, play.Lines(LevelManager.ExitLine));
 
         // Retry plays the same stage again.
         play.Manager.GameClear(null);
         play.Host.Tap(GameScene.RetryButtonName);
-        play.Host.Step();
         Assert.Equal(1, LevelManager.LevelNumber);
+        PassLoadingScreen(play);
         Assert.False(play.Manager._isGameEnd);
+    }
+
+    /// <summary>The stage comes through the loading screen, which is then left at once for the scene it hands over to.</summary>
+    private static void PassLoadingScreen(StagePlay play)
+    {
+        Assert.Equal((LoadingScene.Name, SceneID.Game), (play.Engine.ActiveScene!.Name, LoadSetting.NextSceneID));
+        play.Engine.Scenes.LoadScene((int)LoadSetting.NextSceneID);
+        play.Host.Step();
     }
 
     [Theory]
