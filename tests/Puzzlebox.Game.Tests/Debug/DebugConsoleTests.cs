@@ -157,23 +157,37 @@ public class DebugConsoleTests
         Assert.Equal(progress, debug.Game.Save.Progress);
     }
 
-    [Fact]
-    public void ClearStageLowersProgressWithoutSavingUntilTheNextSave()
+    /// <summary>Set from the console over the stage select; the select shown next opens the stages up to index progress.</summary>
+    [Theory]
+    [InlineData("3", 3)]
+    [InlineData("100", 100)]
+    public void ClearStageSetsProgressLowerOrHigherAndTheFileGetsItWithTheNextSave(string typed, int progress)
     {
-        using var debug = new DebugGame(beforeStart: g => g.WriteSave(progress: 10, opening: true));
+        using var debug = new DebugGame(beforeStart: g => g.WriteSave(progress: 10, opening: true), firstScene: SceneID.Select);
         var game = debug.Game;
+        game.Host.Step();
         debug.Press(Key.F1);
         game.Tap(Prefix + nameof(DebugOptions.ClearStage));
-        debug.Press(Key.D3);
+        foreach (var digit in typed) debug.Press(Key.D0 + (digit - '0'));
         debug.Press(Key.Enter);
         debug.Press(Key.F1);
 
-        Assert.Equal(3, game.Save.Progress);
+        Assert.Equal(progress, game.Save.Progress);
         Assert.Equal(10, SavedProgress(game));
 
-        // The stage clear does not save yet, so the next save is the manager's own.
+        Scenes.SceneManager.LoadScene(SceneID.Select, load: false);
+        game.Host.Step();
+        var lastOpen = Math.Min(progress + 1, RouteContent.StageCount);
+        for (var button = 1; button <= RouteContent.StageCount; button++)
+            Assert.Equal(button > lastOpen, game.Engine.Find("StageButton" + button)!.FindChild("Lock") != null);
+        game.Tap("StageButton" + lastOpen);
+        game.Host.Step();
+        Assert.Equal(lastOpen == 30 ? St30OpeningScene.Name : LoadingScene.Name, game.Scene);
+
+        // Nothing on the way saved; the next save writes what the console set.
+        Assert.Equal(10, SavedProgress(game));
         game.Manager.Save();
-        Assert.Equal(3, SavedProgress(game));
+        Assert.Equal(progress, SavedProgress(game));
     }
 
     [Fact]

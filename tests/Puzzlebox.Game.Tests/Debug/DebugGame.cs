@@ -13,10 +13,10 @@ namespace Puzzlebox.Game.Tests.Debug;
 /// </summary>
 internal sealed class DebugGame : IDisposable
 {
-    public DebugGame(bool development = true, Action<RouteGame>? beforeStart = null)
+    public DebugGame(bool development = true, Action<RouteGame>? beforeStart = null, SceneID? firstScene = null)
     {
         ResetOptions();
-        Game = new RouteGame(beforeStart, development);
+        Game = new RouteGame(beforeStart, development, firstScene: firstScene);
     }
 
     public RouteGame Game { get; }
