@@ -4,6 +4,7 @@ using Puzzlebox.Game.Scenes;
 using Puzzlebox.Game.Services;
 using Puzzlebox.Game.Shell;
 using Puzzlebox.Game.Stage;
+using Puzzlebox.Game.UI;
 
 namespace Puzzlebox.Game;
 
@@ -36,6 +37,8 @@ public static class PuzzleboxGame
             Scenes.SceneManager.Engine = e;
             var manager = GameManager.Create(e);
             SDKManager.Create(e);
+            EscapeCloser.Create(e);
+            DebugOptions.RegisterConsole(e);
             if (stagePath != null) ChooseStage(e, manager, stagePath);
         };
     }

@@ -10,7 +10,8 @@ namespace Puzzlebox.Engine.Hosts;
 
 /// <summary>
 /// Runs the engine without a window: fixed steps of 1/60 s, as fast as the machine allows.
-/// The pointer is a <see cref="VirtualPointer"/> over a 720 × 1280 screen.
+/// The pointer is a <see cref="VirtualPointer"/> over a 720 × 1280 screen, the keyboard a
+/// <see cref="VirtualKeyboard"/>. Addresses handed to the URL opener are only recorded.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
@@ -24,6 +25,7 @@ public sealed class HeadlessHost : IDisposable
         var viewport = new Viewport(Viewport.LayoutWidth, Viewport.LayoutHeight);
         Pointer = new VirtualPointer(() => viewport);
         Engine = new EngineCore(HostServices.Create(options, audio ?? new SilentAudio(), Pointer, null, () => viewport, console));
+        Engine.Input.Keyboard = Keyboard;
         MaxFrames = options.MaxFrames;
     }
 
@@ -31,6 +33,7 @@ public sealed class HeadlessHost : IDisposable
     {
         Pointer = pointer;
         Engine = new EngineCore(services);
+        Engine.Input.Keyboard = Keyboard;
         _ownedDataFolder = ownedDataFolder;
     }
 
@@ -65,6 +68,8 @@ public sealed class HeadlessHost : IDisposable
     public EngineCore Engine { get; }
 
     public VirtualPointer Pointer { get; }
+
+    public VirtualKeyboard Keyboard { get; } = new();
 
     public Log Log => Engine.Log;
 
@@ -113,6 +118,13 @@ public sealed class HeadlessHost : IDisposable
         var node = Engine.Find(nodeName) ?? throw new InvalidOperationException($"No active node named '{nodeName}'.");
         var point = FindTapPoint(node) ?? throw new InvalidOperationException($"'{nodeName}' is not reachable by the pointer.");
         Tap(point);
+    }
+
+    /// <summary>Presses a key and runs the frame whose input step takes it.</summary>
+    public void PressKey(Key key)
+    {
+        Keyboard.Press(key);
+        Step();
     }
 
     /// <summary>Presses on one point, moves to another over some frames, and releases there.</summary>

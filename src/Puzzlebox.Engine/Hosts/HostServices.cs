@@ -14,7 +14,7 @@ public static class HostServices
     public static string DefaultContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
 
     public static EngineServices Create(HostOptions options, IAudio audio, IPointerDevice pointer,
-        IRenderer? renderer, Func<Viewport> viewport, TextWriter? console)
+        IRenderer? renderer, Func<Viewport> viewport, TextWriter? console, Func<Log, UrlOpener>? urls = null)
     {
         var dataFolder = Storage.ResolveDataFolder(options.DataDir);
         var log = new Log(console, Path.Combine(dataFolder, LogFileName));
@@ -31,6 +31,7 @@ public static class HostServices
             Pointer = pointer,
             Renderer = renderer,
             Viewport = viewport,
+            Urls = urls?.Invoke(log),
             LocalNetworkOnly = options.Offline,
         };
     }

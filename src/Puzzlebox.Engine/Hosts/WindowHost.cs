@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using Puzzlebox.Engine.Audio.Raylib;
 using Puzzlebox.Engine.Core;
 using Puzzlebox.Engine.Input;
+using Puzzlebox.Engine.Input.Raylib;
 using Puzzlebox.Engine.Platform;
 using Puzzlebox.Engine.Rendering;
 using Puzzlebox.Engine.Rendering.Raylib;
@@ -14,9 +15,12 @@ namespace Puzzlebox.Engine.Hosts;
 /// <summary>
 /// Runs the engine in a real, resizable window with real time (clamped to
 /// <see cref="FrameClock.MaxStep"/>). With a driver (the input script) the pointer is a
-/// <see cref="VirtualPointer"/>, so a script plays exactly as it does headless.
+/// <see cref="VirtualPointer"/> and the keyboard a <see cref="VirtualKeyboard"/>, so a script
+/// plays exactly as it does headless. F11 switches between the window and full screen (a
+/// borderless window over the whole monitor); Esc is the game's and never quits.
 /// Closing the window, SIGINT or SIGTERM end the loop after the current frame, and
-/// everything raylib holds is released before the window closes.
+/// everything raylib holds is released before the window closes. Web addresses go to the
+/// desktop's opener.
 /// </summary>
 public static class WindowHost
 {
@@ -49,10 +53,11 @@ public static class WindowHost
         EngineCore? engine = null;
         try
         {
-            var services = HostServices.Create(options, audio, pointer, renderer, () => viewport, Console.Error);
+            var services = HostServices.Create(options, audio, pointer, renderer, () => viewport, Console.Error, UrlOpener.ForDesktop);
             audio.Attach(services.Log);
             renderer.Attach(services.Log);
             engine = new EngineCore(services);
+            engine.Input.Keyboard = driver != null ? new VirtualKeyboard() : new RaylibKeyboard();
             ApplyScreen(engine.Platform, viewport);
             game.Configure(engine);
             engine.Start(game.FirstScene);
@@ -89,6 +94,7 @@ public static class WindowHost
                 var step = Math.Clamp(time - last, 0, FrameClock.MaxStep);
                 last = time;
                 engine.RunFrame(step);
+                if (engine.Input.WasPressed(Key.F11)) ToggleFullScreen(engine);
                 driver?.AfterFrame(engine);
             }
             return engine.ExitCode;
@@ -112,6 +118,17 @@ public static class WindowHost
     {
         Console.Error.WriteLine("[error] The window could not be opened: no display. Use --headless to run without one.");
         return 1;
+    }
+
+    /// <summary>
+    /// A borderless window over the monitor rather than a video-mode switch: it needs no mode
+    /// the display may lack (a virtual display has one), and going back restores the old size.
+    /// The new size reaches the viewport at the next frame's size check.
+    /// </summary>
+    private static void ToggleFullScreen(EngineCore engine)
+    {
+        Rl.ToggleBorderlessWindowed();
+        engine.Log.Info(Rl.IsWindowState(ConfigFlags.BorderlessWindowMode) ? "Full screen on." : "Full screen off.");
     }
 
     private static Viewport ScreenViewport() => new(Rl.GetScreenWidth(), Rl.GetScreenHeight());

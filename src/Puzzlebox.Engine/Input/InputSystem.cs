@@ -10,13 +10,16 @@ namespace Puzzlebox.Engine.Input;
 /// front-most input-taking node under the pointer; drags and the release go to that same
 /// node; a tap follows the release when the front-most node under the pointer is still the
 /// pressed one. Each event goes to the first node, from the target up through its ancestors,
-/// that has a component handling it.
+/// that has a component handling it. Then the keys pressed since the last frame go, one by
+/// one, to the <see cref="IKeyHandler"/>s (see there).
 /// </summary>
 public sealed class InputSystem
 {
     private readonly EngineCore _engine;
     private readonly List<Node> _hits = new();
     private readonly PointerEvent _event = new();
+    private readonly List<Key> _keys = new();
+    private readonly List<IKeyHandler> _keyHandlers = new();
     private bool _wasDown;
     private Vector2 _lastPosition;
 
@@ -27,6 +30,14 @@ public sealed class InputSystem
     }
 
     public IPointerDevice Device { get; set; }
+
+    /// <summary>The keyboard; null reads no keys.</summary>
+    public IKeyboardDevice? Keyboard { get; set; }
+
+    /// <summary>The keys pressed at this frame's poll, in order.</summary>
+    public IReadOnlyList<Key> KeysPressed => _keys;
+
+    public bool WasPressed(Key key) => _keys.Contains(key);
 
     /// <summary>Whether the pointer was down at this frame's poll.</summary>
     public bool IsPointerHeld { get; private set; }
@@ -123,6 +134,55 @@ public sealed class InputSystem
         }
         _wasDown = down;
         _lastPosition = position;
+        PollKeys();
+    }
+
+    private void PollKeys()
+    {
+        _keys.Clear();
+        Keyboard?.ReadPresses(_keys);
+        for (var i = 0; i < _keys.Count; i++) DeliverKey(_keys[i]);
+    }
+
+    /// <summary>
+    /// Offers one key to the handlers front-most first. They are gathered again for every key,
+    /// since a key may open or close what takes the next one.
+    /// </summary>
+    private void DeliverKey(Key key)
+    {
+        _keyHandlers.Clear();
+        var scene = _engine.Scenes.ActiveScene;
+        if (scene != null) CollectKeyHandlers(scene.RootList);
+        CollectKeyHandlers(_engine.Persistent.RootList);
+        for (var i = _keyHandlers.Count - 1; i >= 0; i--)
+        {
+            var h = _keyHandlers[i];
+            var c = (Component)h;
+            // An earlier handler of this key may have ended or hidden this one.
+            if (c.IsDestroyed || !c.Enabled || !c.Node.ActiveInHierarchy) continue;
+            try
+            {
+                if (h.OnKeyPress(key)) break;
+            }
+            catch (Exception e)
+            {
+                _engine.Log.Exception(e, $"KeyPress {key} on '{c.Node.Name}'");
+            }
+        }
+        _keyHandlers.Clear();
+    }
+
+    private void CollectKeyHandlers(List<Node> nodes)
+    {
+        for (var i = 0; i < nodes.Count; i++)
+        {
+            var node = nodes[i];
+            if (!node.ActiveSelf) continue;
+            var comps = node.Components;
+            for (var c = 0; c < comps.Count; c++)
+                if (comps[c] is IKeyHandler h && comps[c].Enabled && !comps[c].IsDestroyed) _keyHandlers.Add(h);
+            if (node.ChildList.Count > 0) CollectKeyHandlers(node.ChildList);
+        }
     }
 
     private void Fill(Vector2 position, Vector2 delta, Node? current)

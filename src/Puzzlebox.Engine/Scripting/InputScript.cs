@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Puzzlebox.Engine.Input;
 
 namespace Puzzlebox.Engine.Scripting;
 
@@ -11,6 +12,7 @@ namespace Puzzlebox.Engine.Scripting;
 /// move NODE | move X Y          pointer moves, still held or not (one frame)
 /// release [NODE | X Y]          pointer up (one frame)
 /// drag FROM TO [FRAMES]         press on FROM, move to TO over FRAMES frames (default 10), release
+/// key NAME                      press a key (one frame): esc, enter, backspace, f1 … f12, up, 0 … 9, …
 /// wait SECONDS                  let that much game time pass
 /// waitframes N                  let N frames pass
 /// expect scene NAME|NUMBER      the active scene must be this one
@@ -88,6 +90,8 @@ public sealed class InputScript
             case "drag":
                 if (args.Count is 2 or 3 && (args.Count == 2 || IsCount(args[2]))) return null;
                 return "'drag' needs two node names and an optional frame count.";
+            case "key":
+                return args.Count == 1 && KeyNames.TryParse(args[0], out _) ? null : "'key' needs one key name, such as esc, f1 or 5.";
             case "wait":
                 return args.Count == 1 && double.TryParse(args[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s >= 0 && s < 1e6
                     ? null : "'wait' needs a number of seconds, such as 1.5.";

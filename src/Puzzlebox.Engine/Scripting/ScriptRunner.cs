@@ -8,8 +8,9 @@ using Puzzlebox.Engine.UI;
 namespace Puzzlebox.Engine.Scripting;
 
 /// <summary>
-/// Plays an input script through a <see cref="VirtualPointer"/>, before each frame. Commands
-/// that act on the pointer take one frame each (a tap takes two: down, then up). An
+/// Plays an input script through a <see cref="VirtualPointer"/> and a <see cref="VirtualKeyboard"/>,
+/// before each frame. Commands that act on the pointer or a key take one frame each (a tap
+/// takes two: down, then up). An
 /// expectation that is not met logs an error naming the line and ends the game with exit
 /// code 1; the end of the script ends the game too.
 /// </summary>
@@ -129,6 +130,14 @@ public sealed class ScriptRunner : IFrameDriver
                     return Last();
                 }
                 return false;
+            }
+            case "key":
+            {
+                if (_phase > 0) return false;
+                if (engine.Input.Keyboard is not VirtualKeyboard keyboard) throw new ScriptFailure("the host gives the script no keyboard to press.");
+                KeyNames.TryParse(a[0], out var key);
+                keyboard.Press(key);
+                return Last();
             }
             case "wait":
                 if (_phase == 0)

@@ -175,6 +175,7 @@ public static class GameScene
         fadeImage.Color = Rgba.Black.WithAlpha(0);
         fadeImage.RaycastTarget = false;
         ui._fadePanel = fade;
+        EscapeCloser.AddGameSceneWindows(canvas);
 
         manager._stage = stage;
         manager._uiCanvas = canvas;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Puzzlebox.Engine.Core;
 using Puzzlebox.Engine.Rendering;
 using Puzzlebox.Engine.UI;
+using Puzzlebox.Game.UI;
 using static Puzzlebox.Engine.UI.UiNodes;
 
 namespace Puzzlebox.Game.Services;
@@ -71,6 +72,7 @@ internal sealed class AdOverlayViews
         v.DebuggerText = Text(v.Debugger, "States", new Vector2(0, 80), new Vector2(600, 760), "", 34, new Rgba(0.9f, 0.9f, 0.92f));
         v.DebuggerText.Alignment = TextAlign.UpperLeft;
         CloseButton(v.Debugger, LocalAdNetwork.DebuggerCloseName, new Vector2(0, -480), closeDebugger);
+        EscapeClosable.ByCloseButton(v.Debugger, LocalAdNetwork.DebuggerCloseName);
 
         foreach (var n in new[] { v.Banner, v.MRec, v.Interstitial, v.Rewarded, v.Debugger }) n.SetActive(false);
         return v;

@@ -29,6 +29,9 @@ public sealed class LocalAdNetwork : Component, IAdMediation
     /// <summary>History entries kept; older ones are dropped first.</summary>
     public const int HistoryLimit = 2000;
 
+    /// <summary>Seconds between refreshes of the debugging panel while it is open.</summary>
+    public const double DebuggerRefresh = 0.25;
+
     private const double Slack = 1e-6;
 
     private readonly List<Unit> _units = new();
@@ -50,6 +53,7 @@ public sealed class LocalAdNetwork : Component, IAdMediation
     private double _shownAt;
     private bool _rewardEarned;
     private int _countdown = -1;
+    private double _debuggerWrittenAt;
 
     public event Action? Initialized;
     public event Action<string>? InterstitialLoaded;
@@ -69,6 +73,11 @@ public sealed class LocalAdNetwork : Component, IAdMediation
     public bool IsInitialized { get; private set; }
 
     public bool HasUserConsent { get; set; } = true;
+
+    /// <summary>More lines for the debugging panel, from whoever uses the network (its own timers, say).</summary>
+    public Func<string>? DebuggerNotes { get; set; }
+
+    public bool IsDebuggerShown => _views.Debugger.ActiveSelf;
 
     /// <summary>Requests and notices so far, with their game time.</summary>
     public IReadOnlyList<AdNetworkRecord> History => _history;
@@ -150,6 +159,14 @@ public sealed class LocalAdNetwork : Component, IAdMediation
     /// <summary>A panel with the state of every format; never with ids or keys.</summary>
     public void ShowMediationDebugger()
     {
+        WriteDebugger();
+        _views.Debugger.SetActive(true);
+        _views.Debugger.SetAsLastSibling();
+    }
+
+    private void WriteDebugger()
+    {
+        _debuggerWrittenAt = Node.Engine?.Time.Time ?? 0;
         var text = new StringBuilder();
         text.Append("Initialised: ").Append(IsInitialized ? "yes" : "no").Append('\n');
         text.Append("Personalised adverts: ").Append(HasUserConsent ? "yes" : "no").Append('\n');
@@ -159,9 +176,19 @@ public sealed class LocalAdNetwork : Component, IAdMediation
         text.Append("Medium rectangle: ").Append(_mrecId.Length == 0 ? "not created" : IsMRecShown ? "shown" : "hidden").Append('\n');
         text.Append("Fill rate: ").Append(Settings.FillRate.ToString("0.##", CultureInfo.InvariantCulture)).Append('\n');
         text.Append("Load delay: ").Append(Settings.LoadDelay.ToString("0.##", CultureInfo.InvariantCulture)).Append(" s");
-        _views.DebuggerText.Text = text.ToString();
-        _views.Debugger.SetActive(true);
-        _views.Debugger.SetAsLastSibling();
+        if (DebuggerNotes != null)
+        {
+            try
+            {
+                text.Append("\n\n").Append(DebuggerNotes());
+            }
+            catch (Exception e)
+            {
+                Node.Engine?.Log.Exception(e, "ad network debugger notes");
+            }
+        }
+        var written = text.ToString();
+        if (_views.DebuggerText.Text != written) _views.DebuggerText.Text = written;
     }
 
     protected override void Update()
@@ -169,6 +196,8 @@ public sealed class LocalAdNetwork : Component, IAdMediation
         var now = Engine.Time.Time;
         if (_pending.Count > 0) Deliver(Engine.Time.FrameCount, now);
         if (_showing != AdFormat.Service) Animate(now);
+        // The panel follows loads, failures and timers while it is open.
+        if (_views.Debugger.ActiveSelf && now + Slack >= _debuggerWrittenAt + DebuggerRefresh) WriteDebugger();
     }
 
     private void Load(AdFormat format, string adUnitId)
@@ -324,7 +353,12 @@ public sealed class LocalAdNetwork : Component, IAdMediation
     {
         if (p.Activity == AdActivity.Initialized) IsInitialized = true;
         if (p.Activity is AdActivity.Loaded or AdActivity.LoadFailed && Find(p.Format, p.Id) is { } unit)
+        {
             unit.State = p.Activity == AdActivity.Loaded ? UnitState.Ready : UnitState.Empty;
+            unit.LastLoadFailed = p.Activity == AdActivity.LoadFailed;
+            if (unit.LastLoadFailed) unit.LoadFailures++;
+        }
+        if (p.Activity == AdActivity.DisplayFailed && Find(p.Format, p.Id) is { } shown) shown.DisplayFailures++;
         Remember(p.Format, p.Activity);
         var handler = (p.Format, p.Activity) switch
         {
@@ -362,8 +396,18 @@ public sealed class LocalAdNetwork : Component, IAdMediation
     {
         if (_showing == format) return "on screen";
         foreach (var u in _units)
-            if (u.Format == format)
-                return u.State switch { UnitState.Loading => "loading", UnitState.Ready => "ready", _ => "not loaded" };
+        {
+            if (u.Format != format) continue;
+            var state = u.State switch
+            {
+                UnitState.Loading => "loading",
+                UnitState.Ready => "ready",
+                _ => u.LastLoadFailed ? "load failed" : "not loaded",
+            };
+            if (u.LoadFailures > 0) state += $", {u.LoadFailures} failed load{(u.LoadFailures == 1 ? "" : "s")}";
+            if (u.DisplayFailures > 0) state += $", {u.DisplayFailures} failed display{(u.DisplayFailures == 1 ? "" : "s")}";
+            return state;
+        }
         return "not requested";
     }
 
@@ -404,6 +448,9 @@ public sealed class LocalAdNetwork : Component, IAdMediation
         public AdFormat Format { get; } = format;
         public string Id { get; } = id;
         public UnitState State { get; set; }
+        public bool LastLoadFailed { get; set; }
+        public int LoadFailures { get; set; }
+        public int DisplayFailures { get; set; }
     }
 
     private readonly record struct Pending(AdFormat Format, AdActivity Activity, string Id, double Due, long Frame);
