@@ -19,11 +19,18 @@ public sealed class RewardButtonAnimation : Component
     public float scalingAnimationTime = 0.75f;
     public bool isAnimate;
 
+    // Frame times summed as floats drift: 300 frames of 1/60 s would count as just over 5 s
+    // and start the pulse a frame early. The sum is kept in double and compared with the
+    // scheduler's allowance, so the pulse starts on the first frame truly past the wait.
+    private const double Slack = 1e-6;
+    private double _waited;
+
     protected override void Update()
     {
         if (isAnimate) return;
-        scalingWaitTimer += Engine.Time.DeltaTime;
-        if (scalingWaitTimer <= scalingWaitTime) return;
+        _waited += Engine.Time.DeltaTime;
+        scalingWaitTimer = (float)_waited;
+        if (_waited <= scalingWaitTime + Slack) return;
         isAnimate = true;
         Engine.Tweens.Sequence()
             .Append(Node.TweenScale(PulseScale, scalingAnimationTime))

@@ -2,6 +2,7 @@ using System.Numerics;
 using Puzzlebox.Engine.Core;
 using Puzzlebox.Engine.Hosts;
 using Puzzlebox.Engine.Platform;
+using Puzzlebox.Engine.Rendering;
 using Puzzlebox.Game.Model;
 using Puzzlebox.Game.Scenes;
 using Puzzlebox.Game.Services;
@@ -22,11 +23,11 @@ internal sealed class StagePlay : IDisposable
     private readonly string? _ownedContent;
 
     public StagePlay(LevelData? level, Action<GameData>? gameData = null, string? contentRoot = null, PlatformInfo? platform = null,
-        bool tutorial = false)
+        bool tutorial = false, IRenderer? renderer = null)
     {
         ResetStatics();
         if (contentRoot == null) _ownedContent = contentRoot = Repo.NewTempFolder("pb-stage");
-        Host = HeadlessHost.ForTests(contentRoot, platform);
+        Host = HeadlessHost.ForTests(contentRoot, platform, renderer);
         if (!tutorial)
             File.WriteAllText(Path.Combine(Host.Engine.Storage.DataFolder, GameManager.DataPath), SaveDataFormat.Write(new SaveData { IsTutorialWatch = true }));
         var game = PuzzleboxGame.Create();
