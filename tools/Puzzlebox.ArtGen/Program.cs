@@ -38,6 +38,7 @@ UiArt.WriteAll(output);
 EnglishUiArt.WriteAll(output);
 SelectArt.WriteAll(output);
 CutSceneArt.WriteAll(output);
+TutorialArt.WriteAll(output);
 SoundSynth.WriteAll(output);
 Console.WriteLine($"Wrote {output.FileCount} files into {contentRoot}.");
 if (previewFile != null)

@@ -9,7 +9,7 @@ namespace Puzzlebox.Engine.Core;
 public sealed class Node
 {
     private readonly List<Node> _children = new();
-    private readonly List<Component> _components = new();
+    private List<Component> _components = new();
     private Node? _parent;
     private Scene? _scene;
 
@@ -146,6 +146,22 @@ public sealed class Node
         c.Node = this;
         _components.Add(c);
         c.CallAwake();
+    }
+
+    /// <summary>
+    /// Ends one of this node's components for good: its tasks stop, its OnDestroy runs and the
+    /// node no longer lists it. Safe while the node's components are being called (a handler
+    /// may remove itself): the list is replaced, not changed in place.
+    /// </summary>
+    public bool RemoveComponent(Component component)
+    {
+        if (component == null || component.Node != this || component.IsDestroyed) return false;
+        var rest = new List<Component>(_components.Count);
+        foreach (var c in _components)
+            if (c != component) rest.Add(c);
+        _components = rest;
+        component.DestroyInternal(Engine);
+        return true;
     }
 
     public T? GetComponent<T>() where T : class

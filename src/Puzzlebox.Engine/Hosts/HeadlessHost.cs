@@ -40,9 +40,9 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>
     /// A host for tests: a fresh data folder that is deleted with the host, a log kept in
     /// memory, recording audio, content from <paramref name="contentRoot"/>, and web requests
-    /// that only reach this machine.
+    /// that only reach this machine. Nothing is drawn unless a <paramref name="renderer"/> is given.
     /// </summary>
-    public static HeadlessHost ForTests(string? contentRoot = null, PlatformInfo? platform = null)
+    public static HeadlessHost ForTests(string? contentRoot = null, PlatformInfo? platform = null, IRenderer? renderer = null)
     {
         var data = Path.Combine(Path.GetTempPath(), "puzzlebox-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
@@ -59,6 +59,7 @@ public sealed class HeadlessHost : IDisposable
             Audio = new RecordingAudio(),
             Platform = platform ?? new PlatformInfo(),
             Pointer = pointer,
+            Renderer = renderer,
             Viewport = () => viewport,
             LocalNetworkOnly = true,
         };

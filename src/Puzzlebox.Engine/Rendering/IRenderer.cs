@@ -23,4 +23,11 @@ public interface IRenderer
                   Vector2 position, Vector2 size, Vector2 pivot, float rotation);
 
     void EndFrame();
+
+    /// <summary>
+    /// Whether <paramref name="text"/> can be drawn in <paramref name="font"/> (null: the system
+    /// font) with a real glyph for every character, falling back as drawing does. Text that
+    /// cannot would show '?' marks, so callers pick another text while there is time.
+    /// </summary>
+    bool CanShow(string text, FontAsset? font);
 }

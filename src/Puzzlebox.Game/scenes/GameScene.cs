@@ -61,6 +61,19 @@ public static class GameScene
     public const string WatchAnswerVideoButtonName = "WatchAnswerVideoButton";
     public const string WatchHiddenAnswerVideoButtonName = "WatchHiddenAnswerVideoButton";
     public const string DimName = "Dim";
+    public const string HintErrorTextName = "ErrorText";
+    public const string AnswerErrorTextName = "AnswerErrorText";
+
+    public const string TutorialStartName = "TutorialStart";
+    public const string Tutorial1Name = "Tutorial1";
+    public const string Tutorial2Name = "Tutorial2";
+    public const string Tutorial3Name = "Tutorial3";
+    public const string Tutorial1CloseButtonName = "Tutorial1CloseButton";
+    public const string Tutorial2CloseButtonName = "Tutorial2CloseButton";
+    public const string Tutorial3CloseButtonName = "Tutorial3CloseButton";
+    public const string Nav1Name = "Nav1";
+    public const string Nav2Name = "Nav2";
+    public const string Nav3Name = "Nav3";
 
     /// <summary>Local x of the stage node at a screen start: the left half is shown.</summary>
     public const float StageStartX = 360;
@@ -83,6 +96,8 @@ public static class GameScene
     private const string ItemPanelPicture = "Sprites/ui/en/item_panel";
     private const string DimPicture = "Sprites/ui/en/dim";
     private const string ClosePicture = "Sprites/ui/en/close_button";
+    private const string PointerPicture = "Sprites/ui/tutorial_pointer";
+    private const string ClickSound = "Sounds/click";
 
     private static readonly Rgba Ink = new(0.29f, 0.2f, 0.13f);
     private static readonly Rgba Cream = new(0.99f, 0.96f, 0.88f);
@@ -116,7 +131,9 @@ public static class GameScene
         // The root spans the screen's height so that the notch inset can take it in.
         canvasRect.StretchToParentHeight();
 
-        var manager = scene.CreateRoot(ControllerNodeName).AddComponent<LevelManager>();
+        var controller = scene.CreateRoot(ControllerNodeName);
+        var manager = controller.AddComponent<LevelManager>();
+        var tutorial = controller.AddComponent<TutorialManager>();
         var ui = canvas.AddComponent<UIHandler>();
         ui.uiRectTransform = canvasRect;
 
@@ -140,8 +157,10 @@ public static class GameScene
         Box(plate.Node, "Inner", Vector2.Zero, new Vector2(246, 70), Plate);
         ui._levelText = Text(plate.Node, LevelTextName, Vector2.Zero, new Vector2(236, 66), "", 40, Cream);
         var menu = MenuPanel(canvas, ui, manager);
-        var hintPanel = HintPanel(canvas, ui);
-        var answerPanel = AnswerPanel(canvas, ui);
+        var hintPanel = HintPanel(canvas, ui, manager);
+        var answerPanel = AnswerPanel(canvas, ui, manager);
+        ui._hintPanel = hintPanel;
+        ui._answerPanel = answerPanel;
         ui._menuButtonImage = Control(top, MenuButtonName, new Vector2(-290, -76), new Vector2(110, 110), Slate, "Menu", 28,
             () => manager.ChangeUIActive(menu));
         ui._hintButtonImage = Control(top, HintButtonName, new Vector2(290, -76), new Vector2(110, 110), Yellow, "Hint", 28,
@@ -153,12 +172,11 @@ public static class GameScene
         ui._LMoveButton = left;
         ui._RMoveButton = right;
 
-        ui._tutorialText1 = TutorialPanel(canvas, "Tutorial1", new Vector2(60, 150));
-        ui._tutorialText2 = TutorialPanel(canvas, "Tutorial2", new Vector2(0, 220));
-        ui._tutorialText3 = TutorialPanel(canvas, "Tutorial3", new Vector2(0, -260));
+        Tutorial(canvas, bottom, ui, tutorial, right);
 
-        ui._GetItemWindow = ItemWindow(canvas, GetItemWindowName, manager, out ui._getItemText);
-        ui._GetCombineItemWindow = ItemWindow(canvas, GetCombineItemWindowName, manager, out ui._getCombineItemText);
+        ui._GetItemWindow = ItemWindow(canvas, GetItemWindowName, manager, out ui._getItemText, out var itemClose);
+        ui._GetCombineItemWindow = ItemWindow(canvas, GetCombineItemWindowName, manager, out ui._getCombineItemText, out _);
+        tutorial._itemGetDialogCloseButton = itemClose;
         ui._GameClearWindow = ClearWindow(canvas, ui, manager);
         ui._GameClearLastWindow = ClearLastWindow(canvas, ui, manager);
         ui._GameOverWindow = FailWindow(canvas, ui, manager, hintPanel);
@@ -204,18 +222,104 @@ public static class GameScene
         return node;
     }
 
-    private static Label TutorialPanel(Node canvas, string name, Vector2 position)
+    /// <summary>
+    /// The tutorial's panels. None of them takes a tap outside its own OK button: the player
+    /// goes on playing under them. Panel 1 dims the screen except for a gap over the right
+    /// arrow, with its pointer beside the arrow; panel 3 lives in the bottom bar's space, so
+    /// that its pointer can start at the first item slot and move up onto the stage.
+    /// </summary>
+    private static void Tutorial(Node canvas, Node bottom, UIHandler ui, TutorialManager tutorial, Node right)
     {
-        var node = canvas.CreateChild(name);
-        node.LocalPosition = position;
-        var plate = Box(node, "Plate", Vector2.Zero, new Vector2(500, 130), Plate);
-        var text = Text(plate.Node, "Text", Vector2.Zero, new Vector2(460, 110), "", 32, Rgba.White);
-        node.SetActive(false);
+        var start = canvas.CreateChild(TutorialStartName);
+        TutorialPlate(start, new Vector2(0, 250), new Vector2(440, 110), out var startText);
+        startText.Text = "How to play";
+        startText.FontSize = 44;
+        start.SetActive(false);
+        tutorial._tutorialStartCanvas = start;
+
+        var panel1 = canvas.CreateChild(Tutorial1Name);
+        DimAround(panel1, right.LocalPosition, new Vector2(150, 210));
+        ui._tutorialText1 = TutorialPanel(panel1, new Vector2(0, 250), Tutorial1CloseButtonName, tutorial.CloseTutorial1);
+        tutorial._nav1 = Pointer(panel1, Nav1Name, turned: false);
+        panel1.SetActive(false);
+        tutorial._tutorial1Canvas = panel1;
+
+        var panel2 = canvas.CreateChild(Tutorial2Name);
+        ui._tutorialText2 = TutorialPanel(panel2, new Vector2(0, 250), Tutorial2CloseButtonName, tutorial.CloseTutorial2);
+        // Kept for the pointer of the second step, which has none of its own.
+        var nav2 = panel2.CreateChild(Nav2Name);
+        nav2.SetActive(false);
+        tutorial._nav2 = nav2;
+        panel2.SetActive(false);
+        tutorial._tutorial2Canvas = panel2;
+
+        var panel3 = bottom.CreateChild(Tutorial3Name);
+        ui._tutorialText3 = TutorialPanel(panel3, new Vector2(0, Viewport.LayoutHeight / 2f + 250), Tutorial3CloseButtonName, tutorial.CloseTutorial3);
+        tutorial._nav3 = Pointer(panel3, Nav3Name, turned: true);
+        panel3.SetActive(false);
+        tutorial._tutorial3Canvas = panel3;
+
+        tutorial._rightButton = right.GetComponent<Button>();
+    }
+
+    /// <summary>A tutorial text on its plate with an OK button below it.</summary>
+    private static Label TutorialPanel(Node panel, Vector2 position, string closeName, Action close)
+    {
+        var plate = TutorialPlate(panel, position, new Vector2(600, 240), out var text);
+        text.Node.LocalPosition = new Vector2(0, 38);
+        text.Rect.Size = new Vector2(556, 120);
+        SceneControl(plate, closeName, ClosePicture, new Vector2(0, -66), new Vector2(220, 80), Brown, "OK", close);
         return text;
     }
 
+    private static Node TutorialPlate(Node parent, Vector2 position, Vector2 size, out Label text)
+    {
+        var border = Box(parent, "Plate", position, size, Border.WithAlpha(0.95f));
+        Box(border.Node, "Inner", Vector2.Zero, size - new Vector2(10, 10), new Rgba(0.2f, 0.14f, 0.09f, 0.92f));
+        text = Text(border.Node, "Text", Vector2.Zero, size - new Vector2(40, 24), "", 34, Rgba.White);
+        return border.Node;
+    }
+
+    /// <summary>A dim over the whole screen but a gap around <paramref name="centre"/>; it takes no taps.</summary>
+    private static void DimAround(Node parent, Vector2 centre, Vector2 gap)
+    {
+        var dim = parent.CreateChild(DimName);
+        var color = new Rgba(0f, 0f, 0f, 0.45f);
+        // Oversized to the sides, as the window dims are, so a letterbox never shows an edge.
+        var left = centre.X - gap.X / 2;
+        var right = centre.X + gap.X / 2;
+        var bottom = centre.Y - gap.Y / 2;
+        var top = centre.Y + gap.Y / 2;
+        const float far = 900;
+        Box(dim, "Above", new Vector2(0, (top + far) / 2), new Vector2(2 * far, far - top), color);
+        Box(dim, "Below", new Vector2(0, (bottom - far) / 2), new Vector2(2 * far, far + bottom), color);
+        Box(dim, "Left", new Vector2((left - far) / 2, centre.Y), new Vector2(far + left, gap.Y), color);
+        if (right < Viewport.LayoutWidth / 2f) Box(dim, "Right", new Vector2((right + far) / 2, centre.Y), new Vector2(far - right, gap.Y), color);
+    }
+
+    /// <summary>
+    /// A pointing hand whose fingertip lies towards the upper right of the node (or, turned,
+    /// towards the lower left); without its picture, a yellow marker.
+    /// </summary>
+    private static Node Pointer(Node parent, string name, bool turned)
+    {
+        var node = parent.CreateChild(name);
+        var hand = node.CreateChild("Hand");
+        if (turned) hand.LocalRotation = 180;
+        var image = hand.AddComponent<Image>();
+        image.Rect.Size = new Vector2(120, 120);
+        image.RaycastTarget = false;
+        image.Sprite = LoadPicture(parent, PointerPicture);
+        if (image.Sprite == null)
+        {
+            image.Rect.Size = new Vector2(40, 40);
+            image.Color = Yellow;
+        }
+        return node;
+    }
+
     /// <summary>The item-received window: caption, the item's picture in a frame, and OK.</summary>
-    private static Node ItemWindow(Node canvas, string name, LevelManager manager, out Label caption)
+    private static Node ItemWindow(Node canvas, string name, LevelManager manager, out Label caption, out ItemDialogCloseButton close)
     {
         var window = Window(canvas, name, new Vector2(0, 60));
         var panel = Panel(window, ItemPanelPicture, new Vector2(480, 420), standInFrame: true);
@@ -227,7 +331,11 @@ public static class GameScene
         var pictureImage = picture.AddComponent<Image>();
         pictureImage.Rect.Size = new Vector2(160, 160);
         pictureImage.RaycastTarget = false;
-        SceneControl(window, CloseButtonName, ClosePicture, new Vector2(0, -188), new Vector2(280, 102), Brown, "OK", manager.CloseWindow);
+        // The OK button runs its own list of actions, so that the tutorial can hook into it.
+        var ok = SceneControl(window, CloseButtonName, ClosePicture, new Vector2(0, -188), new Vector2(280, 102), Brown, "OK", null);
+        close = ok.Node.AddComponent<ItemDialogCloseButton>();
+        close.sound = canvas.Engine!.Resources.LoadAudio(ClickSound);
+        close.onClick.Add(manager.CloseWindow);
         return Finish(window);
     }
 
@@ -286,34 +394,59 @@ public static class GameScene
         return Finish(menu);
     }
 
-    /// <summary>The hint frame: its caption, the hint behind its video button, and the way to the answer.</summary>
-    private static Node HintPanel(Node canvas, UIHandler ui)
+    /// <summary>
+    /// The hint frame: its caption, the hint under the offer to watch a video for it, the way
+    /// to the answer, and a notice for when no video is ready.
+    /// </summary>
+    private static Node HintPanel(Node canvas, UIHandler ui, LevelManager manager)
     {
         var panel = Window(canvas, HintPanelName, new Vector2(0, 40));
         Panel(panel, PanelPicture, ResultPanelSize, standInFrame: true);
         ui._hintFrameText = Text(panel, "FrameCaption", new Vector2(0, 292), new Vector2(520, 76), "", 52, Ink);
         var area = Box(panel, "HintArea", new Vector2(0, 140), new Vector2(490, 190), Sunk);
         ui._hintText = Text(area.Node, "HintText", Vector2.Zero, new Vector2(460, 170), "", 32, Ink);
-        ui._watchVideoHintImage = Control(panel, WatchHintVideoButtonName, new Vector2(0, 140), new Vector2(440, 110), Purple, "Watch a video for a hint", 30, null);
-        ui._watchVideoAnswerImage = Control(panel, WatchAnswerVideoButtonName, new Vector2(0, -50), new Vector2(440, 110), Purple, "Watch a video for the answer", 28, null);
-        ui._errorText = Text(panel, "ErrorText", new Vector2(0, -150), new Vector2(480, 60), "", 26, Red);
+        ui._watchVideoHintImage = RewardControl(panel, WatchHintVideoButtonName, new Vector2(0, 140), "Watch a video for a hint", 30,
+            [ui.ShowHint, manager.TrackingHint], [ui.NoHintVideo]);
+        ui._watchVideoAnswerImage = Control(panel, WatchAnswerVideoButtonName, new Vector2(0, -50), new Vector2(440, 110), Purple, "Watch a video for the answer", 28,
+            ui.OpenAnswerPanel);
+        ui._errorText = Text(panel, HintErrorTextName, new Vector2(0, -150), new Vector2(480, 70), "", 26, Red);
         ui._errorText.Node.SetActive(false);
         SceneControl(panel, HintCloseButtonName, ClosePicture, new Vector2(0, -262), new Vector2(300, 110), Brown, "Close",
-            () => ui.ActiveChangeObject(panel));
+            () => ui.CloseRewardPanel(panel));
         return Finish(panel);
     }
 
-    /// <summary>The answer frame: the answer behind its video button.</summary>
-    private static Node AnswerPanel(Node canvas, UIHandler ui)
+    /// <summary>The answer frame: the answer under the offer to watch a video for it.</summary>
+    private static Node AnswerPanel(Node canvas, UIHandler ui, LevelManager manager)
     {
         var panel = Window(canvas, AnswerPanelName, new Vector2(0, 40));
         Panel(panel, PanelPicture, ResultPanelSize, standInFrame: true);
-        var area = Box(panel, "AnswerArea", new Vector2(0, 90), new Vector2(490, 300), Sunk);
-        ui._answerText = Text(area.Node, "AnswerText", Vector2.Zero, new Vector2(460, 280), "", 32, Ink);
-        ui._watchVideoHideAnswerImage = Control(panel, WatchHiddenAnswerVideoButtonName, new Vector2(0, 90), new Vector2(440, 110), Purple, "Watch a video for the answer", 28, null);
+        Text(panel, "FrameCaption", new Vector2(0, 292), new Vector2(520, 76), "Answer", 52, Ink);
+        var area = Box(panel, "AnswerArea", new Vector2(0, 70), new Vector2(490, 330), Sunk);
+        ui._answerText = Text(area.Node, "AnswerText", Vector2.Zero, new Vector2(464, 312), "", 28, Ink);
+        ui._watchVideoHideAnswerImage = RewardControl(panel, WatchHiddenAnswerVideoButtonName, new Vector2(0, 70), "Watch a video for the answer", 28,
+            [ui.ShowAnswer, manager.TrackingAnswer], [ui.NoAnswerVideo]);
+        ui._answerErrorText = Text(panel, AnswerErrorTextName, new Vector2(0, -150), new Vector2(480, 70), "", 26, Red);
+        ui._answerErrorText.Node.SetActive(false);
         SceneControl(panel, AnswerCloseButtonName, ClosePicture, new Vector2(0, -262), new Vector2(300, 110), Brown, "Close",
-            () => ui.ActiveChangeObject(panel));
+            () => ui.CloseRewardPanel(panel));
         return Finish(panel);
+    }
+
+    /// <summary>
+    /// A button that plays a rewarded video: what the reward and a missing video do are the
+    /// two lists; it pulses after a while until it is first tapped.
+    /// </summary>
+    private static Image RewardControl(Node parent, string name, Vector2 position, string caption, float captionSize,
+        Action[] onReward, Action[] onNoReward)
+    {
+        var image = Control(parent, name, position, new Vector2(440, 110), Purple, caption, captionSize, null);
+        var reward = image.Node.AddComponent<RewardButton>();
+        reward.OnReward.AddRange(onReward);
+        reward.OnNoReward.AddRange(onNoReward);
+        var pulse = image.Node.AddComponent<RewardButtonAnimation>();
+        image.Node.GetComponent<Button>()!.OnClick.Bind(pulse.Tap);
+        return image;
     }
 
     /// <summary>
@@ -369,10 +502,11 @@ public static class GameScene
     }
 
     /// <summary>A button with a fixed picture of the interface's own.</summary>
-    private static void SceneControl(Node parent, string name, string picture, Vector2 position, Vector2 size, Rgba color, string caption, Action press)
+    private static Image SceneControl(Node parent, string name, string picture, Vector2 position, Vector2 size, Rgba color, string caption, Action? press)
     {
         var image = Control(parent, name, position, size, color, caption, 40, press);
         PictureStandIn.Show(image, LoadPicture(parent, picture));
+        return image;
     }
 
     /// <summary>An image with a stand-in look: a plain colour and, while it has no picture, a white caption.</summary>

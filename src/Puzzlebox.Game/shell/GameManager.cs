@@ -111,17 +111,29 @@ public sealed class GameManager : Component
     }
 
     /// <summary>Entry <paramref name="number"/> of the hint table in the player's language; "" (logged) outside the table.</summary>
-    public string GetHint(int number)
-    {
-        if (_hintData == null) _dataManager?.LoadHintData(out _hintData);
-        return Lookup(_hintData, number, "hint");
-    }
+    public string GetHint(int number) => Lookup(HintTable, number, "hint");
 
     /// <summary>Entry <paramref name="number"/> of the answer table in the player's language; "" (logged) outside the table.</summary>
-    public string GetAnswer(int number)
+    public string GetAnswer(int number) => Lookup(AnswerTable, number, "answer");
+
+    /// <summary>The hint table, loaded on first use; null only before the start-up has run.</summary>
+    internal List<LocalizeText>? HintTable
     {
-        if (_answerData == null) _dataManager?.LoadAnswerData(out _answerData);
-        return Lookup(_answerData, number, "answer");
+        get
+        {
+            if (_hintData == null) _dataManager?.LoadHintData(out _hintData);
+            return _hintData;
+        }
+    }
+
+    /// <summary>The answer table, loaded on first use; null only before the start-up has run.</summary>
+    internal List<LocalizeText>? AnswerTable
+    {
+        get
+        {
+            if (_answerData == null) _dataManager?.LoadAnswerData(out _answerData);
+            return _answerData;
+        }
     }
 
     private string Lookup(List<LocalizeText>? table, int number, string name)

@@ -63,6 +63,14 @@ public sealed class UIHandler : Component
     internal Image? _otherStageImage;
     internal Image? _retryImage3;
 
+    // The hint and answer panels (scene data), and what they have unlocked in this scene.
+    internal Node? _hintPanel;
+    internal Node? _answerPanel;
+    internal Label? _answerErrorText;
+    internal int _textNumber;
+    internal bool _isHintShown;
+    internal bool _isAnswerShown;
+
     internal Node? activeWindow;
     internal readonly Queue<WindowEvent> nextActiveWindows = new();
     internal float moveX = 360;
@@ -116,7 +124,10 @@ public sealed class UIHandler : Component
         SetImage(_hintButtonImage, r.hintButton);
         SetImage(_menuButtonImage, r.menuButton);
         SetText(_hintFrameText, r.hintFrameText, r.font);
-        SetText(_errorText, r.failLoadText, r.font);
+        _textNumber = data._textNumber;
+        var noVideo = string.IsNullOrEmpty(r.failLoadText) ? RewardTexts.NoVideoText : r.failLoadText;
+        SetText(_errorText, noVideo, r.font);
+        SetText(_answerErrorText, noVideo, r.font);
         SetText(_getItemText, r.itemGetText, r.font);
         SetText(_getCombineItemText, r.itemGetText, r.font);
         SetText(_tutorialText1, r.tutorialMoveRight, r.font);
@@ -243,6 +254,46 @@ public sealed class UIHandler : Component
     {
         _LMoveButton?.SetActive(false);
         _RMoveButton?.SetActive(false);
+    }
+
+    /// <summary>The hint's reward: the stage's hint in place of the offer to watch a video for it.</summary>
+    public void ShowHint()
+    {
+        if (!_isHintShown && _hintText != null) _hintText.Text = RewardTexts.Hint(Engine, _textNumber, _hintText.Font);
+        _isHintShown = true;
+        _watchVideoHintImage?.Node.SetActive(false);
+        _errorText?.Node.SetActive(false);
+    }
+
+    /// <summary>The answer's reward: the stage's answer in place of the offer to watch a video for it.</summary>
+    public void ShowAnswer()
+    {
+        if (!_isAnswerShown && _answerText != null) _answerText.Text = RewardTexts.Answer(Engine, _textNumber, _answerText.Font);
+        _isAnswerShown = true;
+        _watchVideoHideAnswerImage?.Node.SetActive(false);
+        _answerErrorText?.Node.SetActive(false);
+    }
+
+    /// <summary>No video was ready for the hint: the panel says so, and the offer stays for another try.</summary>
+    public void NoHintVideo() => _errorText?.Node.SetActive(true);
+
+    /// <summary>No video was ready for the answer.</summary>
+    public void NoAnswerVideo() => _answerErrorText?.Node.SetActive(true);
+
+    /// <summary>From the hint panel to the answer panel.</summary>
+    public void OpenAnswerPanel()
+    {
+        CloseRewardPanel(_hintPanel);
+        _answerErrorText?.Node.SetActive(false);
+        _answerPanel?.SetActive(true);
+    }
+
+    /// <summary>Closes a hint or answer panel; a notice about a missing video goes with it.</summary>
+    public void CloseRewardPanel(Node? panel)
+    {
+        panel?.SetActive(false);
+        _errorText?.Node.SetActive(false);
+        _answerErrorText?.Node.SetActive(false);
     }
 
     /// <summary>Shows the node if it is hidden and hides it if it is shown.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Puzzlebox.Engine.Core;
 using Puzzlebox.Engine.Hosts;
 using Puzzlebox.Engine.Platform;
+using Puzzlebox.Engine.Rendering;
 using Puzzlebox.Game.Model;
 using Puzzlebox.Game.Scenes;
 using Puzzlebox.Game.Services;
@@ -13,17 +14,22 @@ namespace Puzzlebox.Game.Tests.Stage;
 
 /// <summary>
 /// The real game in a headless host, opened straight into the game scene with a stage built
-/// in code as the game data's only stage. The stage starts at frame 0, time 0.
+/// in code as the game data's only stage. The stage starts at frame 0, time 0. The save file
+/// says the tutorial has been watched, so that its panels stay away, unless
+/// <paramref name="tutorial"/> asks for them.
 /// </summary>
 internal sealed class StagePlay : IDisposable
 {
     private readonly string? _ownedContent;
 
-    public StagePlay(LevelData? level, Action<GameData>? gameData = null, string? contentRoot = null, PlatformInfo? platform = null)
+    public StagePlay(LevelData? level, Action<GameData>? gameData = null, string? contentRoot = null, PlatformInfo? platform = null,
+        bool tutorial = false, IRenderer? renderer = null)
     {
         ResetStatics();
         if (contentRoot == null) _ownedContent = contentRoot = Repo.NewTempFolder("pb-stage");
-        Host = HeadlessHost.ForTests(contentRoot, platform);
+        Host = HeadlessHost.ForTests(contentRoot, platform, renderer);
+        if (!tutorial)
+            File.WriteAllText(Path.Combine(Host.Engine.Storage.DataFolder, GameManager.DataPath), SaveDataFormat.Write(new SaveData { IsTutorialWatch = true }));
         var game = PuzzleboxGame.Create();
         Host.Start(new GameDefinition(engine =>
         {

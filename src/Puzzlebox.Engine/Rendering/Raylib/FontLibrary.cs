@@ -64,6 +64,27 @@ public sealed class FontLibrary : IDisposable
     }
 
     /// <summary>
+    /// Whether every visible character of <paramref name="text"/> has a glyph in the font or in
+    /// its fallback, so that none of it would be drawn as '?'. Spaces and control characters
+    /// need no glyph.
+    /// </summary>
+    public bool CanShow(string text, FontAsset? asset)
+    {
+        if (string.IsNullOrEmpty(text)) return true;
+        var font = Get(asset);
+        foreach (var rune in text.EnumerateRunes())
+        {
+            var cp = rune.Value;
+            if (cp < 32 || TextLayout.IsSpace(cp) || System.Text.Rune.GetUnicodeCategory(rune) is System.Globalization.UnicodeCategory.Format
+                or System.Globalization.UnicodeCategory.Control) continue;
+            if (font.Coverage.Covers(cp)) continue;
+            if (font.Fallback is { } fallback && fallback.Coverage.Covers(cp)) continue;
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>
     /// Reads a face into memory and builds its first atlas (ASCII and Latin-1); the rest of
     /// the first frame's text is added by <see cref="Update"/> before that frame is drawn.
     /// </summary>

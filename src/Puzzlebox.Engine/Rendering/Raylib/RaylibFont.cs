@@ -75,6 +75,11 @@ internal sealed class RaylibFont
         }
     }
 
+    /// <summary>The characters the face has glyphs for, whether or not its atlas holds them yet.</summary>
+    public FontCoverage Coverage => _coverage ??= Data != null ? FontCoverage.Read(Data) : FontCoverage.Range(32, 126);
+
+    private FontCoverage? _coverage;
+
     /// <summary>The glyph for a codepoint, or -1 when the atlas lacks it.</summary>
     public int GlyphIndex(int codepoint) => _glyphs.TryGetValue(codepoint, out var i) ? i : -1;
 
@@ -118,6 +123,7 @@ internal sealed class RaylibFont
     {
         if (IsLoaded && !IsBuiltIn) Rl.UnloadFont(Font);
         Data = null;
+        _coverage = null;
         Font = Rl.GetFontDefault();
         BaseSize = Math.Max(1, Font.BaseSize);
         IsLoaded = true;

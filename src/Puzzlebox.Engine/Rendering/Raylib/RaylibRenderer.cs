@@ -74,6 +74,8 @@ public sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
         });
     }
 
+    public bool CanShow(string text, FontAsset? font) => _fonts.CanShow(text, font);
+
     public void EndFrame()
     {
         if (SkipDrawing)
