@@ -142,7 +142,7 @@ public class SolverTests
     [Fact]
     public void TheSearchStopsAtItsBoundsAndSaysSo()
     {
-        var bounded = ContentChecker.Run(new CheckOptions { ContentRoot = Repo.Content, Solve = new SolveOptions { MaxStates = 5 } });
+        var bounded = ContentChecker.Run(new CheckOptions { ContentRoot = Repo.Content, Stage = "stage01", Solve = new SolveOptions { MaxStates = 5 } });
         var r = Assert.Single(bounded.Stages).Result;
         Assert.False(r.Complete);
         Assert.False(r.Clearable);

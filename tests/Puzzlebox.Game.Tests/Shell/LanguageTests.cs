@@ -137,7 +137,8 @@ public class LanguageTests
         using var english = new ShellGame(language: SystemLanguage.German);
         Assert.StartsWith("Something in the drawer", english.Manager.GetHint(0));
         Assert.Empty(english.Errors);
-        Assert.Equal("", english.Manager.GetHint(1));
-        Assert.Contains("no entry 1", Assert.Single(english.Errors));
+        Assert.StartsWith("Something might be hidden inside the vase", english.Manager.GetHint(1));
+        Assert.Equal("", english.Manager.GetHint(30));
+        Assert.Contains("no entry 30", Assert.Single(english.Errors));
     }
 }

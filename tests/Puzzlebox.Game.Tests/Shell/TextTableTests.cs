@@ -122,14 +122,15 @@ public class TextTableTests
 
     [Theory]
     [MemberData(nameof(Cultures))]
-    public void TheShippedTablesHaveOneFullRowForTheSampleStage(string culture)
+    public void TheShippedTablesHaveOneFullRowPerStage(string culture)
     {
         foreach (var name in new[] { "hint", "answer" })
         {
             var (rows, errors) = LoadFrom(culture, ShellGame.RealContent, name);
-            var row = Assert.Single(rows);
-            Assert.All(Texts(row), t => Assert.False(string.IsNullOrWhiteSpace(t)));
-            Assert.Contains(",", row.En);
+            Assert.Equal(30, rows.Count);
+            Assert.All(rows, row => Assert.All(Texts(row), t => Assert.False(string.IsNullOrWhiteSpace(t))));
+            // The first stage's English text holds a comma inside its quoted field.
+            Assert.Contains(",", rows[0].En);
             Assert.Empty(errors);
         }
     }

@@ -13,7 +13,7 @@ namespace Puzzlebox.Game.Tests.UI;
 public class ClearScreenTests
 {
     [Fact]
-    public void TheSampleStagesClearShowsTheLastStageWindowAboveTheMediumRectangleAndRetryTakesItAway()
+    public void TheFirstStagesClearShowsTheClearWindowAboveTheMediumRectangleAndRetryTakesItAway()
     {
         StagePlay.ResetStatics();
         using var host = HeadlessHost.ForTests(Path.Combine(Repo.Root, "content"));
@@ -29,13 +29,13 @@ public class ClearScreenTests
 
             var ads = (LocalAdNetwork)SDKManager.Instance!.Services.Ads;
             var ui = host.Engine.Find(GameScene.ControllerNodeName)!.GetComponent<LevelManager>()!._uiHandler;
-            Assert.Same(ui._GameClearLastWindow, ui.activeWindow);
+            Assert.Same(ui._GameClearWindow, ui.activeWindow);
             Assert.True(ads.IsMRecShown);
             Assert.False(ads.IsBannerShown);
 
             // The window keeps clear of the medium rectangle at the bottom centre.
             var mrecTop = AdLayout.Center(AdViewPosition.BottomCenter, AdLayout.MRecSize).Y + AdLayout.MRecSize.Y / 2;
-            var panel = ui._GameClearLastWindow!.FindChild("Panel")!.GetComponent<Engine.UI.Image>()!;
+            var panel = ui._GameClearWindow!.FindChild("Panel")!.GetComponent<Engine.UI.Image>()!;
             Assert.True(panel.Node.WorldPosition.Y - panel.Rect.Height / 2 > mrecTop);
 
             // The retry goes through the loading screen, which is then left at once for the stage.
