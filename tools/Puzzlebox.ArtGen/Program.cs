@@ -36,6 +36,7 @@ PlayerArt.WriteAll(output);
 ItemArt.WriteAll(output);
 UiArt.WriteAll(output);
 EnglishUiArt.WriteAll(output);
+TitleArt.WriteAll(output);
 SoundSynth.WriteAll(output);
 Console.WriteLine($"Wrote {output.FileCount} files into {contentRoot}.");
 if (previewFile != null)

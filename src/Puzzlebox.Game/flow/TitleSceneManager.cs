@@ -1,0 +1,116 @@
+using System.Collections;
+using Puzzlebox.Engine.Core;
+using Puzzlebox.Engine.Tasks;
+using Puzzlebox.Engine.UI;
+using Puzzlebox.Game.Scenes;
+using Puzzlebox.Game.Services;
+using Puzzlebox.Game.Shell;
+using Puzzlebox.Game.Stage;
+using SceneManager = Puzzlebox.Game.Scenes.SceneManager;
+
+namespace Puzzlebox.Game.Flow;
+
+/// <summary>
+/// The controller of the title screen: shows the logo and version, holds the player behind the
+/// load panel until consent is settled, and on the first tap leaves for the opening, the first
+/// stage not yet cleared, or the stage select.
+/// </summary>
+public sealed class TitleSceneManager : Component
+{
+    /// <summary>Key of the consent record in the preferences (absent, 0 = not given, 1 = given).</summary>
+    public const string ConsentKey = "gdpr_accept";
+
+    internal const string NoServicesLine = "SetGDPR: the services façade is missing; consent is not passed on.";
+    internal const string NoAttributionKeyLine = "SetGDPR: there are no attribution settings; only the ad network hears of consent.";
+
+    public Image? titleLogo;
+    public Label? versionText;
+
+    /// <summary>The panel over the title that takes every tap while it shows.</summary>
+    public Node? loadPanel;
+
+    /// <summary>True once the title has been tapped; the exit happens once per showing.</summary>
+    public bool isTap { get; private set; }
+
+    protected override void Start()
+    {
+        var manager = GameManager.Instance;
+        var prototype = manager?.GetGameData.isPrototype ?? false;
+        LoadPanelActivate(!prototype);
+        if (versionText != null) versionText.Text = "Ver " + Engine.Platform.Version;
+        if (titleLogo != null)
+        {
+            titleLogo.Sprite = manager?.GetLocalizeResource.titleLogoImage;
+            titleLogo.SetNativeSize();
+            // Without its picture the logo would be a plain white square; the loader has logged why.
+            titleLogo.Node.SetActive(titleLogo.Sprite != null);
+        }
+    }
+
+    public void LoadPanelActivate(bool value) => loadPanel?.SetActive(value);
+
+    /// <summary>Leaves the title once both managers are ready; later taps of the same showing do nothing.</summary>
+    public void ChangeScene()
+    {
+        if (isTap) return;
+        isTap = true;
+        StartTask(Leave());
+    }
+
+    private static IEnumerator Leave()
+    {
+        yield return new WaitUntil(() => GameManager.Instance != null);
+        yield return new WaitUntil(() => GameManager.Instance is { isInitialized: true });
+        yield return new WaitUntil(() => SDKManager.Instance is { isInitialized: true });
+
+        var manager = GameManager.Instance!;
+        var save = manager.GetSaveData;
+        var data = manager.GetGameData;
+        if (!save.IsOpeningWatch && !data.isPrototype)
+        {
+            SceneManager.LoadScene(SceneID.Opening, false);
+        }
+        else if (save.Progress < data.levelCount)
+        {
+            // Progress counts cleared stages, so it is also the index of the first one not cleared;
+            // a debug-set negative value starts at the beginning.
+            LevelManager.LevelNumber = Math.Max(0, save.Progress);
+            SceneManager.LoadScene(SceneID.Game, true);
+        }
+        else
+        {
+            SceneManager.LoadScene(SceneID.Select, false);
+        }
+    }
+
+    /// <summary>
+    /// Passes the consent record on: asked and not accepted means attribution opts out and ads
+    /// get no personal data; accepted, never asked or outside the region means the opposite.
+    /// Then attribution connects.
+    /// </summary>
+    public void SetGDPR()
+    {
+        var services = SDKManager.Instance;
+        if (services == null)
+        {
+            Engine.Log.Error(NoServicesLine);
+            return;
+        }
+        var prefs = Engine.Preferences;
+        var refused = prefs.HasKey(ConsentKey) && prefs.GetInt(ConsentKey) != 1;
+        var apiKey = services.sdkData?.attribution_apiKey is { Length: > 0 } key ? key : null;
+        var attribution = services.Services.Attribution;
+        if (apiKey == null) Engine.Log.Info(NoAttributionKeyLine);
+        if (refused)
+        {
+            if (apiKey != null) attribution.OptOut(apiKey);
+            services.Services.Ads.HasUserConsent = false;
+        }
+        else
+        {
+            if (apiKey != null) attribution.OptIn(apiKey);
+            services.Services.Ads.HasUserConsent = true;
+        }
+        if (apiKey != null) attribution.Connect(apiKey);
+    }
+}
