@@ -11,6 +11,8 @@ public static class TitleArt
     public const int Width = 720, Height = 1280;
     public const int SkipWidth = 200, SkipHeight = 110;
     public const int ReviewWidth = 560, ReviewHeight = 520;
+    public const int PromptWidth = 360, PromptHeight = 84;
+    public const int StagePlateWidth = 420, StagePlateHeight = 130;
 
     /// <summary>Where the logo sits on the title screen (its centre, in pixels, y down).</summary>
     private const float LogoY = 390;
@@ -24,6 +26,8 @@ public static class TitleArt
         output.Picture("Sprites/title/loading.png", Width, Height, Loading);
         output.Picture("Sprites/ui/skip_button.png", SkipWidth, SkipHeight,
             c => ButtonArt.Rectangle(c, SkipWidth, SkipHeight, ButtonTone.Secondary, "Skip", after: Glyphs.Arrow));
+        output.Picture("Sprites/title/prompt_plate.png", PromptWidth, PromptHeight, c => Plate(c, PromptWidth, PromptHeight, 95));
+        output.Picture("Sprites/title/stage_plate.png", StagePlateWidth, StagePlateHeight, c => Plate(c, StagePlateWidth, StagePlateHeight, 215));
         output.Picture("Sprites/ui/review_panel.png", ReviewWidth, ReviewHeight, c => PanelArt.Card(c, ReviewWidth, ReviewHeight));
     }
 
@@ -81,6 +85,16 @@ public static class TitleArt
         Key(canvas, 110, 1030, -30, 0.8f);
         Key(canvas, 600, 1130, 20, 0.7f);
         Key(canvas, 620, 150, 140, 0.6f);
+    }
+
+    /// <summary>A rounded dark plate with a thin light rim, to set light writing on.</summary>
+    private static void Plate(SKCanvas canvas, int width, int height, byte alpha)
+    {
+        var radius = height / 2f;
+        using var plate = Ink.RoundRect(2, 2, width - 2, height - 2, radius);
+        Ink.Flat(canvas, plate, Palette.Ink.WithAlpha(alpha));
+        using var rim = Ink.RoundRect(4, 4, width - 4, height - 4, radius - 2);
+        Ink.Line(canvas, rim, Palette.BrassLight.WithAlpha(110), 2);
     }
 
     private static void Rays(SKCanvas canvas, float cx, float cy)

@@ -14,7 +14,7 @@ internal sealed class Pulse : Component
     {
         if (Label == null) return;
         var phase = Engine.Time.Time / PeriodSeconds * Math.Tau;
-        var alpha = 0.6f + 0.4f * (float)Math.Cos(phase);
+        var alpha = 0.75f + 0.25f * (float)Math.Cos(phase);
         Label.Color = Color.WithAlpha(Color.A * alpha);
     }
 }

@@ -19,6 +19,7 @@ public static class LoadingScene
     public const string StageNumberName = "StageNumber";
 
     public const string BackgroundPicture = "Sprites/title/loading";
+    public const string PlatePicture = "Sprites/title/stage_plate";
 
     /// <summary>The sound of stepping into a stage.</summary>
     public const string LoadSound = "Sounds/door";
@@ -41,7 +42,7 @@ public static class LoadingScene
         logoImage.RaycastTarget = false;
         manager.titleLogo = logoImage;
 
-        var plate = Box(canvas, "Plate", new Vector2(0, -110), new Vector2(420, 130), Ink.WithAlpha(0.75f));
+        var plate = TitleScene.Plate(canvas, "Plate", new Vector2(0, -110), new Vector2(420, 130), PlatePicture, Ink.WithAlpha(0.75f));
         manager.stageNumber = Text(plate.Node, StageNumberName, Vector2.Zero, new Vector2(400, 120), "", 64, Cream);
 
         var wait = Text(canvas, "Wait", new Vector2(0, -260), new Vector2(400, 60), "", 32, Cream.WithAlpha(0.8f));

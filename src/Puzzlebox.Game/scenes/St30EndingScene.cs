@@ -47,13 +47,13 @@ public static class St30EndingScene
         look.StandIn = Box(card.Node, "Inner", Vector2.Zero, new Vector2(544, 504), Cream).Node;
         PictureStandIn.Show(card, scene.Engine.Resources.LoadSprite(PanelPicture));
 
-        manager.reviewText = Text(card.Node, ReviewTextName, new Vector2(0, 110), new Vector2(480, 200), "", 40, Ink);
-        manager.reviewYesText = ReviewButton(card.Node, ReviewYesButtonName, new Vector2(0, -70), Green, () =>
+        manager.reviewText = Text(card.Node, ReviewTextName, new Vector2(0, 140), new Vector2(480, 180), "", 40, Ink);
+        manager.reviewYesText = ReviewButton(card.Node, ReviewYesButtonName, new Vector2(0, -40), Green, () =>
         {
             manager.RequestReview();
             manager.ChangeScene();
         });
-        manager.reviewNoText = ReviewButton(card.Node, ReviewNoButtonName, new Vector2(0, -190), Slate, manager.ChangeScene);
+        manager.reviewNoText = ReviewButton(card.Node, ReviewNoButtonName, new Vector2(0, -150), Slate, manager.ChangeScene);
         manager.reviewPanel = panel;
         panel.SetActive(false);
     }

@@ -28,6 +28,7 @@ public static class TitleScene
     public const string LoadPanelName = "LoadPanel";
 
     public const string BackgroundPicture = "Sprites/title/background";
+    public const string PromptPicture = "Sprites/title/prompt_plate";
 
     private static readonly Vector2 ScreenSize = new(Viewport.LayoutWidth, Viewport.LayoutHeight);
     private static readonly Rgba Cream = new(1f, 0.95f, 0.86f);
@@ -51,7 +52,7 @@ public static class TitleScene
         manager.titleLogo = logoImage;
 
         // A soft dark pill keeps the light prompt readable on the bright wall.
-        var pill = Box(canvas, "PromptPlate", new Vector2(0, -330), new Vector2(360, 84), Ink.WithAlpha(0.35f));
+        var pill = Plate(canvas, "PromptPlate", new Vector2(0, -330), new Vector2(360, 84), PromptPicture, Ink.WithAlpha(0.35f));
         var prompt = Text(pill.Node, PromptName, Vector2.Zero, new Vector2(340, 80), "Tap to start", 46, Cream);
         var pulse = prompt.Node.AddComponent<Pulse>();
         pulse.Label = prompt;
@@ -93,12 +94,16 @@ public static class TitleScene
         return panel.Node;
     }
 
-    /// <summary>A full-screen picture that never takes input; a plain colour while the picture is missing.</summary>
-    internal static Image Background(Node parent, string name, string picture, Rgba standIn)
+    /// <summary>A picture behind writing that never takes input; a plain colour while the picture is missing.</summary>
+    internal static Image Plate(Node parent, string name, Vector2 position, Vector2 size, string picture, Rgba standIn)
     {
-        var image = Box(parent, name, Vector2.Zero, ScreenSize, standIn);
+        var image = Box(parent, name, position, size, standIn);
         image.Sprite = parent.Engine!.Resources.LoadSprite(picture);
         if (image.Sprite != null) image.Color = Rgba.White;
         return image;
     }
+
+    /// <summary>A full-screen picture that never takes input; a plain colour while the picture is missing.</summary>
+    internal static Image Background(Node parent, string name, string picture, Rgba standIn) =>
+        Plate(parent, name, Vector2.Zero, ScreenSize, picture, standIn);
 }
