@@ -21,6 +21,7 @@ public sealed class TitleSceneManager : Component
     public const string ConsentKey = "gdpr_accept";
 
     internal const string NoServicesLine = "SetGDPR: the services façade is missing; consent is not passed on.";
+    internal const string PrototypeLine = "SetGDPR: a prototype build has no attribution; consent is not passed on.";
     internal const string NoAttributionKeyLine = "SetGDPR: there are no attribution settings; only the ad network hears of consent.";
 
     public Image? titleLogo;
@@ -86,7 +87,7 @@ public sealed class TitleSceneManager : Component
     /// <summary>
     /// Passes the consent record on: asked and not accepted means attribution opts out and ads
     /// get no personal data; accepted, never asked or outside the region means the opposite.
-    /// Then attribution connects.
+    /// Then attribution connects. A prototype has no attribution, so nothing is passed on.
     /// </summary>
     public void SetGDPR()
     {
@@ -96,21 +97,41 @@ public sealed class TitleSceneManager : Component
             Engine.Log.Error(NoServicesLine);
             return;
         }
+        if (GameManager.Instance?.GetGameData.isPrototype == true)
+        {
+            Engine.Log.Info(PrototypeLine);
+            return;
+        }
+        // Attribution must not be reached before the services have started it.
+        if (!services.isInitialized) StartTask(PassOnOnceStarted(services));
+        else PassOn(services, justStarted: false);
+    }
+
+    private IEnumerator PassOnOnceStarted(SDKManager services)
+    {
+        yield return new WaitUntil(() => services.isInitialized);
+        PassOn(services, justStarted: true);
+    }
+
+    /// <param name="justStarted">
+    /// Consent was settled before the services started, and their start has just connected
+    /// attribution, opted in: only a refusal still has to reach it.
+    /// </param>
+    private void PassOn(SDKManager services, bool justStarted)
+    {
         var prefs = Engine.Preferences;
         var refused = prefs.HasKey(ConsentKey) && prefs.GetInt(ConsentKey) != 1;
+        services.Services.Ads.HasUserConsent = !refused;
         var apiKey = services.sdkData?.attribution_apiKey is { Length: > 0 } key ? key : null;
+        if (apiKey == null)
+        {
+            Engine.Log.Info(NoAttributionKeyLine);
+            return;
+        }
+        if (justStarted && !refused) return;
         var attribution = services.Services.Attribution;
-        if (apiKey == null) Engine.Log.Info(NoAttributionKeyLine);
-        if (refused)
-        {
-            if (apiKey != null) attribution.OptOut(apiKey);
-            services.Services.Ads.HasUserConsent = false;
-        }
-        else
-        {
-            if (apiKey != null) attribution.OptIn(apiKey);
-            services.Services.Ads.HasUserConsent = true;
-        }
-        if (apiKey != null) attribution.Connect(apiKey);
+        if (refused) attribution.OptOut(apiKey);
+        else attribution.OptIn(apiKey);
+        attribution.Connect(apiKey);
     }
 }

@@ -53,7 +53,7 @@ internal static class CutSceneLayout
         var look = node.AddComponent<PictureStandIn>();
         look.Color = new Rgba(0.2f, 0.14f, 0.09f, 0.8f);
         look.StandIn = Text(node, "Caption", Vector2.Zero, SkipButtonSize - new Vector2(16, 8), "Skip", 40, Rgba.White).Node;
-        PictureStandIn.Show(image, canvas.Engine!.Resources.LoadSprite(SkipPicture));
+        PictureStandIn.Show(image, ScenePictures.Load(canvas, SkipPicture));
         node.AddComponent<Button>().OnClick.Bind(press);
         return node;
     }

@@ -45,7 +45,7 @@ public static class St30EndingScene
         var look = card.Node.AddComponent<PictureStandIn>();
         look.Color = Border;
         look.StandIn = Box(card.Node, "Inner", Vector2.Zero, new Vector2(544, 504), Cream).Node;
-        PictureStandIn.Show(card, scene.Engine.Resources.LoadSprite(PanelPicture));
+        PictureStandIn.Show(card, ScenePictures.Load(panel, PanelPicture));
 
         manager.reviewText = Text(card.Node, ReviewTextName, new Vector2(0, 140), new Vector2(480, 180), "", 40, Ink);
         manager.reviewYesText = ReviewButton(card.Node, ReviewYesButtonName, new Vector2(0, -40), Green, () =>

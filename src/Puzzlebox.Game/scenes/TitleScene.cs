@@ -98,7 +98,7 @@ public static class TitleScene
     internal static Image Plate(Node parent, string name, Vector2 position, Vector2 size, string picture, Rgba standIn)
     {
         var image = Box(parent, name, position, size, standIn);
-        image.Sprite = parent.Engine!.Resources.LoadSprite(picture);
+        image.Sprite = ScenePictures.Load(parent, picture);
         if (image.Sprite != null) image.Color = Rgba.White;
         return image;
     }

@@ -94,10 +94,12 @@ public class TitleFlowTests
         Assert.Equal("Ver " + game.Engine.Platform.Version, game.Engine.Find(TitleScene.VersionTextName)!.GetComponent<Label>()!.Text);
         Assert.Null(game.Engine.Find(TitleScene.PrototypeTagName));
 
-        // Settled consent reaches attribution (opt-in, then connect) and the ad network.
+        // Settled consent, never asked: attribution connected and opted in, personalised adverts.
+        game.StepUntil(() => game.Services.isInitialized);
+        game.Host.Step();
         var attribution = (LocalAttribution)game.Services.Services.Attribution;
-        Assert.Contains(attribution.Records, r => r is { Call: AttributionCall.OptIn, Succeeded: true });
         Assert.True(attribution.IsConnected);
+        Assert.False(attribution.IsOptedOut);
         Assert.True(game.Services.Services.Ads.HasUserConsent);
     }
 
