@@ -20,8 +20,6 @@ public abstract class AnimationSceneManager : Component
     private TimelinePlayer? _player;
     private bool _leaving;
 
-    protected TimelinePlayer? Player => _player;
-
     /// <summary>The screen start. Subclasses do their own part first, then call this.</summary>
     protected override void Start()
     {
