@@ -1,62 +1,109 @@
 using System.Numerics;
 using Puzzlebox.Engine.Core;
+using Puzzlebox.Engine.Rendering;
 using Puzzlebox.Engine.UI;
+using Puzzlebox.Game.Flow;
+using static Puzzlebox.Engine.UI.UiNodes;
 
 namespace Puzzlebox.Game.Scenes;
 
-/// <summary>The title screen: the first scene of the game.</summary>
+/// <summary>
+/// The title screen: the first scene of the game. Its background, logo and version sit under a
+/// full-screen tap area that leaves the title; the load panel covers all of it until consent is
+/// settled, and the consent question (when it is asked) lies above that.
+/// </summary>
 public static class TitleScene
 {
     public const int Id = (int)SceneID.Title;
     public const string Name = "Title";
-    public const string PressedLine = "Start pressed";
+
+    public const string ControllerNodeName = "TitleSceneManager";
+    public const string CanvasNodeName = "Canvas";
+    public const string BackgroundName = "Background";
+    public const string LogoName = "TitleLogo";
+    public const string PromptName = "TapPrompt";
+    public const string VersionTextName = "VersionText";
+    public const string PrototypeTagName = "PrototypeTag";
+    public const string TapAreaName = "TapArea";
+    public const string LoadPanelName = "LoadPanel";
+
+    public const string BackgroundPicture = "Sprites/title/background";
+    public const string PromptPicture = "Sprites/title/prompt_plate";
+
+    private static readonly Vector2 ScreenSize = new(Viewport.LayoutWidth, Viewport.LayoutHeight);
+    private static readonly Rgba Cream = new(1f, 0.95f, 0.86f);
+    private static readonly Rgba Ink = new(0.29f, 0.18f, 0.13f);
 
     public static void Build(Scene scene)
     {
-        var canvas = scene.CreateRoot("Canvas");
-        canvas.AddComponent<LayoutRect>().Size = new Vector2(720, 1280);
+        // The controller comes first, so that it has shown the load panel before the consent
+        // flow can settle and hide it.
+        var manager = scene.CreateRoot(ControllerNodeName).AddComponent<TitleSceneManager>();
 
-        var background = canvas.CreateChild("Background");
-        var bg = background.AddComponent<Image>();
-        bg.Rect.Size = new Vector2(720, 1280);
-        bg.Color = new Rgba(0.96f, 0.93f, 0.86f);
-        bg.RaycastTarget = false;
+        var canvas = scene.CreateRoot(CanvasNodeName);
+        canvas.AddComponent<LayoutRect>().Size = ScreenSize;
 
-        var title = canvas.CreateChild("Title");
-        title.LocalPosition = new Vector2(0, 300);
-        var titleLabel = title.AddComponent<Label>();
-        titleLabel.Rect.Size = new Vector2(640, 160);
-        titleLabel.Text = "Puzzlebox";
-        titleLabel.FontSize = 96;
-        titleLabel.Color = new Rgba(0.25f, 0.2f, 0.35f);
+        Background(canvas, BackgroundName, BackgroundPicture, new Rgba(0.98f, 0.86f, 0.66f));
 
-        var status = canvas.CreateChild("Status");
-        status.LocalPosition = new Vector2(0, -250);
-        var statusLabel = status.AddComponent<Label>();
-        statusLabel.Rect.Size = new Vector2(640, 120);
-        statusLabel.Text = "Tap the button";
-        statusLabel.FontSize = 40;
-        statusLabel.Color = new Rgba(0.3f, 0.3f, 0.3f);
+        var logo = canvas.CreateChild(LogoName);
+        logo.LocalPosition = new Vector2(0, 250);
+        var logoImage = logo.AddComponent<Image>();
+        logoImage.RaycastTarget = false;
+        manager.titleLogo = logoImage;
 
-        var buttonNode = canvas.CreateChild("StartButton");
-        buttonNode.LocalPosition = new Vector2(0, -40);
-        var face = buttonNode.AddComponent<Image>();
-        face.Rect.Size = new Vector2(360, 140);
-        face.Color = new Rgba(0.93f, 0.45f, 0.3f);
-        var caption = buttonNode.CreateChild("Caption").AddComponent<Label>();
-        caption.Rect.Size = new Vector2(360, 140);
-        caption.Text = "Start";
-        caption.FontSize = 56;
-        caption.Color = Rgba.White;
+        // A soft dark pill keeps the light prompt readable on the bright wall.
+        var pill = Plate(canvas, "PromptPlate", new Vector2(0, -330), new Vector2(360, 84), PromptPicture, Ink.WithAlpha(0.35f));
+        var prompt = Text(pill.Node, PromptName, Vector2.Zero, new Vector2(340, 80), "Tap to start", 46, Cream);
+        var pulse = prompt.Node.AddComponent<Pulse>();
+        pulse.Label = prompt;
+        pulse.Color = Cream;
 
-        var presses = 0;
-        var button = buttonNode.AddComponent<Button>();
-        button.OnClick.Bind(() =>
+        var version = Text(canvas, VersionTextName, new Vector2(200, -605), new Vector2(300, 50), "", 26, Cream.WithAlpha(0.85f));
+        version.Alignment = TextAlign.MiddleRight;
+        manager.versionText = version;
+
+        // Shown only in a prototype build, so nobody takes one for the real game.
+        var tag = Box(canvas, PrototypeTagName, new Vector2(-250, 600), new Vector2(190, 52), Ink.WithAlpha(0.8f));
+        Text(tag.Node, "Caption", Vector2.Zero, new Vector2(180, 48), "Prototype", 28, Cream);
+        tag.Node.SetActive(false);
+        canvas.AddComponent<PrototypeAction>().prototypeAction = () => tag.Node.SetActive(true);
+
+        // Clear, but it takes every tap that reaches the screen.
+        var tapArea = Box(canvas, TapAreaName, Vector2.Zero, ScreenSize, Rgba.Clear, takesInput: true);
+        tapArea.Node.AddComponent<Button>().OnClick.Bind(manager.ChangeScene);
+
+        manager.loadPanel = LoadPanel(canvas);
+
+        ConsentPanel.Build(canvas, () =>
         {
-            presses++;
-            statusLabel.Text = presses == 1 ? "Pressed once" : $"Pressed {presses} times";
-            face.Color = presses % 2 == 1 ? new Rgba(0.3f, 0.6f, 0.45f) : new Rgba(0.93f, 0.45f, 0.3f);
-            scene.Engine.Log.Info(PressedLine);
+            manager.SetGDPR();
+            manager.LoadPanelActivate(false);
         });
     }
+
+    /// <summary>A dim over the whole title that swallows taps, with a "Loading" line that counts dots.</summary>
+    private static Node LoadPanel(Node canvas)
+    {
+        var panel = Box(canvas, LoadPanelName, Vector2.Zero, ScreenSize, Rgba.Black.WithAlpha(0.45f), takesInput: true);
+        var plate = Box(panel.Node, "Plate", new Vector2(0, -330), new Vector2(340, 96), Ink.WithAlpha(0.85f));
+        var label = Text(plate.Node, "Text", new Vector2(40, 0), new Vector2(300, 80), "Loading", 40, Cream);
+        label.Alignment = TextAlign.MiddleLeft;
+        var dots = label.Node.AddComponent<LoadingDots>();
+        dots.Label = label;
+        dots.BaseText = "Loading";
+        return panel.Node;
+    }
+
+    /// <summary>A picture behind writing that never takes input; a plain colour while the picture is missing.</summary>
+    internal static Image Plate(Node parent, string name, Vector2 position, Vector2 size, string picture, Rgba standIn)
+    {
+        var image = Box(parent, name, position, size, standIn);
+        image.Sprite = ScenePictures.Load(parent, picture);
+        if (image.Sprite != null) image.Color = Rgba.White;
+        return image;
+    }
+
+    /// <summary>A full-screen picture that never takes input; a plain colour while the picture is missing.</summary>
+    internal static Image Background(Node parent, string name, string picture, Rgba standIn) =>
+        Plate(parent, name, Vector2.Zero, ScreenSize, picture, standIn);
 }

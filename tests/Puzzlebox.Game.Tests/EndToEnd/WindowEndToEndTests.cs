@@ -7,20 +7,20 @@ namespace Puzzlebox.Game.Tests.EndToEnd;
 public class WindowEndToEndTests
 {
     [Fact]
-    public void ScriptTapsThePlaceholderButtonAndTheScreenshotShowsIt()
+    public void ScriptShowsTheTitleAndItsTapLeadsToTheOpening()
     {
         var dir = Repo.NewTempFolder("pb-e2e");
         try
         {
-            var shot = Path.Combine(dir, "shots", "after-tap.png");
+            var shot = Path.Combine(dir, "shots", "title.png");
             var script = Path.Combine(dir, "script.txt");
             File.WriteAllText(script, $"""
                 expect scene Title
                 waitframes 5
-                tap StartButton
-                expect log Start pressed
-                waitframes 2
                 screenshot "{shot}"
+                tap TapArea
+                wait 1
+                expect scene Opening
                 quit
                 """);
             var (code, output) = ProgramProcess.Run(dir, window: true, "--data-dir", dir, "--script", script);
@@ -31,12 +31,13 @@ public class WindowEndToEndTests
             var (_, _, width, height) = Screenshot.Inspect(shot);
             Assert.Equal((450, 800), (width, height));
 
-            // The button (layout 0, -40) turns green once tapped.
+            // The title's background is drawn: the wooden table along the bottom is brown, not the light stand-in.
             var image = Raylib.LoadImage(shot);
             try
             {
-                var button = Raylib.GetImageColor(image, 225 - 80, 425);
-                Assert.True(button.G > button.R && button.G > 120, $"button colour {button.R},{button.G},{button.B} is not the tapped green");
+                var table = Raylib.GetImageColor(image, 20, 760);
+                Assert.True(table.R > table.B + 40 && table.R < 200 && table.G < 140,
+                    $"colour {table.R},{table.G},{table.B} at the bottom is not the title's wooden table");
             }
             finally
             {
@@ -56,11 +57,11 @@ public class WindowEndToEndTests
         try
         {
             var script = Path.Combine(dir, "script.txt");
-            File.WriteAllText(script, "tap StartButton\nexpect log Start pressed\nexpect scene Game\n");
+            File.WriteAllText(script, "tap TapArea\nwait 1\nexpect scene Opening\nexpect scene Game\n");
             var (code, output) = ProgramProcess.Run(dir, window: false, "--data-dir", dir, "--script", script);
             Assert.Equal(1, code);
-            Assert.Contains("Script line 3: expected scene 'Game', but the active scene is 'Title'.", output);
-            Assert.Contains("Start pressed", File.ReadAllText(Path.Combine(dir, "puzzlebox.log")));
+            Assert.Contains("Script line 4: expected scene 'Game', but the active scene is 'Opening'.", output);
+            Assert.Contains("Script line 4", File.ReadAllText(Path.Combine(dir, "puzzlebox.log")));
         }
         finally
         {

@@ -1,4 +1,5 @@
 using Puzzlebox.Engine.Platform;
+using Puzzlebox.Game.Scenes;
 using Puzzlebox.Game.Services;
 using Puzzlebox.Game.Tests.Support;
 
@@ -144,8 +145,8 @@ public class InitializationTests
         Assert.Equal(0, mrec.WorldPosition.X);
         Assert.Contains(AdOverlayViewsTitle, play.OverlayTexts());
 
-        // The placeholders take no input: a tap on them reaches what lies below.
-        Assert.Null(play.Engine.Input.HitTest(mrec.WorldPosition));
+        // The placeholders take no input: a tap on them reaches what lies below, the title's tap area.
+        Assert.Equal(TitleScene.TapAreaName, play.Engine.Input.HitTest(mrec.WorldPosition)?.Name);
         manager.ShowRectangle(false);
         Assert.Null(play.Engine.Find(LocalAdNetwork.MRecNodeName));
     }

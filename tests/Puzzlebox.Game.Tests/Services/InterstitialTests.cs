@@ -1,3 +1,4 @@
+using Puzzlebox.Game.Flow;
 using Puzzlebox.Game.Scenes;
 using Puzzlebox.Game.Services;
 
@@ -65,13 +66,14 @@ public class InterstitialTests
         play.Host.Step();
         Assert.Contains("Not personalised", play.OverlayTexts());
 
-        // The scene's button lies under the backdrop; the close button is not there yet.
-        var start = play.Engine.Find("StartButton")!;
+        // The title's tap area lies under the backdrop; the close button is not there yet.
+        var title = play.Engine.Find(TitleScene.ControllerNodeName)!.GetComponent<TitleSceneManager>()!;
+        var start = play.Engine.Find(TitleScene.TapAreaName)!;
         Assert.Equal(LocalAdNetwork.InterstitialNodeName, play.Engine.Input.HitTest(start.WorldPosition)!.Parent?.Name);
         Assert.Null(play.Engine.Find(LocalAdNetwork.InterstitialCloseName));
         Assert.Contains("You can close this in 3", play.OverlayTexts());
         play.Host.Tap(start.WorldPosition);
-        Assert.False(play.Host.Log.Contains(TitleScene.PressedLine));
+        Assert.False(title.isTap);
 
         play.StepUntil(() => play.Engine.Find(LocalAdNetwork.InterstitialCloseName) != null);
         Assert.Equal(3, play.Time - shownAt, 6);
@@ -83,7 +85,7 @@ public class InterstitialTests
         var hidden = Assert.Single(play.Records(AdFormat.Interstitial, AdActivity.Hidden));
         Assert.Equal(hidden.Time, play.Records(AdFormat.Interstitial, AdActivity.LoadRequested).Last().Time);
         play.Host.Tap(start.WorldPosition);
-        Assert.True(play.Host.Log.Contains(TitleScene.PressedLine));
+        Assert.True(title.isTap);
     }
 
     [Theory]
