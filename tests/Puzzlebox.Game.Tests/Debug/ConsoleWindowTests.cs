@@ -26,16 +26,17 @@ public class ConsoleWindowTests
                 key esc
                 key esc
                 key esc
-                waitframes 2
-                tap StartButton
-                expect log Start pressed
+                wait 3
+                tap TapArea
+                wait 1
+                expect scene Opening
                 quit
                 """);
             var (code, output) = ProgramProcess.Run(dir, window: true, "--dev", "--data-dir", dir, "--script", script);
             Assert.True(code == 0, $"exit code {code}:\n{output}");
             Assert.Contains("Full screen on.", output);
             Assert.Contains("Full screen off.", output);
-            Assert.Contains("Start pressed", File.ReadAllText(Path.Combine(dir, "puzzlebox.log")));
+            // The script's last expectation (the title's tap leading on) held, or the exit code would be 1.
 
             var image = Raylib.LoadImage(shot);
             try

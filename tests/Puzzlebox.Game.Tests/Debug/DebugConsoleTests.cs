@@ -20,19 +20,20 @@ public class DebugConsoleTests
     {
         using var debug = new DebugGame();
         var game = debug.Game;
+        game.StepUntil(() => !game.Engine.Find(TitleScene.LoadPanelName)?.ActiveInHierarchy ?? true, 10, "the load panel to go");
 
         debug.Press(Key.F1);
 
         Assert.True(debug.IsShown(DebugConsole.PanelName));
-        // The console takes every tap: the title's button cannot be reached behind it.
-        Assert.Null(game.Host.FindTapPoint(game.Engine.Find("StartButton")!));
+        // The console takes every tap: the title's tap area cannot be reached behind it.
+        Assert.Null(game.Host.FindTapPoint(game.Engine.Find(TitleScene.TapAreaName)!));
         var rows = game.Engine.Find("Options")!.Children.Select(c => c.Name);
         Assert.Equal(new[] { "Row_IsAdEnable", "Row_IsTrackEnable", "Row_ClearStage", "Row_DisplayMediation", "Row_ResetGame" }, rows);
 
         debug.Press(closeKey);
 
         Assert.False(debug.IsShown(DebugConsole.PanelName));
-        Assert.NotNull(game.Host.FindTapPoint(game.Engine.Find("StartButton")!));
+        Assert.NotNull(game.Host.FindTapPoint(game.Engine.Find(TitleScene.TapAreaName)!));
         Assert.Equal(TitleScene.Name, game.Scene);
     }
 
@@ -209,9 +210,10 @@ public class DebugConsoleTests
         Assert.False(game.Save.IsOpeningWatch);
         Assert.False(game.Engine.Preferences.HasKey("gdpr_accept"));
         Assert.False(debug.Ads.IsBannerShown);
-        // The title's own tap is all it has so far.
-        game.Tap("StartButton");
-        Assert.True(game.Engine.Log.Contains(TitleScene.PressedLine));
+        // A fresh start: once the title lets the player in, its tap leads to the opening.
+        game.StepUntil(() => !game.Engine.Find(TitleScene.LoadPanelName)?.ActiveInHierarchy ?? true, 10, "the load panel to go");
+        game.Tap(TitleScene.TapAreaName);
+        game.StepUntilScene(OpeningScene.Name, 5);
     }
 
     [Fact]

@@ -18,6 +18,7 @@ public class WindowEndToEndTests
                 expect scene Title
                 waitframes 5
                 screenshot "{shot}"
+                wait 3
                 tap TapArea
                 wait 1
                 expect scene Opening
@@ -57,11 +58,11 @@ public class WindowEndToEndTests
         try
         {
             var script = Path.Combine(dir, "script.txt");
-            File.WriteAllText(script, "tap TapArea\nwait 1\nexpect scene Opening\nexpect scene Game\n");
+            File.WriteAllText(script, "wait 3\ntap TapArea\nwait 1\nexpect scene Opening\nexpect scene Game\n");
             var (code, output) = ProgramProcess.Run(dir, window: false, "--data-dir", dir, "--script", script);
             Assert.Equal(1, code);
-            Assert.Contains("Script line 4: expected scene 'Game', but the active scene is 'Opening'.", output);
-            Assert.Contains("Script line 4", File.ReadAllText(Path.Combine(dir, "puzzlebox.log")));
+            Assert.Contains("Script line 5: expected scene 'Game', but the active scene is 'Opening'.", output);
+            Assert.Contains("Script line 5", File.ReadAllText(Path.Combine(dir, "puzzlebox.log")));
         }
         finally
         {

@@ -87,10 +87,10 @@ public class RewardGateTests
     [Fact]
     public void AStageWithoutAnEntryShowsANoticeAndLogsOneLine()
     {
-        using var play = new HintPlay(HintPlay.Stage(textNumber: 5), adsOn: false);
+        using var play = new HintPlay(HintPlay.Stage(textNumber: 500), adsOn: false);
         play.WatchHintVideo();
         Assert.Equal(RewardTexts.NoHintText, play.HintText);
-        Assert.Contains("no entry 5", Assert.Single(play.Errors), StringComparison.Ordinal);
+        Assert.Contains("no entry 500", Assert.Single(play.Errors), StringComparison.Ordinal);
 
         // Reopening shows the same notice without logging again.
         play.Host.Tap(GameScene.HintCloseButtonName);

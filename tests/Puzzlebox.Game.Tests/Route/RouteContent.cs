@@ -64,13 +64,14 @@ internal static class RouteContent
               "levelDatas": [{{list}}]
             }
             """);
-        // Nothing in a test run reaches outside this machine.
+        // Nothing in a test run reaches outside this machine, and with no lookup address the
+        // title's country check fails at once, so the title lets the player in at a fixed game time.
         File.WriteAllText(Path.Combine(root, "Links.json"), """
             {
               "followUrl": "https://social.example.com/puzzlebox",
               "webPageUrl": "https://puzzlebox.example.com/",
               "privacyPolicyUrl": "https://puzzlebox.example.com/privacy",
-              "checkIpUrl": "http://127.0.0.1:9/json"
+              "checkIpUrl": ""
             }
             """);
         return root;

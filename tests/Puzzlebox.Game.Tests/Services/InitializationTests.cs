@@ -145,8 +145,9 @@ public class InitializationTests
         Assert.Equal(0, mrec.WorldPosition.X);
         Assert.Contains(AdOverlayViewsTitle, play.OverlayTexts());
 
-        // The placeholders take no input: a tap on them reaches what lies below, the title's tap area.
-        Assert.Equal(TitleScene.TapAreaName, play.Engine.Input.HitTest(mrec.WorldPosition)?.Name);
+        // The placeholders take no input: a tap on them reaches what lies below, the title's load
+        // panel while the title is still holding the player, its tap area after that.
+        Assert.Contains(play.Engine.Input.HitTest(mrec.WorldPosition)?.Name, new[] { TitleScene.LoadPanelName, TitleScene.TapAreaName });
         manager.ShowRectangle(false);
         Assert.Null(play.Engine.Find(LocalAdNetwork.MRecNodeName));
     }
