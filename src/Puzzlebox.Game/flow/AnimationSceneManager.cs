@@ -55,7 +55,7 @@ public abstract class AnimationSceneManager : Component
     public void ChangeScene(SceneID sceneID)
     {
         _leaving = true;
-        SceneManager.LoadScene(sceneID, sceneID == SceneID.Game);
+        SceneManager.LoadScene(Engine, sceneID, sceneID == SceneID.Game);
     }
 
     protected override void OnDestroy()

@@ -58,7 +58,7 @@ public sealed class TitleSceneManager : Component
         StartTask(Leave());
     }
 
-    private static IEnumerator Leave()
+    private IEnumerator Leave()
     {
         yield return new WaitUntil(() => GameManager.Instance != null);
         yield return new WaitUntil(() => GameManager.Instance is { isInitialized: true });
@@ -69,18 +69,18 @@ public sealed class TitleSceneManager : Component
         var data = manager.GetGameData;
         if (!save.IsOpeningWatch && !data.isPrototype)
         {
-            SceneManager.LoadScene(SceneID.Opening, false);
+            SceneManager.LoadScene(Engine, SceneID.Opening, false);
         }
         else if (save.Progress < data.levelCount)
         {
             // Progress counts cleared stages, so it is also the index of the first one not cleared;
             // a debug-set negative value starts at the beginning.
             LevelManager.LevelNumber = Math.Max(0, save.Progress);
-            SceneManager.LoadScene(SceneID.Game, true);
+            SceneManager.LoadScene(Engine, SceneID.Game, true);
         }
         else
         {
-            SceneManager.LoadScene(SceneID.Select, false);
+            SceneManager.LoadScene(Engine, SceneID.Select, false);
         }
     }
 

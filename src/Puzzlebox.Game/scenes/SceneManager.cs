@@ -16,12 +16,20 @@ public static class SceneManager
 
     public static void LoadScene(SceneID nextScene, bool load)
     {
-        if (Engine == null) return;
+        if (Engine != null) LoadScene(Engine, nextScene, load);
+    }
+
+    /// <summary>
+    /// The same on a given engine. The game's own scenes use this one, so that several games in
+    /// one process (the stage checker runs many side by side) each change only their own scenes.
+    /// </summary>
+    public static void LoadScene(EngineCore engine, SceneID nextScene, bool load)
+    {
         if (load)
         {
             LoadSetting.SetLoadSetting(nextScene, loadTime);
             nextScene = SceneID.Load;
         }
-        Engine.Scenes.LoadScene((int)nextScene);
+        engine.Scenes.LoadScene((int)nextScene);
     }
 }

@@ -145,11 +145,11 @@ public sealed class StageSelectManager : Component
         if (progress < index || isAnimating) return;
         LevelManager.LevelNumber = index;
         // Stage 30 is preceded by its cut scene, which leads on to the stage through the loading screen.
-        if (index == 29) SceneManager.LoadScene(SceneID.St30Opening, false);
-        else SceneManager.LoadScene(SceneID.Game, true);
+        if (index == 29) SceneManager.LoadScene(Engine, SceneID.St30Opening, false);
+        else SceneManager.LoadScene(Engine, SceneID.Game, true);
     }
 
-    public void TapOpeningButton() => SceneManager.LoadScene(SceneID.Opening, false);
+    public void TapOpeningButton() => SceneManager.LoadScene(Engine, SceneID.Opening, false);
 
     public void TapFollowButton() => OpenAddress(LinkSettings.Load(Engine).followUrl, "social-network page");
 

@@ -214,7 +214,7 @@ public sealed partial class LevelManager
     private void Leave(SceneID scene, bool load)
     {
         _isLeaving = true;
-        Scenes.SceneManager.LoadScene(scene, load);
+        Scenes.SceneManager.LoadScene(Engine, scene, load);
     }
 
     private bool RefuseWhileLeaving()

@@ -584,13 +584,14 @@ internal sealed class StageDriver : IDisposable
         }
         if (script != null && seconds > 0) script.Add(WaitLine(seconds));
         outcome.Screen = Screen;
+        // A clear may leave the game scene at once (the stages followed by a cut scene).
+        if (outcome.Kind is OutcomeKind.Cleared or OutcomeKind.Failed) return seconds;
         if (Screen == null || _manager == null || _manager._player == null)
         {
             outcome.Kind = OutcomeKind.Broken;
             outcome.Problem ??= "the stage switched to a screen that could not be built";
             return seconds;
         }
-        if (outcome.Kind is OutcomeKind.Cleared or OutcomeKind.Failed) return seconds;
         if (!CloseWindows(outcome, realTime, script)) return seconds;
         if (_manager._isGameStart && !_manager._isGameEnd) _manager._itemClamper.Layout(_manager._items);
         if (afterStart && !_manager._isGameStart)
