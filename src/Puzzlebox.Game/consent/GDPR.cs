@@ -79,8 +79,7 @@ public sealed class GDPR : Component
         var services = sdk.Services;
         services.Ads.HasUserConsent = !refused;
         // Without settings (a prototype, or settings missing) attribution is never started.
-        if (sdk.sdkData is not { } settings) return;
-        var key = settings.attribution_apiKey;
+        if (sdk.sdkData is not { attribution_apiKey: { Length: > 0 } key }) return;
         if (refused) services.Attribution.OptOut(key);
         else services.Attribution.OptIn(key);
         services.Attribution.Connect(key);

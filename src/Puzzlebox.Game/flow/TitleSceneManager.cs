@@ -2,6 +2,7 @@ using System.Collections;
 using Puzzlebox.Engine.Core;
 using Puzzlebox.Engine.Tasks;
 using Puzzlebox.Engine.UI;
+using Puzzlebox.Game.Consent;
 using Puzzlebox.Game.Scenes;
 using Puzzlebox.Game.Services;
 using Puzzlebox.Game.Shell;
@@ -18,7 +19,7 @@ namespace Puzzlebox.Game.Flow;
 public sealed class TitleSceneManager : Component
 {
     /// <summary>Key of the consent record in the preferences (absent, 0 = not given, 1 = given).</summary>
-    public const string ConsentKey = "gdpr_accept";
+    public const string ConsentKey = GDPR.gdpr_Key;
 
     internal const string NoServicesLine = "SetGDPR: the services façade is missing; consent is not passed on.";
     internal const string PrototypeLine = "SetGDPR: a prototype build has no attribution; consent is not passed on.";
@@ -119,19 +120,13 @@ public sealed class TitleSceneManager : Component
     /// </param>
     private void PassOn(SDKManager services, bool justStarted)
     {
-        var prefs = Engine.Preferences;
-        var refused = prefs.HasKey(ConsentKey) && prefs.GetInt(ConsentKey) != 1;
-        services.Services.Ads.HasUserConsent = !refused;
-        var apiKey = services.sdkData?.attribution_apiKey is { Length: > 0 } key ? key : null;
-        if (apiKey == null)
+        var refused = Engine.Preferences.HasKey(ConsentKey) && !GDPR.Accepted(Engine);
+        if (justStarted && !refused)
         {
-            Engine.Log.Info(NoAttributionKeyLine);
+            services.Services.Ads.HasUserConsent = true;
             return;
         }
-        if (justStarted && !refused) return;
-        var attribution = services.Services.Attribution;
-        if (refused) attribution.OptOut(apiKey);
-        else attribution.OptIn(apiKey);
-        attribution.Connect(apiKey);
+        if (services.sdkData?.attribution_apiKey is not { Length: > 0 }) Engine.Log.Info(NoAttributionKeyLine);
+        GDPR.ApplyConsent(Engine);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Puzzlebox.Engine.Core;
 using Puzzlebox.Engine.Rendering;
 using Puzzlebox.Engine.Timeline;
+using Puzzlebox.Game.Shell;
 using Puzzlebox.Engine.UI;
 using Puzzlebox.Game.Flow;
 using Puzzlebox.Game.UI;
@@ -37,6 +38,7 @@ internal static class CutSceneLayout
         var player = node.AddComponent<TimelinePlayer>();
         player.AssetPath = timeline;
         player.PlayOnStart = true;
+        player.TextResolver = CutSceneText.Resolver(scene.Engine);
 
         canvas = scene.CreateRoot(CanvasNodeName);
         canvas.AddComponent<LayoutRect>().Size = ScreenSize;
