@@ -1,6 +1,8 @@
+using Puzzlebox.Engine.Input;
 using Puzzlebox.Game.Consent;
 using Puzzlebox.Game.Scenes;
 using Puzzlebox.Game.Services;
+using Puzzlebox.Game.UI;
 
 namespace Puzzlebox.Game.Tests.Consent;
 
@@ -143,5 +145,23 @@ public class ConsentCheckTests
         Assert.Equal(panel, play.PanelShown);
         Assert.Equal(panel ? 0 : null, play.Record);
         Assert.Equal(panel ? 0 : 1, play.Acceptances.Count);
+    }
+
+    [Fact]
+    public void AResetFromTheDebugConsoleBringsTheQuestionBack()
+    {
+        using var play = new ConsentPlay(GeoAnswer.Germany, record: 1, development: true);
+        play.Settle();
+        Assert.False(play.PanelShown);
+
+        play.Game.Host.PressKey(Key.F1);
+        play.Tap(DebugConsole.OptionPrefix + nameof(DebugOptions.ResetGame));
+        play.Game.StepUntil(() => play.TitleBuilds == 2, 5, "the title again");
+        Assert.Null(play.Record);
+
+        play.Settle();
+        Assert.True(play.PanelShown);
+        Assert.Equal(0, play.Record);
+        Assert.Equal(2, play.Service.Lookups);
     }
 }

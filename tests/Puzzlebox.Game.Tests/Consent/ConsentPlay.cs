@@ -24,7 +24,7 @@ internal sealed class ConsentPlay : IDisposable
     private readonly string _content;
 
     public ConsentPlay(GeoAnswer answer = GeoAnswer.Germany, int? record = null, bool useForAll = false,
-        double timeLimit = 5, bool refuseListener = false, bool controller = true, bool unreachable = false)
+        double timeLimit = 5, bool refuseListener = false, bool controller = true, bool unreachable = false, bool development = false)
     {
         Service = new GeoService { Answer = answer };
         _content = Repo.NewTempFolder("pb-consent");
@@ -44,6 +44,7 @@ internal sealed class ConsentPlay : IDisposable
                 if (record is { } r) g.Engine.Preferences.SetInt(GDPR.gdpr_Key, r);
             },
             contentRoot: _content,
+            development: development,
             startup: e => e.Scenes.Register(TitleScene.Id, TitleScene.Name, scene =>
             {
                 TitleBuilds++;
