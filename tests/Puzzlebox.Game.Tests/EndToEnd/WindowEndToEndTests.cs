@@ -69,4 +69,33 @@ public class WindowEndToEndTests
             Directory.Delete(dir, recursive: true);
         }
     }
+
+    /// <summary>
+    /// The README's road through the game, played in the window on a fresh data folder: title,
+    /// opening, loading screen, stage 1 with its tutorial, its clear, stage 2, the stage select
+    /// and its second page. Its pictures go to a folder of the test's own.
+    /// </summary>
+    [Fact]
+    public void TheRouteScriptPlaysFromTheTitleToTheSecondPageOfTheStageSelect()
+    {
+        var dir = Repo.NewTempFolder("pb-route-window");
+        try
+        {
+            var shots = Path.Combine(dir, "shots");
+            var script = Path.Combine(dir, "route.txt");
+            var text = File.ReadAllText(Path.Combine(Repo.Root, "docs", "screenshots", "route.txt"))
+                .Replace("screenshot docs/screenshots/", "screenshot " + shots + Path.DirectorySeparatorChar, StringComparison.Ordinal);
+            File.WriteAllText(script, text);
+            var (code, output) = ProgramProcess.Run(dir, window: true, "--data-dir", dir, "--script", script);
+            Assert.True(code == 0, $"exit code {code}:\n{output}");
+            var pictures = Directory.GetFiles(shots, "*.png").Order(StringComparer.Ordinal).ToArray();
+            Assert.Equal(9, pictures.Length);
+            foreach (var picture in pictures) Screenshot.AssertNotBlank(picture);
+            Assert.Contains("\"_progress\":1}", File.ReadAllText(Path.Combine(dir, "SaveData")), StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
 }
