@@ -87,6 +87,37 @@ public static class Program
         Console.WriteLine($"game start-up to the first frame (game manager, game data, save file, first scene; no textures headless): first in the process {firstStart:F1} ms, median of {starts.Length} later starts {starts[starts.Length / 2]:F2} ms");
         Console.WriteLine($"save of the save file (atomic write, flushed to disk): median {save:F3} ms");
         Console.WriteLine($"idle frame of the started game with both managers: {shellAllocated} bytes allocated over {frames} frames");
+
+        using var route = new RouteBench();
+        foreach (var scene in RouteBench.Scenes)
+        {
+            var first = route.TimeChangeTo(scene);
+            for (var i = 0; i < 10; i++) route.TimeChangeTo(scene);
+            var changes = new double[200];
+            for (var i = 0; i < changes.Length; i++) changes[i] = route.TimeChangeTo(scene);
+            Array.Sort(changes);
+            Console.WriteLine($"scene change to {scene} (wrapper, build, first frame; shipped content): first in the process {first:F1} ms, " +
+                $"median of {changes.Length} later changes {changes[changes.Length / 2]:F3} ms, worst {changes[^1]:F3} ms");
+        }
+
+        const int timelineFrames = 600;
+        route.StartOpening(120);
+        var openingAllocated = route.AllocatedOver(timelineFrames);
+        var openingFps = 0.0;
+        for (var round = 0; round < 5; round++)
+        {
+            route.StartOpening(120);
+            openingFps = Math.Max(openingFps, route.FramesPerSecond(timelineFrames));
+        }
+        Console.WriteLine($"opening cut scene playing (after 2 s): {openingAllocated} bytes allocated over {timelineFrames} frames " +
+            $"({openingAllocated / (double)timelineFrames:F1} per frame), {openingFps:N0} frames per second (best of 5 runs of {timelineFrames})");
+
+        route.StartSelect();
+        var selectAllocated = route.AllocatedOver(frames);
+        var selectFps = 0.0;
+        for (var round = 0; round < 5; round++) selectFps = Math.Max(selectFps, route.FramesPerSecond(frames));
+        Console.WriteLine($"idle frame of the stage select, {RouteBench.StageCount} stage buttons: {selectAllocated} bytes allocated over {frames} frames " +
+            $"({selectAllocated / (double)frames:F1} per frame), {selectFps:N0} frames per second (best of 5 runs of {frames})");
         return 0;
     }
 }

@@ -33,7 +33,7 @@ public sealed class ShellBench : IDisposable
         var sw = Stopwatch.StartNew();
         host.Start(PuzzleboxGame.Definition);
         var ms = sw.Elapsed.TotalMilliseconds;
-        if (GameManager.Instance is not { isInitialized: true } manager || manager.GetGameData.levelCount != 1 || manager.GetGameData.localizeResources.Count != 5)
+        if (GameManager.Instance is not { isInitialized: true } manager || manager.GetGameData.levelCount != RouteBench.StageCount || manager.GetGameData.localizeResources.Count != 5)
             throw new InvalidOperationException("the game did not start on the shipped content");
         return ms;
     }
