@@ -1,6 +1,7 @@
 using System.Collections;
 using Puzzlebox.Engine.Core;
 using Puzzlebox.Engine.Tasks;
+using Puzzlebox.Engine.Timeline;
 using Puzzlebox.Engine.UI;
 using Puzzlebox.Game.Consent;
 using Puzzlebox.Game.Scenes;
@@ -47,6 +48,17 @@ public sealed class TitleSceneManager : Component
             // Without its picture the logo would be a plain white square; the loader has logged why.
             titleLogo.Node.SetActive(titleLogo.Sprite != null);
         }
+        if (!prototype && manager is { GetSaveData.IsOpeningWatch: false }) StartTask(ReadOpeningAhead());
+    }
+
+    // The first cut scene of a run reads its timeline and caption table for the first time, a
+    // hitch of a few frames; on a first start that happens here, while the load panel still
+    // holds the player, instead of just after the tap.
+    private IEnumerator ReadOpeningAhead()
+    {
+        yield return null;
+        Engine.Resources.LoadJson<TimelineAsset>(OpeningScene.Timeline);
+        CutSceneText.Resolver(Engine);
     }
 
     public void LoadPanelActivate(bool value) => loadPanel?.SetActive(value);
