@@ -4,6 +4,7 @@ using Raylib_cs;
 namespace Puzzlebox.Game.Tests.Debug;
 
 /// <summary>The real program in a window (under Xvfb when there is no display) with keys from a script.</summary>
+[Collection("Window")]
 public class ConsoleWindowTests
 {
     [Fact]

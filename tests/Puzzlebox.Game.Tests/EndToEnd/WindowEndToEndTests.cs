@@ -4,6 +4,7 @@ using Raylib_cs;
 namespace Puzzlebox.Game.Tests.EndToEnd;
 
 /// <summary>Starts the real program in a window (under Xvfb when there is no display) and plays a script.</summary>
+[Collection("Window")]
 public class WindowEndToEndTests
 {
     [Fact]
