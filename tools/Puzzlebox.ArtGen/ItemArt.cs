@@ -15,7 +15,8 @@ public static class ItemArt
         output.Picture("Sprites/items/key.png", Size, Size, c => Tile(c, Key));
     }
 
-    private static void Tile(SKCanvas canvas, Action<SKCanvas> item)
+    /// <summary>The rounded cream tile every item picture sits on.</summary>
+    internal static void Tile(SKCanvas canvas, Action<SKCanvas> item)
     {
         using var tile = Ink.RoundRect(7, 6, 93, 92, 20);
         Ink.SoftShadow(canvas, tile, Palette.Ink.WithAlpha(70), 3, 0, 3);

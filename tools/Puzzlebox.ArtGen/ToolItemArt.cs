@@ -9,7 +9,7 @@ public static class ToolItemArt
 
     public static void WriteAll(ArtOutput output)
     {
-        void Item(string name, Action<SKCanvas> draw) => output.Picture($"Sprites/items/{name}.png", Size, Size, c => Tile(c, draw));
+        void Item(string name, Action<SKCanvas> draw) => output.Picture($"Sprites/items/{name}.png", Size, Size, c => ItemArt.Tile(c, draw));
         Item("small_key", SmallKey);
         Item("fish", c => Fish(c, cooked: false));
         Item("fish_cooked", c => Fish(c, cooked: true));
@@ -30,20 +30,6 @@ public static class ToolItemArt
         Item("rope", Rope);
         Item("gear", c => TowerArt.Gear(c, 50, 50, 30, 9, Palette.Brass));
         Item("hammer", Hammer);
-    }
-
-    private static void Tile(SKCanvas canvas, Action<SKCanvas> item)
-    {
-        using var tile = Ink.RoundRect(7, 6, 93, 92, 20);
-        Ink.SoftShadow(canvas, tile, Palette.Ink.WithAlpha(70), 3, 0, 3);
-        using (var paint = Ink.Fill(Palette.Cream))
-        {
-            paint.Shader = SKShader.CreateRadialGradient(new SKPoint(44, 36), 70,
-                [Palette.WarmWhite, Palette.Cream, Ink.Darker(Palette.Cream, 0.08f)], [0f, 0.6f, 1f], SKShaderTileMode.Clamp);
-            canvas.DrawPath(tile, paint);
-        }
-        Ink.Line(canvas, tile, Ink.Mix(Palette.Cream, Palette.WoodLight, 0.55f), 3);
-        item(canvas);
     }
 
     private static void SmallKey(SKCanvas canvas)
