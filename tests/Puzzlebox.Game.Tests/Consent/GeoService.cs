@@ -1,6 +1,4 @@
-using System.Net;
-using System.Net.Sockets;
-using System.Text;
+using Puzzlebox.Engine.Tests.Platform;
 
 namespace Puzzlebox.Game.Tests.Consent;
 
@@ -11,18 +9,17 @@ namespace Puzzlebox.Game.Tests.Consent;
 /// </summary>
 internal sealed class GeoService : IDisposable
 {
-    private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
-    private readonly CancellationTokenSource _stop = new();
+    private const string JsonType = "Content-Type: application/json; charset=utf-8\r\n";
+
     private readonly SemaphoreSlim _arrived = new(0);
     private readonly SemaphoreSlim _release = new(0);
-    private readonly Task _loop;
+    private readonly LocalHttpServer _server;
     private int _lookups;
 
     public GeoService()
     {
-        _listener.Start();
-        Url = $"http://127.0.0.1:{((IPEndPoint)_listener.LocalEndpoint).Port}/json/?fields=countryCode";
-        _loop = Task.Run(AcceptLoop);
+        _server = new LocalHttpServer(Serve);
+        Url = _server.Url("/json/?fields=countryCode");
     }
 
     public string Url { get; }
@@ -40,90 +37,31 @@ internal sealed class GeoService : IDisposable
     /// <summary>Lets one held answer go.</summary>
     public void Release() => _release.Release();
 
-    private async Task AcceptLoop()
+    private async Task Serve(string path, Stream stream, CancellationToken stop)
     {
-        while (!_stop.IsCancellationRequested)
+        Interlocked.Increment(ref _lookups);
+        _arrived.Release();
+        switch (Answer)
         {
-            TcpClient client;
-            try
-            {
-                client = await _listener.AcceptTcpClientAsync(_stop.Token);
-            }
-            catch (Exception)
-            {
-                return;
-            }
-            _ = Task.Run(() => Serve(client));
+            case GeoAnswer.Germany: await Json(stream, 200, """{"status":"success","countryCode":"DE"}"""); break;
+            case GeoAnswer.UnitedStates: await Json(stream, 200, """{"countryCode":"US"}"""); break;
+            case GeoAnswer.Switzerland: await Json(stream, 200, """{"countryCode":"CH"}"""); break;
+            case GeoAnswer.Garbage: await Json(stream, 200, "<html>rate limited</html>"); break;
+            case GeoAnswer.ServerError: await Json(stream, 500, "busy"); break;
+            case GeoAnswer.JsonNull: await Json(stream, 200, "null"); break;
+            case GeoAnswer.Array: await Json(stream, 200, """[{"countryCode":"DE"}]"""); break;
+            case GeoAnswer.NumberCode: await Json(stream, 200, """{"countryCode":276}"""); break;
+            case GeoAnswer.NoCountryCode: await Json(stream, 200, """{"status":"fail","message":"reserved range"}"""); break;
+            case GeoAnswer.Dropped: break;
+            case GeoAnswer.Silent: await LocalHttpServer.Hold(stop); break;
+            case GeoAnswer.GermanyWhenReleased:
+                await _release.WaitAsync(stop);
+                await Json(stream, 200, """{"countryCode":"DE"}""");
+                break;
         }
     }
 
-    private async Task Serve(TcpClient client)
-    {
-        using var _ = client;
-        try
-        {
-            var stream = client.GetStream();
-            if (!await ReadHead(stream)) return;
-            Interlocked.Increment(ref _lookups);
-            _arrived.Release();
-            switch (Answer)
-            {
-                case GeoAnswer.Germany: await Write(stream, 200, """{"status":"success","countryCode":"DE"}"""); break;
-                case GeoAnswer.UnitedStates: await Write(stream, 200, """{"countryCode":"US"}"""); break;
-                case GeoAnswer.Switzerland: await Write(stream, 200, """{"countryCode":"CH"}"""); break;
-                case GeoAnswer.Garbage: await Write(stream, 200, "<html>rate limited</html>"); break;
-                case GeoAnswer.ServerError: await Write(stream, 500, "busy"); break;
-                case GeoAnswer.JsonNull: await Write(stream, 200, "null"); break;
-                case GeoAnswer.Array: await Write(stream, 200, """[{"countryCode":"DE"}]"""); break;
-                case GeoAnswer.NumberCode: await Write(stream, 200, """{"countryCode":276}"""); break;
-                case GeoAnswer.NoCountryCode: await Write(stream, 200, """{"status":"fail","message":"reserved range"}"""); break;
-                case GeoAnswer.Dropped: break;
-                case GeoAnswer.Silent: await Task.Delay(Timeout.Infinite, _stop.Token); break;
-                case GeoAnswer.GermanyWhenReleased:
-                    await _release.WaitAsync(_stop.Token);
-                    await Write(stream, 200, """{"countryCode":"DE"}""");
-                    break;
-            }
-        }
-        catch (Exception)
-        {
-            // The game gave up, or the service is stopping.
-        }
-    }
+    private static Task Json(Stream stream, int status, string body) => LocalHttpServer.Write(stream, status, body, JsonType);
 
-    private async Task<bool> ReadHead(NetworkStream stream)
-    {
-        var head = new StringBuilder();
-        var buffer = new byte[1024];
-        while (head.Length < 16 * 1024 && !head.ToString().Contains("\r\n\r\n"))
-        {
-            var read = await stream.ReadAsync(buffer, _stop.Token);
-            if (read == 0) return false;
-            head.Append(Encoding.ASCII.GetString(buffer, 0, read));
-        }
-        return true;
-    }
-
-    private static async Task Write(Stream stream, int status, string body)
-    {
-        var bytes = Encoding.UTF8.GetBytes(body);
-        var head = $"HTTP/1.1 {status} {(status == 200 ? "OK" : "Internal Server Error")}\r\n" +
-                   $"Content-Type: application/json; charset=utf-8\r\nContent-Length: {bytes.Length}\r\nConnection: close\r\n\r\n";
-        await stream.WriteAsync(Encoding.ASCII.GetBytes(head));
-        await stream.WriteAsync(bytes);
-        await stream.FlushAsync();
-    }
-
-    public void Dispose()
-    {
-        _stop.Cancel();
-        _listener.Stop();
-        try
-        {
-            _loop.Wait(TimeSpan.FromSeconds(5));
-        }
-        catch (AggregateException)
-        {
-        }
-    }
+    public void Dispose() => _server.Dispose();
 }
