@@ -19,9 +19,6 @@ namespace Puzzlebox.Game.Flow;
 /// </summary>
 public sealed class TitleSceneManager : Component
 {
-    /// <summary>Key of the consent record in the preferences (absent, 0 = not given, 1 = given).</summary>
-    public const string ConsentKey = GDPR.gdpr_Key;
-
     internal const string NoServicesLine = "SetGDPR: the services façade is missing; consent is not passed on.";
     internal const string PrototypeLine = "SetGDPR: a prototype build has no attribution; consent is not passed on.";
     internal const string NoAttributionKeyLine = "SetGDPR: there are no attribution settings; only the ad network hears of consent.";
@@ -132,7 +129,7 @@ public sealed class TitleSceneManager : Component
     /// </param>
     private void PassOn(SDKManager services, bool justStarted)
     {
-        var refused = Engine.Preferences.HasKey(ConsentKey) && !GDPR.Accepted(Engine);
+        var refused = Engine.Preferences.HasKey(GDPR.gdpr_Key) && !GDPR.Accepted(Engine);
         if (justStarted && !refused)
         {
             services.Services.Ads.HasUserConsent = true;

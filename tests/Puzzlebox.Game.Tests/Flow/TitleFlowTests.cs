@@ -1,5 +1,6 @@
 using System.Numerics;
 using Puzzlebox.Engine.UI;
+using Puzzlebox.Game.Consent;
 using Puzzlebox.Game.Flow;
 using Puzzlebox.Game.Scenes;
 using Puzzlebox.Game.Services;
@@ -124,8 +125,8 @@ public class TitleFlowTests
     {
         using var game = Start(prototype: false);
         game.StepUntil(() => game.Services.isInitialized);
-        if (record is int value) game.Engine.Preferences.SetInt(TitleSceneManager.ConsentKey, value);
-        else game.Engine.Preferences.DeleteKey(TitleSceneManager.ConsentKey);
+        if (record is int value) game.Engine.Preferences.SetInt(GDPR.gdpr_Key, value);
+        else game.Engine.Preferences.DeleteKey(GDPR.gdpr_Key);
         var attribution = (LocalAttribution)game.Services.Services.Attribution;
         var connects = attribution.ConnectCount;
 
