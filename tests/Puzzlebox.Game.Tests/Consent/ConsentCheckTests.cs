@@ -79,7 +79,9 @@ public class ConsentCheckTests
         { GeoAnswer.JsonNull, 1, false, null, "Country lookup failed: the answer is a JSON null, not an object." },
         { GeoAnswer.Array, 1, false, null, "Country lookup failed: the answer is a JSON array, not an object." },
         { GeoAnswer.NumberCode, 1, false, null, "Country lookup failed: \"countryCode\" is a JSON number, not a string." },
-        { GeoAnswer.NoCountryCode, 0, false, null, "Country lookup failed: the answer has no \"countryCode\"." },
+        // An answer that names no country is an answer, not a failed lookup: outside the region.
+        { GeoAnswer.NoCountryCode, 0, false, null, GDPR.NoCountryLine },
+        { GeoAnswer.NullCountryCode, 1, false, null, GDPR.NoCountryLine },
     };
 
     [Theory]
@@ -137,6 +139,7 @@ public class ConsentCheckTests
     [Theory]
     [InlineData(GeoAnswer.UnitedStates, true)]
     [InlineData(GeoAnswer.Switzerland, true)]
+    [InlineData(GeoAnswer.NoCountryCode, true)]
     [InlineData(GeoAnswer.Garbage, false)]
     public void AskingEveryCountryShowsThePanelWhereverTheLookupWorked(GeoAnswer answer, bool panel)
     {
