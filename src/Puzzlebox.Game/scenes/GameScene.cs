@@ -159,6 +159,7 @@ public static class GameScene
         var menu = MenuPanel(canvas, ui, manager);
         var hintPanel = HintPanel(canvas, ui, manager);
         var answerPanel = AnswerPanel(canvas, ui, manager);
+        ui._menuPanel = menu;
         ui._hintPanel = hintPanel;
         ui._answerPanel = answerPanel;
         ui._menuButtonImage = Control(top, MenuButtonName, new Vector2(-290, -76), new Vector2(110, 110), Slate, "Menu", 28,
@@ -261,6 +262,7 @@ public static class GameScene
         tutorial._tutorial3Canvas = panel3;
 
         tutorial._rightButton = right.GetComponent<Button>();
+        tutorial._uiHandler = ui;
     }
 
     /// <summary>A tutorial text on its plate with an OK button below it.</summary>

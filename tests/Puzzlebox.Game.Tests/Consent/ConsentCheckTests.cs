@@ -47,6 +47,10 @@ public class ConsentCheckTests
         // The question covers the title: a tap where its start button is reaches the panel only.
         play.Game.Host.Tap(ConsentPlay.StartButtonPosition);
         Assert.Equal(0, play.StartTaps);
+        // Esc never answers the question for the player.
+        play.Game.Host.PressKey(Key.Escape);
+        Assert.True(play.PanelShown);
+        Assert.Empty(play.Acceptances);
 
         play.Tap(ConsentPanel.PolicyButtonName);
         Assert.Equal(["https://puzzlebox.example.com/privacy"], play.Engine.Urls.Opened);
