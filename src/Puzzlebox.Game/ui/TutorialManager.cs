@@ -55,10 +55,10 @@ public sealed class TutorialManager : Component
 
     protected override void Start()
     {
+        if (_uiHandler != null) _uiHandler.Changed += Refresh;
         if (GameManager.Instance is not { } manager) return;
         var save = manager.GetSaveData;
         if (save.IsTutorialWatch || manager.GetGameData.isPrototype || !IsReachable(save)) return;
-        if (_uiHandler != null) _uiHandler.Changed += Refresh;
         StartTask(StartTutorial());
     }
 
@@ -68,9 +68,9 @@ public sealed class TutorialManager : Component
     }
 
     /// <summary>
-    /// Whether this save lets the player into the stage being played: the game never starts a
-    /// stage beyond the one after the highest cleared, so only a preview of a later stage (or
-    /// of a connected screen of one) gets here, and it shows no tutorial where the game would not.
+    /// Whether this save lets the player into the stage being played. The game itself never
+    /// starts a stage beyond the one after the highest cleared; a preview of a later stage (or
+    /// of a connected screen of one) does, and shows no tutorial where the game would not.
     /// </summary>
     private bool IsReachable(SaveData save) =>
         Node.GetComponent<Stage.LevelManager>()?._levelData is { } level && level._stageNumber - 1 <= save.Progress;
