@@ -268,7 +268,7 @@ public static class MusicSynth
             });
         }
 
-        /// <summary>A warm pad: each tone a detuned pair of sines with a soft octave, swelling in and out.</summary>
+        /// <summary>A warm pad: each tone a slightly detuned pair of sines with a soft octave, swelling in and out.</summary>
         public void Pad(float start, float length, int[] notes, float gain)
         {
             const float attack = 1.2f, release = 1.6f;
@@ -279,9 +279,10 @@ public static class MusicSynth
                 {
                     var rise = 0.5f - 0.5f * MathF.Cos(MathF.PI * MathF.Min(1f, t / attack));
                     var fall = t < length ? 1f : 0.5f + 0.5f * MathF.Cos(MathF.PI * MathF.Min(1f, (t - length) / release));
-                    var tone = MathF.Sin(MathF.Tau * f * 0.9985f * t) + MathF.Sin(MathF.Tau * f * 1.0015f * t) + 0.12f * MathF.Sin(MathF.Tau * f * 2 * t);
+                    // Unequal and barely detuned, so the pair shimmers slowly instead of pulsing.
+                    var tone = MathF.Sin(MathF.Tau * f * t) + 0.55f * MathF.Sin(MathF.Tau * f * 1.0007f * t) + 0.12f * MathF.Sin(MathF.Tau * f * 2 * t);
                     var breath = 1f + 0.08f * MathF.Sin(MathF.Tau * 0.21f * (start + t));
-                    return gain * 0.5f * rise * fall * breath * tone;
+                    return gain * 0.65f * rise * fall * breath * tone;
                 });
             }
         }
