@@ -13,7 +13,8 @@ public class ScriptTests
     [InlineData("tap", "Script line 1: 'tap' needs a node name or two numbers X Y.")]
     [InlineData("wait soon", "Script line 1: 'wait' needs a number of seconds, such as 1.5.")]
     [InlineData("waitframes -3", "Script line 1: 'waitframes' needs a whole number of frames.")]
-    [InlineData("expect weather sunny", "Script line 1: 'expect' needs 'scene NAME' or 'log TEXT'.")]
+    [InlineData("expect weather sunny", "Script line 1: 'expect' needs 'scene NAME', 'log TEXT', 'node NAME' or 'no node NAME'.")]
+    [InlineData("locate", "Script line 1: 'locate' needs one node name.")]
     [InlineData("tap \"Open", "Script line 1: a quoted word is not closed.")]
     [InlineData("drag A B many", "Script line 1: 'drag' needs two node names and an optional frame count.")]
     public void BadLinesAreReportedWithTheirLineNumber(string line, string message)
