@@ -82,6 +82,7 @@ public static class WindowHost
         {
             var services = HostServices.Create(options, audio, pointer, renderer, () => viewport, Console.Error, UrlOpener.ForDesktop);
             audio.Attach(services.Log);
+            if (events != null) events.Log = services.Log;
             renderer.Attach(services.Log);
             engine = new EngineCore(services);
             engine.Input.Keyboard = virtualInput ? new VirtualKeyboard() : new RaylibKeyboard();

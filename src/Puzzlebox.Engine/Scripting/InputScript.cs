@@ -18,7 +18,7 @@ namespace Puzzlebox.Engine.Scripting;
 /// expect scene NAME|NUMBER      the active scene must be this one
 /// expect log TEXT               some log line so far must contain TEXT
 /// expect [no] node NAME         an active node of that name must (not) exist
-/// locate NAME                   log where a tap reaches the node, in layout units and screen pixels
+/// locate NAME                   log where a tap reaches the node (else its centre), in layout units and screen pixels
 /// screenshot FILE               save the next drawn frame as a PNG (window host only)
 /// quit                          end the game
 /// </code>

@@ -172,10 +172,13 @@ public sealed class ScriptRunner : IFrameDriver
             }
             case "locate":
             {
-                var point = Resolve(engine, a, 0);
+                // A drop target may take input only while something is dragged: then its centre.
+                var node = engine.Find(a[0]) ?? throw new ScriptFailure($"no active node named '{a[0]}'.");
+                var tap = TapPoints.Find(engine, node, _scratch);
+                var point = tap ?? Resolve(engine, a, 0, reachable: false);
                 var screen = engine.Input.WorldToScreen(point);
                 engine.Log.Info(string.Create(CultureInfo.InvariantCulture,
-                    $"Script line {cmd.Line}: {a[0]} at {point.X:0.#} {point.Y:0.#}, screen pixel {MathF.Round(screen.X):0} {MathF.Round(screen.Y):0}."));
+                    $"Script line {cmd.Line}: {a[0]} at {point.X:0.#} {point.Y:0.#}, screen pixel {MathF.Round(screen.X):0} {MathF.Round(screen.Y):0}{(tap == null ? " (its centre; a tap does not reach it now)" : "")}."));
                 return false;
             }
             case "expect":

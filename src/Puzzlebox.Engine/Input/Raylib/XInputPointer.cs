@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Puzzlebox.Engine.Platform;
 using Puzzlebox.Engine.Rendering.Raylib;
 
 namespace Puzzlebox.Engine.Input.Raylib;
@@ -7,17 +8,18 @@ namespace Puzzlebox.Engine.Input.Raylib;
 /// <summary>
 /// The window's pointer from X input events, so that no press or release is lost between two
 /// frames. Raylib only keeps the mouse state of each frame, and GLFW's own events cannot be
-/// reached, so a second connection to the X server listens for XInput2 raw button and motion
-/// events on the root window (the only ones every client may receive). Raw events carry no
-/// position and come from the whole screen: a reader thread asks the server where the pointer
-/// is the moment each one arrives, and keeps a press only while our window is shown, has the
-/// focus and is the window under the pointer. The release and moves of a press it kept follow
-/// wherever they happen, so a gesture always ends. Events wait, in order, for the next frame.
+/// reached, so a second connection to the X server listens for XInput2 raw button events on
+/// the root window (the only ones every client may receive). Raw events carry no position and
+/// come from the whole screen: a reader thread asks the server where the pointer is the moment
+/// each one arrives, and keeps a press only while our window is shown, has the focus and is the
+/// window under the pointer. While a press it kept is held, the thread follows the pointer
+/// every few milliseconds and takes its release wherever it happens, so a gesture always ends.
+/// Events wait, in order, for the next frame.
 /// </summary>
 internal sealed unsafe class XInputPointer : IPointerDevice, IDisposable
 {
-    /// <summary>Moves are asked for at most this often; presses and releases always at once.</summary>
-    private static readonly TimeSpan MotionInterval = TimeSpan.FromMilliseconds(4);
+    /// <summary>How often the pointer is looked at while it is held; presses and releases are seen at once.</summary>
+    private static readonly TimeSpan LookInterval = TimeSpan.FromMilliseconds(5);
 
     private const int LeftButton = 1;
 
@@ -28,9 +30,10 @@ internal sealed unsafe class XInputPointer : IPointerDevice, IDisposable
     private readonly object _gate = new();
     private readonly List<PointerSample> _queue = new();
     private readonly Thread _reader;
+    private readonly MousePointer _fallback = new();
     private volatile bool _stop;
+    private bool _failureReported;
     private bool _held;
-    private bool _motionPending;
     private Vector2 _last;
 
     private XInputPointer(nint display, nuint root, nuint window, int opcode)
@@ -43,8 +46,14 @@ internal sealed unsafe class XInputPointer : IPointerDevice, IDisposable
         _reader.Start();
     }
 
-    /// <summary>Why the reader thread stopped, once it has; the pointer is then still.</summary>
-    public string? Failure { get; private set; }
+    /// <summary>Why the reader thread stopped, once it has.</summary>
+    public string? Failure
+    {
+        get => Volatile.Read(ref _failure);
+        private set => Volatile.Write(ref _failure, value);
+    }
+
+    private string? _failure;
 
     /// <summary>Connects and listens; null, with the reason, where X input events cannot be had.</summary>
     public static XInputPointer? TryCreate(out string? reason)
@@ -98,7 +107,7 @@ internal sealed unsafe class XInputPointer : IPointerDevice, IDisposable
         if (window == 0) return "the game's window was not found on the display";
         var bits = stackalloc byte[3];
         bits[0] = bits[1] = bits[2] = 0;
-        foreach (var type in new[] { X11.XI_RawButtonPress, X11.XI_RawButtonRelease, X11.XI_RawMotion })
+        foreach (var type in new[] { X11.XI_RawButtonPress, X11.XI_RawButtonRelease })
             bits[type >> 3] |= (byte)(1 << (type & 7));
         var mask = new X11.XIEventMask { DeviceId = X11.XIAllMasterDevices, MaskLength = 3, Mask = bits };
         if (X11.XISelectEvents(display, root, &mask, 1) != X11.Success) return "the display refused the raw input events";
@@ -145,6 +154,9 @@ internal sealed unsafe class XInputPointer : IPointerDevice, IDisposable
         }
     }
 
+    /// <summary>Where to say that the reader stopped; from then on the pointer is polled.</summary>
+    public Log? Log { get; set; }
+
     public void ReadEvents(List<PointerSample> samples)
     {
         lock (_gate)
@@ -152,12 +164,19 @@ internal sealed unsafe class XInputPointer : IPointerDevice, IDisposable
             samples.AddRange(_queue);
             _queue.Clear();
         }
+        if (Failure == null) return;
+        if (!_failureReported)
+        {
+            _failureReported = true;
+            Log?.Error($"Pointer input: X input events stopped ({Failure}); polled once a frame from now on.");
+        }
+        _fallback.ReadEvents(samples);
     }
 
     private void Read()
     {
         var clock = Stopwatch.StartNew();
-        var lastMotion = TimeSpan.MinValue;
+        var lastLook = TimeSpan.Zero;
         var poll = new X11.PollFd { Fd = X11.XConnectionNumber(_display), Events = X11.PollIn };
         var ev = stackalloc byte[X11.EventSize];
         try
@@ -167,14 +186,13 @@ internal sealed unsafe class XInputPointer : IPointerDevice, IDisposable
                 if (X11.XPending(_display) == 0)
                 {
                     var timeout = 100;
-                    if (_motionPending)
+                    if (_held)
                     {
-                        var wait = lastMotion + MotionInterval - clock.Elapsed;
+                        var wait = lastLook + LookInterval - clock.Elapsed;
                         if (wait <= TimeSpan.Zero)
                         {
-                            _motionPending = false;
-                            lastMotion = clock.Elapsed;
-                            OnMotion();
+                            lastLook = clock.Elapsed;
+                            OnHeld();
                             continue;
                         }
                         timeout = Math.Max(1, (int)Math.Ceiling(wait.TotalMilliseconds));
@@ -188,9 +206,8 @@ internal sealed unsafe class XInputPointer : IPointerDevice, IDisposable
                 var type = *(int*)(ev + X11.CookieEvtype);
                 var detail = *(int*)(*(byte**)(ev + X11.CookieData) + X11.RawDetail);
                 X11.XFreeEventData(_display, ev);
-                if (type == X11.XI_RawMotion) _motionPending = _held;
-                else if (detail != LeftButton) continue;
-                else if (type == X11.XI_RawButtonPress) OnPress();
+                if (detail != LeftButton) continue;
+                if (type == X11.XI_RawButtonPress) OnPress();
                 else if (type == X11.XI_RawButtonRelease) OnRelease();
             }
         }
@@ -206,7 +223,6 @@ internal sealed unsafe class XInputPointer : IPointerDevice, IDisposable
         var inside = position.X >= 0 && position.Y >= 0 && position.X < width && position.Y < height;
         if (!viewable || !inside || !OursInFront()) return;
         _held = true;
-        _motionPending = false;
         Add(position, true);
     }
 
@@ -214,11 +230,11 @@ internal sealed unsafe class XInputPointer : IPointerDevice, IDisposable
     {
         if (!_held) return;
         _held = false;
-        _motionPending = false;
         Add(Where(out var position, out _, out _, out _) ? position : _last, false);
     }
 
-    private void OnMotion()
+    /// <summary>While held, the pointer is looked at every few milliseconds: a move made by warping it sends no raw event.</summary>
+    private void OnHeld()
     {
         if (_held && Where(out var position, out _, out _, out _) && position != _last) Add(position, true);
     }

@@ -19,7 +19,6 @@ internal static unsafe partial class X11
     public const int XIAllMasterDevices = 1;
     public const int XI_RawButtonPress = 15;
     public const int XI_RawButtonRelease = 16;
-    public const int XI_RawMotion = 17;
 
     /// <summary>Size of an XEvent: 24 longs.</summary>
     public const int EventSize = 192;
