@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Runtime.InteropServices;
 using Puzzlebox.Engine.Audio.Raylib;
 using Puzzlebox.Engine.Core;
@@ -59,7 +60,9 @@ public static class WindowHost
         var height = options.WindowSizeGiven || saved == null ? options.WindowHeight : saved.Height;
 
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // Always run: raylib would otherwise wait inside its frame while minimised, with the
+        // music unfed; the loop below pauses the game itself.
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow);
         Rl.InitWindow(width, height, Title);
         // Esc belongs to the game, not to a sudden quit; closing the window quits.
         Rl.SetExitKey(KeyboardKey.Null);
@@ -110,7 +113,8 @@ public static class WindowHost
                 {
                     minimised = !minimised;
                     audio.Suspend(minimised);
-                    engine.Log.Info(minimised ? "Window minimised: the game is paused." : "Window restored: the game goes on.");
+                    var at = engine.Time.Time.ToString("0.000", CultureInfo.InvariantCulture);
+                    engine.Log.Info(minimised ? $"Window minimised: the game is paused at {at} s." : $"Window restored: the game goes on from {at} s.");
                 }
                 var target = engine.Platform.TargetFrameRate;
                 var wanted = minimised ? MinimisedFrameRate : options.FixedStep ? 0 : target > 0 ? target : DefaultFrameRate;

@@ -141,6 +141,27 @@ public sealed class RealInputTests : IDisposable
         Assert.True(game.WaitForExit() == 0, game.Output);
     }
 
+    [Fact]
+    public void WhileTheWindowIsMinimisedGameTimeStandsStill()
+    {
+        using var game = Start("""
+            wait 1
+            locate TapArea
+            wait 1
+            quit
+            """);
+        game.Located(2);
+        var window = Window();
+        WindowState.Minimise(_display, window);
+        var paused = game.WaitForLine("Window minimised: the game is paused at ");
+        Thread.Sleep(1500); // longer than the script's second wait
+        Assert.DoesNotContain("Window restored", game.Output);
+        WindowState.Restore(_display, window);
+        var restored = game.WaitForLine("Window restored: the game goes on from ");
+        Assert.Equal(paused[(paused.LastIndexOf(' ', paused.Length - 4) + 1)..], restored[(restored.LastIndexOf(' ', restored.Length - 4) + 1)..]);
+        Assert.True(game.WaitForExit() == 0, game.Output);
+    }
+
     public void Dispose()
     {
         _display.Dispose();
