@@ -162,6 +162,32 @@ public sealed class RealInputTests : IDisposable
         Assert.True(game.WaitForExit() == 0, game.Output);
     }
 
+    [Theory]
+    [InlineData("""{"width":500,"height":700,"x":40,"y":60,"fullScreen":false}""", "500x700", "40,60", null)]
+    [InlineData("""{"width":500,"height":700,"x":4000,"y":60,"fullScreen":false}""", "450x800", "415,112", "the position 4000,60 is off every screen")]
+    [InlineData("""{"width":450,"height":2000,"x":0,"y":0,"fullScreen":false}""", "450x800", "415,112", "the size 450x2000 is larger than the screen")]
+    [InlineData("""{"width":-5,"height":800""", "450x800", "415,112", "it is not JSON")]
+    public void TheWindowOpensWhereItWasLastTimeOrCentredAtItsDefaultSize(string file, string size, string position, string? problem)
+    {
+        File.WriteAllText(Path.Combine(_dir, "WindowState"), file);
+        using var game = Start("""
+            wait 0.5
+            locate TapArea
+            wait 0.5
+            quit
+            """);
+        game.Located(2);
+        var geometry = _display.Xdotool("getwindowgeometry", Window());
+        Assert.Contains($"Position: {position} ", geometry);
+        Assert.Contains($"Geometry: {size}", geometry);
+        Assert.True(game.WaitForExit() == 0, game.Output);
+        if (problem != null) Assert.Contains($"The window's last size and place ('WindowState') are not used: {problem}", game.Output);
+        else Assert.DoesNotContain("are not used", game.Output);
+        // What it remembers now is where it was this time.
+        Assert.Equal($$"""{"width":{{size.Split('x')[0]}},"height":{{size.Split('x')[1]}},"x":{{position.Split(',')[0]}},"y":{{position.Split(',')[1]}},"fullScreen":false}""",
+            File.ReadAllText(Path.Combine(_dir, "WindowState")));
+    }
+
     public void Dispose()
     {
         _display.Dispose();
