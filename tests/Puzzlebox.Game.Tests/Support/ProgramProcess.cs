@@ -15,7 +15,17 @@ public static class ProgramProcess
     /// <summary>With <paramref name="environment"/>, those variables are set for the program (a display of its own, say).</summary>
     public static (int ExitCode, string Output) Run(string workingDirectory, bool window, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
-        var psi = StartInfo(workingDirectory, window, environment, fixedStep: true, args);
+        var (code, stdout, stderr) = RunToEnd(StartInfo(workingDirectory, window, environment, fixedStep: true, args), TimeSpan.FromMinutes(2),
+            "The window tests need a display or xvfb-run (run ./test, which installs it).", "The program did not finish its script within two minutes.");
+        return (code, stdout + stderr);
+    }
+
+    /// <summary>Starts a command, waits for it and returns its exit code and what it wrote; a missing command or a hang fails with these messages.</summary>
+    public static (int ExitCode, string Output, string Error) RunToEnd(ProcessStartInfo psi, TimeSpan timeout, string missing, string hung)
+    {
+        psi.RedirectStandardOutput = true;
+        psi.RedirectStandardError = true;
+        psi.UseShellExecute = false;
         Process process;
         try
         {
@@ -23,18 +33,18 @@ public static class ProgramProcess
         }
         catch (System.ComponentModel.Win32Exception e)
         {
-            throw new InvalidOperationException("The window tests need a display or xvfb-run (run ./test, which installs it).", e);
+            throw new InvalidOperationException(missing, e);
         }
         using (process)
         {
             var stdout = process.StandardOutput.ReadToEndAsync();
             var stderr = process.StandardError.ReadToEndAsync();
-            if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+            if (!process.WaitForExit(timeout))
             {
                 process.Kill(entireProcessTree: true);
-                throw new TimeoutException("The program did not finish its script within two minutes.");
+                throw new TimeoutException(hung);
             }
-            return (process.ExitCode, stdout.Result + stderr.Result);
+            return (process.ExitCode, stdout.Result, stderr.Result);
         }
     }
 

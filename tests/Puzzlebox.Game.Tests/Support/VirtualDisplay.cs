@@ -51,30 +51,14 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>Runs xdotool on this display and returns what it printed; a failure fails the test.</summary>
     public string Xdotool(params string[] args)
     {
-        var psi = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var psi = new ProcessStartInfo("xdotool");
         psi.Environment["DISPLAY"] = Name;
         foreach (var a in args) psi.ArgumentList.Add(a);
-        Process process;
-        try
-        {
-            process = Process.Start(psi)!;
-        }
-        catch (System.ComponentModel.Win32Exception e)
-        {
-            throw new InvalidOperationException("These window tests need xdotool (run ./test, which installs it).", e);
-        }
-        using (process)
-        {
-            var output = process.StandardOutput.ReadToEndAsync();
-            var error = process.StandardError.ReadToEndAsync();
-            if (!process.WaitForExit(TimeSpan.FromSeconds(30)))
-            {
-                process.Kill();
-                throw new TimeoutException($"xdotool {string.Join(' ', args)} did not finish.");
-            }
-            Assert.True(process.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {error.Result}");
-            return output.Result;
-        }
+        var command = "xdotool " + string.Join(' ', args);
+        var (code, output, error) = ProgramProcess.RunToEnd(psi, TimeSpan.FromSeconds(30),
+            "These window tests need xdotool (run ./test, which installs it).", command + " did not finish.");
+        Assert.True(code == 0, $"{command} failed: {error}");
+        return output;
     }
 
     public void Dispose()
