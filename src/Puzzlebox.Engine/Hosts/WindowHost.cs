@@ -61,8 +61,12 @@ public static class WindowHost
 
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         // Always run: raylib would otherwise wait inside its frame while minimised, with the
-        // music unfed; the loop below pauses the game itself.
-        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow);
+        // music unfed; the loop below pauses the game itself. Scripted runs go without
+        // multisampling: on software OpenGL it costs about half of each frame, and the
+        // screen, upright pictures drawn with filtering, looks the same without it.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
+        if (!options.FixedStep) flags |= ConfigFlags.Msaa4xHint;
+        Rl.SetConfigFlags(flags);
         Rl.InitWindow(width, height, Title);
         // Esc belongs to the game, not to a sudden quit; closing the window quits.
         Rl.SetExitKey(KeyboardKey.Null);

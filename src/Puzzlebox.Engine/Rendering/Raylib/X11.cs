@@ -44,6 +44,9 @@ internal static unsafe partial class X11
     }
 
     [LibraryImport(LibX11)]
+    public static partial int XInitThreads();
+
+    [LibraryImport(LibX11)]
     public static partial nint XOpenDisplay(byte* name);
 
     [LibraryImport(LibX11)]

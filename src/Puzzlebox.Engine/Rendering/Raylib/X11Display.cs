@@ -14,6 +14,7 @@ internal static unsafe class X11Display
     private static readonly HashSet<nint> Quiet = new();
     private static nint _previousHandler;
     private static bool _handlerSet;
+    private static int _threadsInitialised;
 
     /// <summary>True where X11 is not how windows are made.</summary>
     public static bool IsX11 => OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD();
@@ -27,6 +28,9 @@ internal static unsafe class X11Display
         nint display;
         try
         {
+            // The pointer's reader thread talks to the server beside raylib's connection; Xlib
+            // wants to know before its first call (recent versions do this themselves).
+            if (Interlocked.Exchange(ref _threadsInitialised, 1) == 0) X11.XInitThreads();
             display = X11.XOpenDisplay(null);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
