@@ -3,7 +3,7 @@ using Puzzlebox.Game.Tests.Support;
 namespace Puzzlebox.Game.Tests.EndToEnd;
 
 /// <summary>A window that cannot open ends the program with exit code 1 and one line, never a crash.</summary>
-[Collection("Window")]
+[Collection("OwnDisplay")]
 public class NoWindowTests
 {
     public static TheoryData<string, string> Displays => new()

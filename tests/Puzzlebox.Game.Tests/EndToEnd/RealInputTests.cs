@@ -9,7 +9,7 @@ namespace Puzzlebox.Game.Tests.EndToEnd;
 /// waits, checks and says where things are ("locate"), so the program keeps its real input;
 /// each test acts once the script has named the place.
 /// </summary>
-[Collection("Window")]
+[Collection("OwnDisplay")]
 public sealed class RealInputTests : IDisposable
 {
     private readonly VirtualDisplay _display = VirtualDisplay.Start();
