@@ -219,9 +219,9 @@ internal sealed unsafe class XInputPointer : IPointerDevice, IDisposable
 
     private void OnPress()
     {
-        if (_held || !Where(out var position, out var width, out var height, out var viewable)) return;
+        if (_held || !Shown(out var width, out var height) || !Position(out var position)) return;
         var inside = position.X >= 0 && position.Y >= 0 && position.X < width && position.Y < height;
-        if (!viewable || !inside || !OursInFront()) return;
+        if (!inside || !OursInFront()) return;
         _held = true;
         Add(position, true);
     }
@@ -230,13 +230,13 @@ internal sealed unsafe class XInputPointer : IPointerDevice, IDisposable
     {
         if (!_held) return;
         _held = false;
-        Add(Where(out var position, out _, out _, out _) ? position : _last, false);
+        Add(Position(out var position) ? position : _last, false);
     }
 
     /// <summary>While held, the pointer is looked at every few milliseconds: a move made by warping it sends no raw event.</summary>
     private void OnHeld()
     {
-        if (_held && Where(out var position, out _, out _, out _) && position != _last) Add(position, true);
+        if (_held && Position(out var position) && position != _last) Add(position, true);
     }
 
     private void Add(Vector2 position, bool down)
@@ -245,20 +245,23 @@ internal sealed unsafe class XInputPointer : IPointerDevice, IDisposable
         lock (_gate) _queue.Add(new PointerSample(position, down));
     }
 
-    /// <summary>The pointer relative to our window, and the window's size and whether it is shown.</summary>
-    private bool Where(out Vector2 position, out int width, out int height, out bool viewable)
+    /// <summary>Whether our window is shown (not minimised or hidden), and its size.</summary>
+    private bool Shown(out int width, out int height)
     {
-        position = default;
         width = height = 0;
-        viewable = false;
         var attributes = stackalloc byte[X11.AttributesSize];
         if (X11.XGetWindowAttributes(_display, _window, attributes) == 0) return false;
         width = *(int*)(attributes + X11.AttrWidth);
         height = *(int*)(attributes + X11.AttrHeight);
-        viewable = *(int*)(attributes + X11.AttrMapState) == X11.IsViewable;
-        if (X11.XQueryPointer(_display, _window, out _, out _, out _, out _, out var x, out var y, out _) == 0) return false;
+        return *(int*)(attributes + X11.AttrMapState) == X11.IsViewable;
+    }
+
+    /// <summary>The pointer in our window's pixels; false when it is on another screen.</summary>
+    private bool Position(out Vector2 position)
+    {
+        var ok = X11.XQueryPointer(_display, _window, out _, out _, out _, out _, out var x, out var y, out _) != 0;
         position = new Vector2(x, y);
-        return true;
+        return ok;
     }
 
     /// <summary>
