@@ -57,6 +57,7 @@ SelectArt.WriteAll(output);
 CutSceneArt.WriteAll(output);
 TutorialArt.WriteAll(output);
 TitleArt.WriteAll(output);
+WindowIconArt.WriteAll(output);
 SoundSynth.WriteAll(output);
 MusicSynth.WriteAll(output);
 Console.WriteLine($"Wrote {output.FileCount} files into {contentRoot}.");
