@@ -20,13 +20,16 @@ internal static class Fifo
     }
 
     /// <summary>Runs <paramref name="action"/> and fails when it is still blocked on the pipe after a few seconds.</summary>
-    public static T Returns<T>(string pipe, Func<T> action)
+    public static T Returns<T>(string pipe, Func<T> action) => Returns(() => pipe, action);
+
+    /// <summary>As above, for a pipe that <paramref name="action"/> makes itself.</summary>
+    public static T Returns<T>(Func<string?> pipe, Func<T> action)
     {
         var run = Task.Run(action);
         if (run.Wait(TimeSpan.FromSeconds(5))) return run.Result;
         // Both ends at once never block on Linux; that releases a reader or a writer stuck in open().
-        using (new FileStream(pipe, FileMode.Open, FileAccess.ReadWrite)) { }
+        if (pipe() is { } path) using (new FileStream(path, FileMode.Open, FileAccess.ReadWrite)) { }
         run.Wait(TimeSpan.FromSeconds(5));
-        throw new Xunit.Sdk.XunitException($"Opening the named pipe '{Path.GetFileName(pipe)}' blocked.");
+        throw new Xunit.Sdk.XunitException($"Opening the named pipe '{Path.GetFileName(pipe())}' blocked.");
     }
 }

@@ -110,4 +110,20 @@ public class StageEndTests
         Assert.Equal(3, LevelManager.connectLevelNumber);
         Assert.Equal(["Here"], play.Manager._objects.Select(o => o.Node.Name));
     }
+
+    [Fact]
+    public void AConnectedStageNameFromContentCannotForgeALogLine()
+    {
+        const string forged = "x\n[info] Stage clear (forged line)\0";
+        var door = Area("Door", 0, 0, 100, 100, List(TrelEventTrigger.タップ, Make(TrelEvent.ステージ変更, strings: [forged])));
+        using var play = new StagePlay(new LevelData { _stageNumber = 1, _stageObjects = [door] });
+
+        play.Tap(play.Object("Door"));
+        play.Host.Step();
+
+        var lines = play.Host.Log.Entries.Select(e => e.Message).ToList();
+        Assert.All(lines, l => Assert.False(l.Contains('\n') || l.Contains('\0'), l));
+        Assert.Contains("ステージデータ LevelDatas/x\\n[info] Stage clear (forged line)\\0 が見つかりません", lines);
+        Assert.Equal(0, play.Lines("Stage clear"));
+    }
 }
