@@ -39,11 +39,8 @@ public static class CutSceneText
             }
             if (!string.IsNullOrEmpty(text)) return text;
             if (reported.Add(key))
-                engine.Log.Error($"Cut-scene text '{Printable(key)}' is not a row of the table '{TableName}' (rows 1 to {rows.Count}) or has no text; showing the key.");
+                engine.Log.Error($"Cut-scene text '{key}' is not a row of the table '{TableName}' (rows 1 to {rows.Count}) or has no text; showing the key.");
             return key;
         };
     }
-
-    // Keeps a key with a line break from splitting the log line.
-    private static string Printable(string key) => new(key.Select(c => char.IsControl(c) ? '?' : c).ToArray());
 }
