@@ -8,6 +8,9 @@ internal sealed class KillResult
     /// <summary>Runs that ended by themselves before the kill came.</summary>
     public int Finished { get; set; }
     public int ConfirmedSaves { get; set; }
+
+    /// <summary>Kills that came after a save reached the disk and before the program said so.</summary>
+    public int WrittenNotConfirmed { get; set; }
     public int Crashes { get; set; }
     public int Hangs { get; set; }
     public int Unreadable { get; set; }
@@ -21,6 +24,6 @@ internal sealed class KillResult
     public bool Clean => Crashes + Hangs + Unreadable + LostChanges + Diverged == 0;
 
     public string Summary =>
-        $"{Kills} runs killed ({Finished} had finished first), {ConfirmedSaves} confirmed saves, in {Seconds:0} s: " +
+        $"{Kills} runs killed ({Finished} had finished first), {ConfirmedSaves} confirmed saves, {WrittenNotConfirmed} kills between a save and its line, in {Seconds:0} s: " +
         $"crashes {Crashes}, hangs {Hangs}, unreadable saves {Unreadable}, lost changes {LostChanges}, runs unlike their dry run {Diverged}";
 }

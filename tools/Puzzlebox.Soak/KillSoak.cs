@@ -71,12 +71,18 @@ internal sealed class KillSoak
             var (lines, saves) = DryRun(data, stage, random);
             File.WriteAllLines(script, lines.Prepend($"# Kill soak run {i} (seed {seed}) of {stage}.").Append("quit"));
 
-            // The program takes a moment to start; the saves come after it.
-            var delay = longest * (0.15 + 0.8 * random.NextDouble());
+            // Most kills come while the program saves: after a chosen number of confirmed saves
+            // and a pause of a few milliseconds at most. The rest come at any moment of the run.
+            var target = random.Next(saves.Count + 1);
+            var pause = random.Next(4) == 0 ? 0 : random.NextDouble() * 0.01;
+            var anyMoment = random.Next(5) == 0 || saves.Count == 0;
             var run = Start(data, stage, script);
-            var killed = false;
             var ran = Stopwatch.StartNew();
-            if (!run.Process.WaitForExit(TimeSpan.FromSeconds(delay)))
+            if (anyMoment) run.Process.WaitForExit(TimeSpan.FromSeconds(longest * random.NextDouble()));
+            else if (!run.WaitForConfirmed(target, TimeSpan.FromSeconds(HangSeconds))) result.Hangs++;
+            if (pause > 0) Thread.Sleep(TimeSpan.FromSeconds(pause));
+            var killed = false;
+            if (!run.Process.HasExited)
             {
                 run.Process.Kill();
                 killed = true;
@@ -92,9 +98,10 @@ internal sealed class KillSoak
             result.Kills += killed ? 1 : 0;
             result.Finished += killed ? 0 : 1;
 
-            var confirmed = run.Lines.Count(l => l.Contains(SavedLine, StringComparison.Ordinal));
+            int confirmed;
+            lock (run.Lines) confirmed = run.Lines.Count(l => l.Contains(SavedLine, StringComparison.Ordinal));
             result.ConfirmedSaves += confirmed;
-            var problems = Check(data, saveBefore, prefsBefore, saves, confirmed, killed, run, result);
+            var problems = Check(data, saveBefore, prefsBefore, saves, confirmed, killed ? null : run.Process.ExitCode, result);
             if (problems.Count > 0) Keep(i, stage, script, saveBefore, prefsBefore, problems, run, result);
             run.Process.Dispose();
             if ((i + 1) % 100 == 0 && killed) _progress.WriteLine($"  {i + 1} runs, {clock.Elapsed.TotalSeconds:0} s");
@@ -154,7 +161,39 @@ internal sealed class KillSoak
         }
     }
 
-    private sealed record Child(Process Process, List<string> Lines);
+    private sealed class Child(Process process)
+    {
+        private int _confirmed;
+
+        public Process Process { get; } = process;
+
+        public List<string> Lines { get; } = new();
+
+        public void Take(string line)
+        {
+            lock (Lines)
+            {
+                Lines.Add(line);
+                if (line.Contains(SavedLine, StringComparison.Ordinal)) _confirmed++;
+                Monitor.PulseAll(Lines);
+            }
+        }
+
+        /// <summary>Waits until the program has confirmed that many saves or has ended; false when the time ran out first.</summary>
+        public bool WaitForConfirmed(int count, TimeSpan limit)
+        {
+            var end = DateTime.UtcNow + limit;
+            lock (Lines)
+            {
+                while (_confirmed < count && !Process.HasExited)
+                {
+                    if (DateTime.UtcNow >= end) return false;
+                    Monitor.Wait(Lines, 5);
+                }
+            }
+            return true;
+        }
+    }
 
     private Child Start(string data, string stage, string script)
     {
@@ -167,29 +206,34 @@ internal sealed class KillSoak
         psi.ArgumentList.Add(_program);
         foreach (var a in GameRun.FixedArguments) psi.ArgumentList.Add(a);
         foreach (var a in new[] { "--data-dir", data, "--stage", stage, "--script", script }) psi.ArgumentList.Add(a);
-        var lines = new List<string>();
-        var process = new Process { StartInfo = psi };
+        var child = new Child(new Process { StartInfo = psi });
         DataReceivedEventHandler take = (_, e) =>
         {
-            if (e.Data == null) return;
-            lock (lines) lines.Add(e.Data);
+            if (e.Data != null) child.Take(e.Data);
         };
-        process.OutputDataReceived += take;
-        process.ErrorDataReceived += take;
-        process.Start();
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        return new Child(process, lines);
+        child.Process.OutputDataReceived += take;
+        child.Process.ErrorDataReceived += take;
+        child.Process.Start();
+        child.Process.BeginOutputReadLine();
+        child.Process.BeginErrorReadLine();
+        return child;
     }
 
-    private static List<string> Check(string data, string? saveBefore, string? prefsBefore, List<string> saves, int confirmed,
-        bool killed, Child run, KillResult result)
+    /// <summary>
+    /// The verdict on the data folder after one run: <paramref name="saves"/> are the save file's
+    /// contents after each save of the dry run, <paramref name="confirmed"/> how many saves the
+    /// program confirmed, <paramref name="exitCode"/> null when it was killed. Adds to the counts
+    /// and says what is wrong.
+    /// </summary>
+    internal static List<string> Check(string data, string? saveBefore, string? prefsBefore, List<string> saves, int confirmed,
+        int? exitCode, KillResult result)
     {
         var problems = new List<string>();
-        if (!killed && run.Process.ExitCode != 0)
+        var killed = exitCode == null;
+        if (exitCode is { } code && code != 0)
         {
             result.Crashes++;
-            problems.Add($"the program ended by itself with exit code {run.Process.ExitCode}");
+            problems.Add($"the program ended by itself with exit code {code}");
         }
         if (confirmed > saves.Count || (!killed && confirmed != saves.Count))
         {
@@ -204,7 +248,12 @@ internal sealed class KillSoak
             result.Unreadable++;
             problems.Add($"SaveData {why}: {save}");
         }
-        else if (save != last && save != next)
+        else if (save != last && save == next)
+        {
+            // Killed after the file was replaced and before the line was written: the change is kept all the same.
+            result.WrittenNotConfirmed++;
+        }
+        else if (save != last)
         {
             result.LostChanges++;
             problems.Add($"SaveData holds {save ?? "nothing"}; the last confirmed save was {last ?? "none"}, the next {next ?? "none"}");

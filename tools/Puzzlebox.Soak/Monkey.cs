@@ -21,6 +21,10 @@ internal sealed class Monkey
     /// <summary>Game seconds the screen may offer nothing to touch before the player counts as stuck (the cut scenes are shorter).</summary>
     public const double StuckSeconds = 120;
 
+    /// <summary>Game seconds on one scene after which the monkey looks for a way out of it.</summary>
+    public const double ProbeSeconds = 60;
+
+    private const int ProbeTaps = 40;
     private const int MaxFaults = 20;
     private const double WalkthroughChance = 0.4;
 
@@ -29,11 +33,14 @@ internal sealed class Monkey
 
     private readonly string _walkthroughs;
     private readonly TextWriter _progress;
+    private readonly string? _content;
 
-    public Monkey(string walkthroughs, TextWriter progress)
+    /// <summary>With <paramref name="content"/> the game plays that content folder instead of the checkout's.</summary>
+    public Monkey(string walkthroughs, TextWriter progress, string? content = null)
     {
         _walkthroughs = walkthroughs;
         _progress = progress;
+        _content = content;
     }
 
     public MonkeyResult Run(int seed, int events, string outFolder)
@@ -42,11 +49,13 @@ internal sealed class Monkey
         var random = new Random(seed);
         var data = Repository.NewTempFolder("puzzlebox-monkey-data");
         var controls = new Controls();
-        var run = new GameRun(data);
+        var run = new GameRun(data, _content);
         var busyFrames = 0;
         LevelManager? lastStage = null;
         var quietSince = 0.0;
         var quietScene = "";
+        Scene? sceneShown = null;
+        var shownSince = 0.0;
         var clock = Stopwatch.StartNew();
 
         void Fault(string what)
@@ -99,6 +108,24 @@ internal sealed class Monkey
                     quietSince = now;
                 }
 
+                if (run.Engine.ActiveScene != sceneShown)
+                {
+                    sceneShown = run.Engine.ActiveScene;
+                    shownSince = now;
+                }
+                else if (now - shownSince > ProbeSeconds)
+                {
+                    // Long enough on one screen: make sure some control still leads away from it.
+                    result.Probes++;
+                    if (!ProbeWayOut(run, random, controls, result, events) && result.Events < events)
+                    {
+                        result.StuckFaults++;
+                        Fault($"no control changes the scene: {ProbeTaps} taps on every button and control in sight, and Esc, lead nowhere");
+                    }
+                    shownSince = run.Engine.Time.Time;
+                    continue;
+                }
+
                 var stage = StageController(run.Engine);
                 if (stage != null && stage != lastStage)
                 {
@@ -127,13 +154,14 @@ internal sealed class Monkey
         {
             result.Frames = run.Frames;
             result.GameSeconds = run.Engine.Time.Time;
+            result.LogLines.AddRange(run.Log.Entries.Select(e => (e.Level == LogLevel.Error ? "[error] " : "[info] ") + e.Message));
             Directory.CreateDirectory(outFolder);
             var name = $"monkey-seed{seed}.txt";
             result.ScriptPath = Path.Combine(outFolder, name);
             var header = new List<string>
             {
                 $"Monkey seed {seed}: {result.Events} events from a first start. Replay from the repository root:",
-                run.ReplayCommand(name),
+                run.ReplayCommand(result.ScriptPath),
             };
             header.AddRange(result.Faults);
             File.WriteAllText(result.ScriptPath, run.ToScript(header));
@@ -142,6 +170,45 @@ internal sealed class Monkey
         }
         _progress.WriteLine($"{result.Summary} ({clock.Elapsed.TotalSeconds:0.0} s)");
         return result;
+    }
+
+    /// <summary>
+    /// Looks for a way out of the scene: taps buttons not tapped yet in this search, one after
+    /// another with a pause after each, or, when every button in sight has been tried, one that
+    /// closes what lies in front (which may hide the rest), then any other control, then Esc.
+    /// True as soon as the scene changes; false when nothing is left to try.
+    /// </summary>
+    private static bool ProbeWayOut(GameRun run, Random random, Controls controls, MonkeyResult result, int events)
+    {
+        var scene = run.Engine.ActiveScene;
+        var tried = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < ProbeTaps && result.Events < events; i++)
+        {
+            controls.Sample(run.Engine);
+            static bool Closes(Node n) => n.Name.Contains("Close", StringComparison.Ordinal);
+            var fresh = controls.Reachable.Where(r => !tried.Contains(r.Node.Name)).ToList();
+            var choice = fresh.Where(r => r.Node.Name.Contains("Button", StringComparison.Ordinal) && !Closes(r.Node)).ToList();
+            if (choice.Count == 0) choice = controls.Reachable.Where(r => Closes(r.Node)).ToList();
+            if (choice.Count == 0) choice = fresh;
+            string line;
+            if (choice.Count == 0)
+            {
+                line = "key esc";
+            }
+            else
+            {
+                var (node, point) = choice[random.Next(choice.Count)];
+                tried.Add(node.Name);
+                line = Point("tap", point);
+            }
+            foreach (var l in new[] { line, "wait 2" })
+            {
+                run.Play(l);
+                result.Events++;
+            }
+            if (run.Engine.ActiveScene != scene) return true;
+        }
+        return run.Engine.ActiveScene != scene || result.Events >= events;
     }
 
     /// <summary>Plays the stage's walkthrough while each of its lines can be played; false when none could.</summary>

@@ -10,6 +10,9 @@ internal sealed class MonkeyResult
     public SortedSet<string> Scenes { get; } = new(StringComparer.Ordinal);
     public int WalkthroughsPlayed { get; set; }
 
+    /// <summary>Times the monkey looked for a way out of a scene it had been on for long.</summary>
+    public int Probes { get; set; }
+
     /// <summary>Exceptions that escaped a frame: in the program they end the game.</summary>
     public int Crashes { get; set; }
     public int ErrorLines { get; set; }
@@ -21,9 +24,12 @@ internal sealed class MonkeyResult
 
     public string? ScriptPath { get; set; }
 
+    /// <summary>The game's log lines as the program prints them (the last <see cref="Puzzlebox.Engine.Platform.Log.MemoryLimit"/> at most).</summary>
+    public List<string> LogLines { get; } = new();
+
     public bool Clean => Crashes + ErrorLines + BusyFaults + StuckFaults == 0;
 
     public string Summary =>
-        $"seed {Seed}: {Events} events, {Frames} frames, {GameSeconds:0} s of game time, {WalkthroughsPlayed} walkthroughs, " +
+        $"seed {Seed}: {Events} events, {Frames} frames, {GameSeconds:0} s of game time, {WalkthroughsPlayed} walkthroughs, {Probes} searches for a way out, " +
         $"scenes {string.Join(' ', Scenes)}; crashes {Crashes}, error lines {ErrorLines}, busy flag stuck {BusyFaults}, player stuck {StuckFaults}";
 }
