@@ -121,6 +121,8 @@ internal static class StageMutator
         var old = s.Value is JsonValue v && v.GetValueKind() == JsonValueKind.Number
             ? double.Parse(v.ToJsonString(), System.Globalization.CultureInfo.InvariantCulture) : 1;
         var value = random.Next(3) == 0 ? -1 : -Math.Abs(old) - random.Next(0, 3);
+        // A number too large for a double (an earlier mutation's 1e400) cannot be written back.
+        if (!double.IsFinite(value)) value = -1;
         s.Set(JsonValue.Create(value));
         what.Add($"{s.Path} = {value}");
     }
