@@ -5,26 +5,11 @@ namespace Puzzlebox.Soak.Tests;
 /// <summary>The checkout the tests were built from, and the program built beside them.</summary>
 internal static class Checkout
 {
-    public static string Root
-    {
-        get
-        {
-            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-                if (File.Exists(Path.Combine(dir.FullName, "Puzzlebox.slnx"))) return dir.FullName;
-            throw new InvalidOperationException("The tests do not run inside the Puzzlebox checkout.");
-        }
-    }
+    public static string Root => Repository.Root;
 
     private static string Configuration => new DirectoryInfo(AppContext.BaseDirectory).Parent!.Name;
 
     public static string ProgramDll => Path.Combine(Root, "src", "Puzzlebox", "bin", Configuration, "net10.0", "Puzzlebox.dll");
-
-    public static string Temp(string prefix)
-    {
-        var path = Path.Combine(Path.GetTempPath(), $"{prefix}-{Guid.NewGuid():N}");
-        Directory.CreateDirectory(path);
-        return path;
-    }
 
     /// <summary>Runs the program headless and gives its exit code and its output lines.</summary>
     public static (int ExitCode, List<string> Lines) RunProgram(params string[] args)

@@ -7,7 +7,8 @@ public class FuzzTests
     [Fact]
     public void TwoHundredMutatedStagesLetNoExceptionOutAndNoneHangs()
     {
-        var output = Checkout.Temp("soak-fuzz");
+        using var temp = new TempFolders();
+        var output = temp.New("soak-fuzz");
         var result = new StageFuzzer(Content, output, TextWriter.Null).Run(seed: 1, firstCase: 0, cases: 200);
 
         Assert.True(result.Clean, result.Summary + "\n" + string.Join("\n", result.CaseFiles));

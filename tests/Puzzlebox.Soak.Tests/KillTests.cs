@@ -8,7 +8,8 @@ public class KillTests
     [Fact]
     public void FiveKillsWhileTheProgramSavesLoseNothingAndLeaveEverythingReadable()
     {
-        var output = Checkout.Temp("soak-kill");
+        using var temp = new TempFolders();
+        var output = temp.New("soak-kill");
         var result = new KillSoak(Checkout.ProgramDll, Path.Combine(Checkout.Root, "walkthroughs"), output, TextWriter.Null).Run(seed: 1, kills: 5);
 
         Assert.True(result.Clean, result.Summary + "\n" + string.Join("\n", result.Faults));
@@ -33,7 +34,8 @@ public class KillTests
     [InlineData("s1", 2, null, "{\"gdpr_accept\":1}", "LostChanges")]
     public void TheVerdictAfterARunNamesWhatWentWrong(string file, int confirmed, int? exitCode, string? prefsAfter, string counter)
     {
-        var data = Checkout.Temp("soak-verdict");
+        using var temp = new TempFolders();
+        var data = temp.New("soak-verdict");
         string? Content(string name) => name switch
         {
             "before" => Before,
@@ -62,7 +64,8 @@ public class KillTests
     [Fact]
     public void ASaveThePlayerHadPutAsideCountsAsUnreadable()
     {
-        var data = Checkout.Temp("soak-verdict");
+        using var temp = new TempFolders();
+        var data = temp.New("soak-verdict");
         File.WriteAllText(Path.Combine(data, "SaveData"), Saves[0]);
         File.WriteAllText(Path.Combine(data, "SaveData.bad-1"), "{");
         var result = new KillResult();

@@ -5,7 +5,8 @@ public class MonkeyTests
     [Fact]
     public void TwoSeedsFindNothingAndTheirScriptsReplayTheRunsInTheProgram()
     {
-        var output = Checkout.Temp("soak-monkey");
+        using var temp = new TempFolders();
+        var output = temp.New("soak-monkey");
         var monkey = new Monkey(Path.Combine(Checkout.Root, "walkthroughs"), TextWriter.Null);
         foreach (var seed in new[] { 1, 2 })
         {
@@ -15,7 +16,7 @@ public class MonkeyTests
             Assert.Contains("Game", result.Scenes);
 
             // The program plays the written script to the same log, line for line.
-            var data = Checkout.Temp("soak-replay");
+            var data = temp.New("soak-replay");
             var (code, lines) = Checkout.RunProgram([.. GameRun.FixedArguments, "--data-dir", data, "--script", result.ScriptPath!]);
             Assert.Equal(0, code);
             Assert.Equal(result.LogLines, lines);
@@ -25,10 +26,11 @@ public class MonkeyTests
     [Fact]
     public void AnErrorLineIsReportedWithTheEventAndSceneItCameIn()
     {
-        var content = Checkout.Temp("soak-content");
+        using var temp = new TempFolders();
+        var content = temp.New("soak-content");
         Repository.CopyFolder(Path.Combine(Checkout.Root, "content"), content);
         File.Delete(Path.Combine(content, "Links.json"));
-        var result = new Monkey(Path.Combine(Checkout.Root, "walkthroughs"), TextWriter.Null, content).Run(3, 20, Checkout.Temp("soak-monkey"));
+        var result = new Monkey(Path.Combine(Checkout.Root, "walkthroughs"), TextWriter.Null, content).Run(3, 20, temp.New("soak-monkey"));
 
         Assert.False(result.Clean);
         Assert.True(result.ErrorLines > 0);
