@@ -18,8 +18,9 @@ public static class Program
         var cases = new Option<int>("--cases") { Description = "Number of mutated stages to play", DefaultValueFactory = _ => 100_000 };
         var seed = new Option<int>("--seed") { Description = "Seed of the mutations and taps", DefaultValueFactory = _ => 1 };
         var firstCase = new Option<int>("--first-case") { Description = "Number of the first case (a case is replayed by its seed and number)", DefaultValueFactory = _ => 0 };
-        var fuzz = new Command("fuzz", "Mutated stage assets loaded and played with random taps") { cases, seed, firstCase, output };
-        fuzz.SetAction(r => FuzzCommand(r.GetValue(cases), r.GetValue(seed), r.GetValue(firstCase), r.GetValue(output)!));
+        var hang = new Option<double>("--hang-seconds") { Description = "A load or a step of play that takes longer counts as a hang", DefaultValueFactory = _ => StageFuzzer.DefaultHangSeconds };
+        var fuzz = new Command("fuzz", "Mutated stage assets loaded and played with random taps") { cases, seed, firstCase, hang, output };
+        fuzz.SetAction(r => FuzzCommand(r.GetValue(cases), r.GetValue(seed), r.GetValue(firstCase), r.GetValue(hang), r.GetValue(output)!));
 
         var kills = new Option<int>("--kills") { Description = "Number of times the program is killed", DefaultValueFactory = _ => 1000 };
         var program = new Option<string?>("--program") { Description = "The program's Puzzlebox.dll (default: build it once into the output folder)" };
@@ -45,9 +46,9 @@ public static class Program
         return clean ? 0 : 1;
     }
 
-    private static int FuzzCommand(int cases, int seed, int firstCase, string output)
+    private static int FuzzCommand(int cases, int seed, int firstCase, double hangSeconds, string output)
     {
-        var result = new StageFuzzer(Repository.Content, Path.GetFullPath(Path.Combine(output, "fuzz")), Console.Out).Run(seed, firstCase, cases);
+        var result = new StageFuzzer(Repository.Content, Path.GetFullPath(Path.Combine(output, "fuzz")), Console.Out, hangSeconds).Run(seed, firstCase, cases);
         Console.WriteLine(result.Summary);
         return result.Clean ? 0 : 1;
     }

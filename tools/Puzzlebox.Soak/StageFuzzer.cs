@@ -15,13 +15,13 @@ namespace Puzzlebox.Soak;
 /// Loads mutated copies of the shipped stage assets in a headless game in this process, each as
 /// the program opens a stage with --stage, and plays them with seeded random taps, drags and
 /// slides. It counts exceptions that escape a frame or the load, exceptions the game caught and
-/// logged, and hangs: a load or a frame still running after <see cref="HangSeconds"/>. Each
+/// logged, and hangs: the load, or a tap, drag or wait of the play, still running after the bound (20 s). Each
 /// case that found something is written out: the mutated asset, what was mutated, and the
 /// command that replays it.
 /// </summary>
 internal sealed partial class StageFuzzer
 {
-    public const double HangSeconds = 20;
+    public const double DefaultHangSeconds = 20;
     private const int FramesPerCase = 150;
     private const int MaxCaseFiles = 50;
 
@@ -30,9 +30,15 @@ internal sealed partial class StageFuzzer
     private readonly TextWriter _progress;
     private readonly Stopwatch _busySince = new();
     private volatile string _doing = "";
+    private volatile Case? _current;
 
-    public StageFuzzer(string content, string outFolder, TextWriter progress)
+    private sealed record Case(int Seed, int Number, string Stage, string Text, List<string> What);
+
+    private readonly double _hangSeconds;
+
+    public StageFuzzer(string content, string outFolder, TextWriter progress, double hangSeconds = DefaultHangSeconds)
     {
+        _hangSeconds = hangSeconds;
         _content = content;
         _outFolder = outFolder;
         _progress = progress;
@@ -70,10 +76,12 @@ internal sealed partial class StageFuzzer
             worker.Start();
             while (!worker.Join(200))
             {
-                if (_busySince.Elapsed.TotalSeconds <= HangSeconds) continue;
+                if (_busySince.Elapsed.TotalSeconds <= _hangSeconds) continue;
                 // The frame cannot be stopped from outside; the case is kept and the run ends.
                 result.Hangs++;
-                _progress.WriteLine($"hang: {_doing} did not return within {HangSeconds} s");
+                var hang = $"hang: {_doing} did not return within {_hangSeconds} s";
+                _progress.WriteLine(hang);
+                if (_current is { } c) Keep(c.Seed, c.Number, c.Stage, c.Text, c.What, [hang], result);
                 break;
             }
             if (workerFault != null) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(workerFault);
@@ -94,6 +102,7 @@ internal sealed partial class StageFuzzer
         var text = StageMutator.Mutate(originals[stage], random, what);
         var file = Path.Combine(content, "LevelDatas", stage + ".json");
         File.WriteAllText(file, text);
+        _current = new Case(seed, n, stage, text, what);
         var caseName = $"seed{seed}-case{n}";
         var logged = new List<string>();
         var escaped = new List<string>();

@@ -204,7 +204,7 @@ internal static class StageMutator
         var odd = random.Next(6) == 0 ? new string('ｱ', random.Next(1000, 100_000)) : OddStrings[random.Next(OddStrings.Length)];
         if (random.Next(2) == 0 && s.Value is JsonValue v && v.GetValueKind() == JsonValueKind.String) odd = v.GetValue<string>() + odd;
         s.Set(odd);
-        what.Add($"{s.Path} = {JsonSerializer.Serialize(odd.Length > 40 ? odd[..40] + "…" : odd)}");
+        what.Add($"{s.Path} = {JsonSerializer.Serialize(odd.Length > 40 ? odd[..40] + "…" : odd, Writer)}");
     }
 
     private static string MutateText(string text, Random random, List<string> what)
