@@ -13,8 +13,9 @@ namespace Puzzlebox.Soak;
 /// then a stage's walkthrough so that later stages and the cut scenes are reached too. After
 /// every frame it checks that no error was logged and that the stage controller's busy flag is
 /// not left set with no flow of its own running; before every event, that something on the
-/// screen still takes the pointer (or the scene changes by itself soon). Every seed's events
-/// are written as an input script that replays the run in the program.
+/// screen still takes the pointer, and once a scene has stayed for a while, that some control
+/// still leads out of it. Every seed's events are written as an input script that replays the
+/// run in the program.
 /// </summary>
 internal sealed class Monkey
 {
