@@ -34,7 +34,10 @@ public sealed class DataManager
     public bool SaveSaveData(SaveData data)
     {
         ArgumentNullException.ThrowIfNull(data);
-        return _engine.Storage.WriteText(_fileName, SaveDataFormat.Write(data));
+        if (!_engine.Storage.WriteText(_fileName, SaveDataFormat.Write(data))) return false;
+        // The file is on disk now: a crash after this line keeps the change.
+        _engine.Log.Info($"Saved \"{_fileName}\".");
+        return true;
     }
 
     /// <summary>
