@@ -120,7 +120,6 @@ internal sealed class GameRun : IDisposable
         SDKManager.Instance = null;
         Game.Scenes.SceneManager.Engine = null;
         Game.Scenes.LoadSetting.Reset();
-        LinkSettings.Reset();
         DebugOptions.Current.IsAdEnable = true;
         DebugOptions.Current.IsTrackEnable = true;
     }

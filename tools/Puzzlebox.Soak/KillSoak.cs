@@ -243,10 +243,10 @@ internal sealed class KillSoak
         var save = ReadFile(data, GameManager.DataPath);
         var last = confirmed == 0 ? saveBefore : saves[Math.Min(confirmed, saves.Count) - 1];
         var next = confirmed < saves.Count ? saves[confirmed] : null;
-        if (save != null && SaveDataFormat.Read(System.Text.Encoding.UTF8.GetBytes(save), out var why) == null)
+        if (save != null && (SaveDataFormat.Read(System.Text.Encoding.UTF8.GetBytes(save), out var why, out var fieldProblems) == null || fieldProblems.Count > 0))
         {
             result.Unreadable++;
-            problems.Add($"SaveData {why}: {save}");
+            problems.Add($"SaveData {(fieldProblems.Count > 0 ? string.Join("; ", fieldProblems) : why)}: {save}");
         }
         else if (save != last && save == next)
         {
