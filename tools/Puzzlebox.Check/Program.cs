@@ -22,6 +22,7 @@ public static class Program
           --threads N               headless hosts searching side by side (default: up to 8)
           --write-walkthrough DIR   write each stage's shortest solution to DIR/STAGE.txt
           --lint-only               no search
+          --no-goals                measure and report the goals (depth, mechanics, shortcuts, places), but do not fail on them
           --help                    this text
         """;
 
@@ -48,6 +49,7 @@ public static class Program
         string? content = null, stage = null, walkthroughs = null;
         var solve = new SolveOptions { Threads = Math.Clamp(Environment.ProcessorCount, 1, 8) };
         var lintOnly = false;
+        var goals = true;
         for (var i = 0; i < args.Length; i++)
         {
             var a = args[i];
@@ -65,6 +67,9 @@ public static class Program
                     break;
                 case "--lint-only":
                     lintOnly = true;
+                    break;
+                case "--no-goals":
+                    goals = false;
                     break;
                 case "--stage":
                     stage = Value();
@@ -100,7 +105,7 @@ public static class Program
         content ??= FindContent();
         if (content == null || !Directory.Exists(content))
             return Fail(out error, content == null ? "no content folder given, and none found here" : $"the content folder '{content}' does not exist");
-        return new CheckOptions { ContentRoot = content, Stage = stage, Solve = solve, WalkthroughFolder = walkthroughs, LintOnly = lintOnly };
+        return new CheckOptions { ContentRoot = content, Stage = stage, Solve = solve, WalkthroughFolder = walkthroughs, LintOnly = lintOnly, Goals = goals ? Goals.GameGoals.Standard : null };
     }
 
     private static CheckOptions? Fail(out string? error, string message)
