@@ -42,13 +42,13 @@ public class ProgramTests
     [Fact]
     public void TheExitCodeIsZeroWithoutErrorsAndOneWithThem()
     {
-        var (clean, text, _) = Run(Repo.Fixtures, "--stage", "slide");
+        var (clean, text, _) = Run(Repo.Fixtures, "--stage", "slide", "--no-goals");
         Assert.Equal(0, clean);
         Assert.Contains("Stage slide (stage 5)", text);
         Assert.Contains("clearable: yes, in 3 moves", text);
         Assert.Contains("0 errors", text);
 
-        var (faulty, json, _) = Run(Repo.Fixtures, "--stage", "deadend", "--json");
+        var (faulty, json, _) = Run(Repo.Fixtures, "--stage", "deadend", "--json", "--no-goals");
         Assert.Equal(1, faulty);
         using var doc = JsonDocument.Parse(json);
         var stage = doc.RootElement.GetProperty("stages")[0];
