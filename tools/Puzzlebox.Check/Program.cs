@@ -17,6 +17,7 @@ public static class Program
           CONTENT                   the content folder (default: ./content, else the checkout's content/)
           --stage PATH              only this stage asset below LevelDatas/ (and the screens it leads to)
           --json                    print the report as JSON
+          --markdown                print the table of the stages (moves, states, actions run, mechanics) in Markdown
           --max-states N            stop a stage's search after N distinct states (default 200000)
           --time-limit SECONDS      stop a stage's search after this long (default 60)
           --threads N               headless hosts searching side by side (default: up to 8)
@@ -28,7 +29,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        var options = Parse(args, out var error, out var json);
+        var options = Parse(args, out var error, out var format);
         if (options == null)
         {
             var help = error == null;
@@ -36,16 +37,27 @@ public static class Program
             return help ? 0 : 2;
         }
         var report = ContentChecker.Run(options);
-        if (json) Console.WriteLine(JsonReport.Write(report));
-        else TextReport.Write(report, Console.Out, Label(options.ContentRoot));
+        switch (format)
+        {
+            case OutputFormat.Json:
+                Console.WriteLine(JsonReport.Write(report));
+                break;
+            case OutputFormat.Markdown:
+                MarkdownReport.Write(report, Console.Out);
+                Console.Error.WriteLine($"{report.Errors.Count()} errors, {report.Warnings.Count()} warnings (the text report lists them).");
+                break;
+            default:
+                TextReport.Write(report, Console.Out, Label(options.ContentRoot));
+                break;
+        }
         return report.ExitCode;
     }
 
     /// <summary>The options, or null with an error (null error: help was asked for).</summary>
-    public static CheckOptions? Parse(string[] args, out string? error, out bool json)
+    public static CheckOptions? Parse(string[] args, out string? error, out OutputFormat format)
     {
         error = null;
-        json = false;
+        format = OutputFormat.Text;
         string? content = null, stage = null, walkthroughs = null;
         var solve = new SolveOptions { Threads = Math.Clamp(Environment.ProcessorCount, 1, 8) };
         var lintOnly = false;
@@ -63,7 +75,10 @@ public static class Program
                 case "--help" or "-h":
                     return null;
                 case "--json":
-                    json = true;
+                    format = OutputFormat.Json;
+                    break;
+                case "--markdown":
+                    format = OutputFormat.Markdown;
                     break;
                 case "--lint-only":
                     lintOnly = true;
