@@ -24,7 +24,7 @@ public static class GoalChecker
         foreach (var stage in report.Stages)
         {
             var sidecar = sidecars.GetValueOrDefault(stage.Stage) ?? DeadEndAllowance.None;
-            stage.Measures = Measure(stage, linter, sidecar, report);
+            stage.Measures = Measure(stage, linter, sidecar, (goals ?? GameGoals.Standard).ChapterSize);
             if (goals != null) CheckStage(stage.Measures, sidecar, goals, report);
         }
         if (!wholeGame) return;
@@ -32,12 +32,12 @@ public static class GoalChecker
         if (goals != null) CheckGame(report.Game, report, goals);
     }
 
-    private static StageMeasures Measure(StageReport stage, ContentLinter linter, DeadEndAllowance sidecar, CheckReport report)
+    private static StageMeasures Measure(StageReport stage, ContentLinter linter, DeadEndAllowance sidecar, int chapterSize)
     {
         var r = stage.Result;
         var index = linter.PlayOrder.IndexOf(stage.Stage);
         var number = index >= 0 ? index + 1 : stage.StageNumber ?? 0;
-        var m = new StageMeasures { Stage = stage.Stage, Number = number, Chapter = Math.Max(0, number - 1) / GameGoals.Standard.ChapterSize + 1 };
+        var m = new StageMeasures { Stage = stage.Stage, Number = number, Chapter = Math.Max(0, number - 1) / Math.Max(1, chapterSize) + 1 };
         var screens = r.Screens.Count > 0 ? r.Screens : [stage.Stage];
         foreach (var screen in screens)
             if (linter.Stages.TryGetValue(screen, out var level) && level._backGround?.Path is { Length: > 0 } picture && !m.Backdrops.Contains(picture))
@@ -56,8 +56,7 @@ public static class GoalChecker
             if (screens.Any(s => linter.Stages.TryGetValue(s, out var level) && level._stageObjects.Any(o => o._name == warning.Object)))
                 m.FailWarnings.Add(warning.Object);
             else
-                report.Findings.Add(new Finding(Severity.Error, DeadEndAllowance.FileOf(stage.Stage), Place.Whole, FindingCodes.FailWarning,
-                    $"names \"{warning.Object}\" as the warning before a failure, but no screen of the stage has such an object"));
+                m.MissingFailWarnings.Add(warning.Object);
         }
         if (trace != null)
             foreach (var item in r.ItemsGiven.Where(i => !trace.ItemsNeeded.Contains(i)))
@@ -94,6 +93,8 @@ public static class GoalChecker
                 Warn(sidecarFile, FindingCodes.UnusedAllowance, $"marks \"{herring.Item}\" as a red herring, but the stage gives no such item that its shortest solution leaves unused");
         foreach (var repeat in m.RepetitionClears)
             Error(file, FindingCodes.RepetitionClear, $"clears by repetition alone: {repeat.Move} over and over, with nothing else but slides and the tap that clears ({string.Join(", ", repeat.Path)})");
+        foreach (var missing in m.MissingFailWarnings)
+            Error(sidecarFile, FindingCodes.FailWarning, $"names \"{missing}\" as the warning before a failure, but no screen of the stage has such an object");
         if (m.FailPath != null && m.FailWarnings.Count == 0)
             Error(sidecarFile, FindingCodes.FailWarning,
                 $"the stage can be failed ({string.Join(", ", m.FailPath)}), so name the object that warns the player first as \"failWarnings\": [ {{ \"object\": \"...\", \"why\": \"...\" }} ]");

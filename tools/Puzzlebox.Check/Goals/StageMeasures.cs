@@ -36,6 +36,9 @@ public sealed class StageMeasures
     /// <summary>Objects named by the sidecar as the warning before a failure, those that exist.</summary>
     public List<string> FailWarnings { get; } = new();
 
+    /// <summary>Objects the sidecar names as the warning that no screen of the stage has.</summary>
+    public List<string> MissingFailWarnings { get; } = new();
+
     /// <summary>Items given but not needed by the shortest solution, with the sidecar's reason when marked as a red herring.</summary>
     public List<UnneededItem> UnneededItems { get; } = new();
 
