@@ -11,24 +11,25 @@ namespace Puzzlebox.Check.Tests;
 [Collection("Stage")]
 public class GoalTests
 {
-    public static TheoryData<string, Func<LevelData>, string?, string?, string?> StageCases() => new()
+    public static TheoryData<string, Func<LevelData>, string?, string?, string?, string?> StageCases() => new()
     {
-        // name, stage, sidecar file, the finding code expected (null: no error at all), the file it names
-        { "eight moves in the right order", () => Chain(7), null, null, null },
-        { "too short", () => Chain(2), null, FindingCodes.TooShort, "LevelDatas/goal.json" },
-        { "a dial turned until the door opens", () => Dial(4, 3), null, FindingCodes.RepetitionClear, "LevelDatas/goal.json" },
-        { "an item the solution leaves", () => With(Chain(7), Giver("Drawer", "Note")), null, FindingCodes.RedHerring, "LevelDatas/goal.json" },
-        { "an item marked as a red herring", () => With(Chain(7), Giver("Drawer", "Note")), """{ "redHerrings": [ { "item": "Note", "why": "a clue, not a tool" } ] }""", null, null },
+        // name, stage, sidecar file, the finding code expected (null: no error at all), the file it names, a part of its reason
+        { "eight moves in the right order", () => Chain(7), null, null, null, null },
+        { "too short", () => Chain(2), null, FindingCodes.TooShort, "LevelDatas/goal.json", "has 3 moves" },
+        { "a dial turned until the door opens", () => Dial(4, 3), null, FindingCodes.RepetitionClear, "LevelDatas/goal.json", "(tap Dial, tap Dial, tap Dial, tap RMoveButton, tap Door)" },
+        { "an item the solution leaves", () => With(Chain(7), Giver("Drawer", "Note")), null, FindingCodes.RedHerring, "LevelDatas/goal.json", "the item \"Note\"" },
+        { "an item marked as a red herring", () => With(Chain(7), Giver("Drawer", "Note")), """{ "redHerrings": [ { "item": "Note", "why": "a clue, not a tool" } ] }""", null, null, null },
         { "two red herrings", () => With(Chain(7), Giver("Drawer", "Note"), Giver("Shelf", "Map")),
-            """{ "redHerrings": [ { "item": "Note", "why": "a clue" }, { "item": "Map", "why": "another" } ] }""", FindingCodes.RedHerring, "LevelDatas/goal.deadends.json" },
-        { "a failure without a warning", () => With(Chain(7), Fuse()), null, FindingCodes.FailWarning, "LevelDatas/goal.deadends.json" },
-        { "a failure with a warning", () => With(Chain(7), Fuse(), Sign()), """{ "failWarnings": [ { "object": "Sign", "why": "it says: do not touch" } ] }""", null, null },
-        { "a warning that is not there", () => With(Chain(7), Fuse()), """{ "failWarnings": [ { "object": "Sign" } ] }""", FindingCodes.FailWarning, "LevelDatas/goal.deadends.json" },
+            """{ "redHerrings": [ { "item": "Note", "why": "a clue" }, { "item": "Map", "why": "another" } ] }""", FindingCodes.RedHerring, "LevelDatas/goal.deadends.json", "marks 2 red herrings" },
+        { "a failure without a warning", () => With(Chain(7), Fuse()), null, FindingCodes.FailWarning, "LevelDatas/goal.deadends.json", "can be failed (tap Fuse)" },
+        { "a failure with a warning", () => With(Chain(7), Fuse(), Sign()), """{ "failWarnings": [ { "object": "Sign", "why": "it says: do not touch" } ] }""", null, null, null },
+        { "a warning that is not there", () => With(Chain(7), Fuse()), """{ "failWarnings": [ { "object": "Sign" } ] }""", FindingCodes.FailWarning, "LevelDatas/goal.deadends.json", "no screen of the stage has" },
+        { "a warning that never shows", () => With(Chain(7), Fuse(), Sign(present: false)), """{ "failWarnings": [ { "object": "Sign" } ] }""", FindingCodes.FailWarning, "LevelDatas/goal.deadends.json", "not there on the way" },
     };
 
     [Theory]
     [MemberData(nameof(StageCases))]
-    public void EachStageGoalFailsWhereTheStageFallsShortAndOnlyThere(string what, Func<LevelData> stage, string? sidecar, string? code, string? file)
+    public void EachStageGoalFailsWhereTheStageFallsShortAndOnlyThere(string what, Func<LevelData> stage, string? sidecar, string? code, string? file, string? reason)
     {
         using var content = new TempContent(Repo.Fixtures);
         content.WriteStage("goal", stage());
@@ -36,7 +37,7 @@ public class GoalTests
         var report = ContentChecker.Run(new CheckOptions { ContentRoot = content.Root, Stage = "goal" });
         var errors = string.Join("\n", report.Errors);
         if (code == null) Assert.False(report.HasErrors, $"{what}:\n{errors}");
-        else Assert.True(report.Errors.Any(f => f.Code == code && f.File == file), $"{what}: expected {code} in {file}, found:\n{errors}");
+        else Assert.True(report.Errors.Any(f => f.Code == code && f.File == file && f.Reason.Contains(reason!, StringComparison.Ordinal)), $"{what}: expected {code} in {file} ({reason}), found:\n{errors}");
 
         // Measured either way; without goals nothing fails.
         var lenient = ContentChecker.Run(new CheckOptions { ContentRoot = content.Root, Stage = "goal", Goals = null });
@@ -254,7 +255,12 @@ public class GoalTests
 
     private static StageObjectData Fuse() => Object("Fuse", 14, State(Tap(new EventResourceContainer(TrelEvent.ゲームオーバー))));
 
-    private static StageObjectData Sign() => Object("Sign", 11, State());
+    private static StageObjectData Sign(bool present = true)
+    {
+        var sign = Object("Sign", 11, State());
+        sign._isSpawn = present;
+        return sign;
+    }
 
     /// <summary>The stage with more objects, and the items the givers among them give.</summary>
     private static LevelData With(LevelData level, params StageObjectData[] objects)

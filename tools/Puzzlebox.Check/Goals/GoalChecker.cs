@@ -53,10 +53,12 @@ public static class GoalChecker
         m.FailPath = r.FailPath;
         foreach (var warning in sidecar.FailWarnings)
         {
-            if (screens.Any(s => linter.Stages.TryGetValue(s, out var level) && level._stageObjects.Any(o => o._name == warning.Object)))
-                m.FailWarnings.Add(warning.Object);
-            else
+            if (!screens.Any(s => linter.Stages.TryGetValue(s, out var level) && level._stageObjects.Any(o => o._name == warning.Object)))
                 m.MissingFailWarnings.Add(warning.Object);
+            else if (r.FailPath != null && !r.FailWarningsSeen.Contains(warning.Object))
+                m.UnseenFailWarnings.Add(warning.Object);
+            else
+                m.FailWarnings.Add(warning.Object);
         }
         if (trace != null)
             foreach (var item in r.ItemsGiven.Where(i => !trace.ItemsNeeded.Contains(i)))
@@ -95,6 +97,8 @@ public static class GoalChecker
             Error(file, FindingCodes.RepetitionClear, $"clears by repetition alone: {repeat.Move} over and over, with nothing else but slides and the tap that clears ({string.Join(", ", repeat.Path)})");
         foreach (var missing in m.MissingFailWarnings)
             Error(sidecarFile, FindingCodes.FailWarning, $"names \"{missing}\" as the warning before a failure, but no screen of the stage has such an object");
+        foreach (var unseen in m.UnseenFailWarnings)
+            Error(sidecarFile, FindingCodes.FailWarning, $"names \"{unseen}\" as the warning before a failure, but it is not there on the way to the failure ({string.Join(", ", m.FailPath!)})");
         if (m.FailPath != null && m.FailWarnings.Count == 0)
             Error(sidecarFile, FindingCodes.FailWarning,
                 $"the stage can be failed ({string.Join(", ", m.FailPath)}), so name the object that warns the player first as \"failWarnings\": [ {{ \"object\": \"...\", \"why\": \"...\" }} ]");

@@ -33,11 +33,14 @@ public sealed class StageMeasures
     /// <summary>The shortest way to fail the stage; null when it cannot be failed.</summary>
     public List<string>? FailPath { get; set; }
 
-    /// <summary>Objects named by the sidecar as the warning before a failure, those that exist.</summary>
+    /// <summary>Objects named by the sidecar as the warning before a failure that are there on the way to it.</summary>
     public List<string> FailWarnings { get; } = new();
 
     /// <summary>Objects the sidecar names as the warning that no screen of the stage has.</summary>
     public List<string> MissingFailWarnings { get; } = new();
+
+    /// <summary>Objects the sidecar names as the warning that are absent all the way to the failure.</summary>
+    public List<string> UnseenFailWarnings { get; } = new();
 
     /// <summary>Items given but not needed by the shortest solution, with the sidecar's reason when marked as a red herring.</summary>
     public List<UnneededItem> UnneededItems { get; } = new();

@@ -51,6 +51,9 @@ public sealed class SolveResult
     /// <summary>The first way the search found to fail the stage; null when no failure can be reached.</summary>
     public List<string>? FailPath { get; set; }
 
+    /// <summary>Objects the sidecar names as warnings that are present on the way to that failure.</summary>
+    public SortedSet<string> FailWarningsSeen { get; } = new(StringComparer.Ordinal);
+
     /// <summary>Taps that clear by repetition alone.</summary>
     public List<RepetitionClear> RepetitionClears { get; } = new();
 

@@ -385,7 +385,12 @@ public sealed class StageSolver
             if (stat.Tried > 0 && stat.Changed == 0)
                 result.IdleMoves.Add(new IdleMove(_catalog[screen].Path, move, stat.Tried));
 
-        if (_firstFail is { } fail) result.FailPath = PathTo(fail.State).Append(_catalog[_screenOf[fail.State]].Label(fail.Move)).ToList();
+        if (_firstFail is { } fail)
+        {
+            result.FailPath = PathTo(fail.State).Append(_catalog[_screenOf[fail.State]].Label(fail.Move)).ToList();
+            foreach (var warning in _allowance.FailWarnings)
+                if (PresentOnTheWay(fail.State, warning.Object)) result.FailWarningsSeen.Add(warning.Object);
+        }
         FindRepetitionClears(result);
         foreach (var screen in _catalog.Screens)
             foreach (var item in ItemsGiven(screen.Level))
@@ -431,6 +436,21 @@ public sealed class StageSolver
                 }
             }
         }
+    }
+
+    /// <summary>Whether the object is present in some state on the shortest way from the start to this one.</summary>
+    private bool PresentOnTheWay(int state, string name)
+    {
+        for (var s = state; s >= 0; s = _parent[s])
+        {
+            var screen = _catalog[_screenOf[s]];
+            var o = Array.IndexOf(screen.Objects, name);
+            if (o < 0 || screen.Base is not { } baseState) continue;
+            var key = new int[screen.Layout.KeyLength];
+            Sparse.Decode(_keys[s].Diff, baseState.Key, key);
+            if (key[screen.Layout.ObjectKey(o) + StateLayout.Active] == 1) return true;
+        }
+        return false;
     }
 
     /// <summary>Items a screen's steps give: the item of a get step, the result of a combination.</summary>
