@@ -38,6 +38,11 @@ public static class TowerStagesArt
         foreach (var (name, room) in rooms)
             output.Picture($"{folder}{name}.png", Props.RoomWidth, Props.RoomHeight, c => Background(c, room));
 
+        output.Picture(folder + "gearbox_both.png", 220, 220, c =>
+        {
+            TowerArt.Gearbox(c, full: true);
+            TowerArt.Gear(c, 64, 158, 30, 7, Palette.BrassLight);
+        });
         output.Picture(folder + "crate_closed.png", 200, 170, c => Crate(c, open: false));
         output.Picture(folder + "crate_open.png", 200, 170, c => Crate(c, open: true));
         output.Picture(folder + "hook_rag.png", 100, 170, c => RagHook(c, rag: true));
@@ -81,6 +86,7 @@ public static class TowerStagesArt
 
         void Item(string name, Action<SKCanvas> draw) => output.Picture($"Sprites/items/{name}.png", ItemArt.Size, ItemArt.Size, c => ItemArt.Tile(c, draw));
         Item("rag", RagItem);
+        Item("small_gear", c => TowerArt.Gear(c, 50, 50, 30, 8, Palette.BrassLight));
         Item("crank", CrankItem);
         Item("oil", c => OilCan(c, 14, 16, 0.6f));
         Item("handle", HandleItem);
