@@ -35,14 +35,12 @@ public static class AtticStagesArt
             ("stage19", Landing), ("stage20", Leak), ("stage21", Moonlit),
             ("stage22", ChimneyCorner), ("stage23", RoofHatch), ("stage24", Treasure),
         ];
-        TileArt.StageRooms[19] = c => Background(c, Landing);
-        TileArt.StageRooms[20] = c => Background(c, Leak);
-        TileArt.StageRooms[21] = c => Background(c, Moonlit);
-        TileArt.StageRooms[22] = c => Background(c, ChimneyCorner);
-        TileArt.StageRooms[23] = c => Background(c, RoofHatch);
-        TileArt.StageRooms[24] = c => Background(c, Treasure);
         foreach (var (name, room) in rooms)
+        {
             output.Picture($"{folder}{name}.png", Props.RoomWidth, Props.RoomHeight, c => Background(c, room));
+            // A stage's own room is also what its stage-select tile shows; connected screens have none.
+            if (int.TryParse(name["stage".Length..], out var number)) TileArt.StageRooms[number] = c => Background(c, room);
+        }
         output.Picture(folder + "stage22b.png", Props.RoomWidth, Props.RoomHeight, Crawlspace);
 
         output.Picture(folder + "bench.png", 260, 170, Bench);

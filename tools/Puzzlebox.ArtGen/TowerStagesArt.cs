@@ -35,14 +35,12 @@ public static class TowerStagesArt
             ("stage25", GearRoom), ("stage26", Belfry), ("stage27", ClockRoom), ("stage27b", Clockwork),
             ("stage28", OilStore), ("stage29", KeeperRoom), ("stage30", TopLanding), ("stage30b", LockRoom),
         ];
-        TileArt.StageRooms[25] = c => Background(c, GearRoom);
-        TileArt.StageRooms[26] = c => Background(c, Belfry);
-        TileArt.StageRooms[27] = c => Background(c, ClockRoom);
-        TileArt.StageRooms[28] = c => Background(c, OilStore);
-        TileArt.StageRooms[29] = c => Background(c, KeeperRoom);
-        TileArt.StageRooms[30] = c => Background(c, TopLanding);
         foreach (var (name, room) in rooms)
+        {
             output.Picture($"{folder}{name}.png", Props.RoomWidth, Props.RoomHeight, c => Background(c, room));
+            // A stage's own room is also what its stage-select tile shows; connected screens have none.
+            if (int.TryParse(name["stage".Length..], out var number)) TileArt.StageRooms[number] = c => Background(c, room);
+        }
 
         output.Picture(folder + "gearbox_both.png", 220, 220, c =>
         {
