@@ -23,7 +23,7 @@ public static class AtticStagesArt
     public static readonly Room Landing = new(0xA019, Sky.Night, RoundWindow: false, 1080, Chimney: false, Rain: false, Shelves: true, Sheets: false, 0.35f);
     public static readonly Room Leak = new(0xA020, Sky.Storm, RoundWindow: false, 420, Chimney: false, Rain: true, Shelves: false, Sheets: false, 0.2f);
     public static readonly Room Moonlit = new(0xA021, Sky.Moon, RoundWindow: true, 390, Chimney: false, Rain: false, Shelves: false, Sheets: false, 0.15f);
-    public static readonly Room ChimneyCorner = new(0xA022, Sky.Night, RoundWindow: true, 1050, Chimney: true, Rain: false, Shelves: false, Sheets: true, 0.25f);
+    public static readonly Room ChimneyCorner = new(0xA022, Sky.Night, RoundWindow: true, 1050, Chimney: true, Rain: false, Shelves: false, Sheets: false, 0.25f);
     public static readonly Room RoofHatch = new(0xA023, Sky.Dawn, RoundWindow: false, 330, Chimney: false, Rain: false, Shelves: true, Sheets: false, 0.05f);
     public static readonly Room Treasure = new(0xA024, Sky.Night, RoundWindow: true, 360, Chimney: true, Rain: false, Shelves: true, Sheets: true, 0.3f);
 
