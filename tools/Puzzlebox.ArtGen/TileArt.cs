@@ -23,6 +23,15 @@ public static class TileArt
     /// <summary>Rooms drawn for one stage alone; its tile shows that room instead of its chapter's.</summary>
     public static readonly Dictionary<int, Action<SKCanvas>> StageRooms = new();
 
+    /// <summary>Draws a room lifted so that a tile sees its upper wall and windows rather than its floor.</summary>
+    public static void Raised(SKCanvas canvas, Action draw)
+    {
+        canvas.Save();
+        canvas.Translate(0, 330);
+        draw();
+        canvas.Restore();
+    }
+
     public static void WriteAll(ArtOutput output)
     {
         for (var stage = 1; stage <= Rooms.Length * StagesPerRoom; stage++)

@@ -38,8 +38,9 @@ public static class TowerStagesArt
         foreach (var (name, room) in rooms)
         {
             output.Picture($"{folder}{name}.png", Props.RoomWidth, Props.RoomHeight, c => Background(c, room));
-            // A stage's own room is also what its stage-select tile shows; connected screens have none.
-            if (int.TryParse(name["stage".Length..], out var number)) TileArt.StageRooms[number] = c => Background(c, room);
+            // A stage's own room is also what its stage-select tile shows (its upper wall, where the
+            // rooms differ most); connected screens have no tile.
+            if (int.TryParse(name["stage".Length..], out var number)) TileArt.StageRooms[number] = c => TileArt.Raised(c, () => Background(c, room));
         }
 
         output.Picture(folder + "gearbox_both.png", 220, 220, c =>
