@@ -40,7 +40,7 @@ public static class AtticStagesArt
             output.Picture($"{folder}{name}.png", Props.RoomWidth, Props.RoomHeight, c => Background(c, room));
             // A stage's own room is also what its stage-select tile shows (its upper wall, where the
             // rooms differ most); connected screens have no tile.
-            if (int.TryParse(name["stage".Length..], out var number)) TileArt.StageRooms[number] = c => TileArt.Raised(c, () => Background(c, room));
+            if (int.TryParse(name["stage".Length..], out var number)) TileArt.StageBackdrops[number] = c => Raised(c, () => Background(c, room));
         }
         output.Picture(folder + "stage22b.png", Props.RoomWidth, Props.RoomHeight, Crawlspace);
 
@@ -84,15 +84,24 @@ public static class AtticStagesArt
         output.Picture(folder + "vise.png", 200, 160, Vise);
 
         void Item(string name, Action<SKCanvas> draw) => output.Picture($"Sprites/items/{name}.png", ItemArt.Size, ItemArt.Size, c => ItemArt.Tile(c, draw));
-        Item("lantern", LanternItem);
+        Item("lit_lantern", LanternItem);
         Item("hook", HookItem);
         Item("hook_pole", HookPoleItem);
         Item("plank", PlankItem);
         Item("ladder", LadderItem);
         Item("bucket", c => Bucket(c, 0, 0, 1.2f));
 
-        output.Picture("Sprites/player/lantern_1.png", 200, 260, c => PlayerWith(c, breathIn: false, HeldLantern));
-        output.Picture("Sprites/player/lantern_2.png", 200, 260, c => PlayerWith(c, breathIn: true, HeldLantern));
+        output.Picture("Sprites/player/carry_lantern_1.png", 200, 260, c => PlayerWith(c, breathIn: false, HeldLantern));
+        output.Picture("Sprites/player/carry_lantern_2.png", 200, 260, c => PlayerWith(c, breathIn: true, HeldLantern));
+    }
+
+    /// <summary>Draws a room lifted so that a stage-select tile sees its upper wall and windows rather than its floor.</summary>
+    public static void Raised(SKCanvas canvas, Action draw)
+    {
+        canvas.Save();
+        canvas.Translate(0, 330);
+        draw();
+        canvas.Restore();
     }
 
     public static void Background(SKCanvas canvas, Room room)

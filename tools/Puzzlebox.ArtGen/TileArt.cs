@@ -20,17 +20,8 @@ public static class TileArt
         (c => TowerArt.Background(c, top: false), TowerArt.Iron),
     ];
 
-    /// <summary>Rooms drawn for one stage alone; its tile shows that room instead of its chapter's.</summary>
-    public static readonly Dictionary<int, Action<SKCanvas>> StageRooms = new();
-
-    /// <summary>Draws a room lifted so that a tile sees its upper wall and windows rather than its floor.</summary>
-    public static void Raised(SKCanvas canvas, Action draw)
-    {
-        canvas.Save();
-        canvas.Translate(0, 330);
-        draw();
-        canvas.Restore();
-    }
+    /// <summary>Stages that have a backdrop of their own show it on their tile instead of their room's.</summary>
+    public static readonly Dictionary<int, Action<SKCanvas>> StageBackdrops = new();
 
     public static void WriteAll(ArtOutput output)
     {
@@ -44,7 +35,7 @@ public static class TileArt
     public static void Tile(SKCanvas canvas, int stage)
     {
         var (room, band) = Rooms[(stage - 1) / StagesPerRoom];
-        if (StageRooms.TryGetValue(stage, out var own)) room = own;
+        if (StageBackdrops.TryGetValue(stage, out var own)) room = own;
         var step = (stage - 1) % StagesPerRoom;
         using var card = Ink.RoundRect(6, 6, Width - 6, Height - 8, 22);
         Ink.SoftShadow(canvas, card, Palette.Ink.WithAlpha(80), 4, 0, 4);

@@ -40,7 +40,7 @@ public static class TowerStagesArt
             output.Picture($"{folder}{name}.png", Props.RoomWidth, Props.RoomHeight, c => Background(c, room));
             // A stage's own room is also what its stage-select tile shows (its upper wall, where the
             // rooms differ most); connected screens have no tile.
-            if (int.TryParse(name["stage".Length..], out var number)) TileArt.StageRooms[number] = c => TileArt.Raised(c, () => Background(c, room));
+            if (int.TryParse(name["stage".Length..], out var number)) TileArt.StageBackdrops[number] = c => AtticStagesArt.Raised(c, () => Background(c, room));
         }
 
         output.Picture(folder + "gearbox_both.png", 220, 220, c =>
@@ -92,7 +92,7 @@ public static class TowerStagesArt
         void Item(string name, Action<SKCanvas> draw) => output.Picture($"Sprites/items/{name}.png", ItemArt.Size, ItemArt.Size, c => ItemArt.Tile(c, draw));
         Item("rag", RagItem);
         Item("small_gear", c => TowerArt.Gear(c, 50, 50, 30, 8, Palette.BrassLight));
-        Item("crank", CrankItem);
+        Item("winding_crank", CrankItem);
         Item("oil", c => OilCan(c, 14, 16, 0.6f));
         Item("handle", HandleItem);
         Item("hammer_head", HammerHeadItem);
