@@ -49,6 +49,8 @@ KitchenArt.WriteAll(output);
 GreenhouseArt.WriteAll(output);
 AtticArt.WriteAll(output);
 TowerArt.WriteAll(output);
+AtticStagesArt.WriteAll(output);
+TowerStagesArt.WriteAll(output);
 ToolItemArt.WriteAll(output);
 TileArt.WriteAll(output);
 UiArt.WriteAll(output);
