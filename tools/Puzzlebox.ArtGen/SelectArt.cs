@@ -5,7 +5,8 @@ namespace Puzzlebox.ArtGen;
 /// <summary>
 /// The stage select: the room behind the page of stage buttons, its ribbon header, the round
 /// page and toolbar buttons, the plate under the page number, the tile shown for a stage
-/// without a picture of its own (its number is put on top by the screen) and the lock mark.
+/// without a picture of its own (its number is put on top by the screen), the lock mark and
+/// the seal of a cleared stage.
 /// </summary>
 public static class SelectArt
 {
@@ -17,6 +18,7 @@ public static class SelectArt
     public const int ToolSize = 100;
     public const int TileWidth = 220, TileHeight = 200;
     public const int LockWidth = 48, LockHeight = 58;
+    public const int ClearedSize = 64;
     public const int PlateWidth = 180, PlateHeight = 66;
 
     /// <summary>Top of the dado rail in the picture; the toolbar sits on the panelling below it.</summary>
@@ -39,6 +41,7 @@ public static class SelectArt
         output.Picture(Folder + "policy.png", ToolSize, ToolSize, c => ButtonArt.Round(c, ToolSize, ButtonTone.Secondary, Shield));
         output.Picture(Folder + "stage_tile.png", TileWidth, TileHeight, Tile);
         output.Picture(Folder + "lock.png", LockWidth, LockHeight, Lock);
+        output.Picture(Folder + "cleared.png", ClearedSize, ClearedSize, Cleared);
     }
 
     /// <summary>A quiet striped wall with a pool of light behind the buttons, and panelling along the bottom.</summary>
@@ -306,5 +309,23 @@ public static class SelectArt
         Ink.Flat(canvas, hole, Palette.Ink);
         using var slot = Ink.RoundRect(cx - 2, 39, cx + 2, 47, 1.5f);
         Ink.Flat(canvas, slot, Palette.Ink);
+    }
+
+    /// <summary>A round green seal with a white tick, worn by the tile of a cleared stage.</summary>
+    public static void Cleared(SKCanvas canvas)
+    {
+        const float c = ClearedSize / 2f;
+        using var seal = Ink.Circle(c, c - 1, 27);
+        Ink.SoftShadow(canvas, seal, Palette.Ink.WithAlpha(90), 2.5f, 0, 2);
+        Ink.Shape(canvas, seal, Palette.LeafDark, 3.5f, 0.16f);
+        using var ring = Ink.Circle(c, c - 1, 21.5f);
+        Ink.Line(canvas, ring, Palette.WarmWhite.WithAlpha(120), 1.8f);
+        using var tick = new SKPathBuilder();
+        tick.MoveTo(c - 11, c);
+        tick.LineTo(c - 3.5f, c + 8);
+        tick.LineTo(c + 12, c - 9);
+        using var tickPath = tick.Detach();
+        Ink.Line(canvas, tickPath, Ink.OutlineOf(Palette.LeafDark), 10);
+        Ink.Line(canvas, tickPath, Palette.WarmWhite, 6);
     }
 }

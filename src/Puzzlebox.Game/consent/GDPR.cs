@@ -28,6 +28,8 @@ public sealed class GDPR : Component
         "NO", "HU", "FI", "FR", "BG", "BE", "PL", "PT", "MT", "LV", "LT", "LI", "RO", "LU", "GB",
     ];
 
+    internal const string NoCountryLine = "Country lookup named no country; the player counts as outside the consent region.";
+
     /// <summary>When set, every country counts as inside the consent region.</summary>
     public bool useForAll;
 
@@ -112,6 +114,7 @@ public sealed class GDPR : Component
             yield break;
         }
 
+        if (geo.CountryCode == null) Engine.Log.Info(NoCountryLine);
         var inRegion = useForAll || Array.IndexOf(_euCountryList, geo.CountryCode) >= 0;
         if (!inRegion) InitializeNonTarget();
         else if (Accepted(Engine)) InitializeAcceptedTarget();

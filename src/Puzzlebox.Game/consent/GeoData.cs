@@ -12,7 +12,8 @@ public sealed class GeoData
 
     /// <summary>
     /// The answer as a <see cref="GeoData"/>, or null (with the reason) unless it is a JSON
-    /// object whose "countryCode" is a string.
+    /// object whose "countryCode" is a string or missing. An object without one (or with null)
+    /// names no country, which is an answer: outside the consent region.
     /// </summary>
     public static GeoData? Parse(string? text, out string problem)
     {
@@ -31,11 +32,8 @@ public sealed class GeoData
                 problem = $"the answer is a JSON {Kind(root.ValueKind)}, not an object";
                 return null;
             }
-            if (!root.TryGetProperty("countryCode", out var code))
-            {
-                problem = "the answer has no \"countryCode\"";
-                return null;
-            }
+            if (!root.TryGetProperty("countryCode", out var code) || code.ValueKind == JsonValueKind.Null)
+                return new GeoData();
             if (code.ValueKind != JsonValueKind.String)
             {
                 problem = $"\"countryCode\" is a JSON {Kind(code.ValueKind)}, not a string";

@@ -126,7 +126,8 @@ internal static class StageAssetCheck
         for (var i = 0; i < steps.Count; i++)
         {
             var action = steps[i]._event;
-            if (!Enum.IsDefined(action) || action == TrelEvent.MAX)
+            // MAX (29) belongs to the vocabulary and does nothing when run; only codes outside it are faults.
+            if (!Enum.IsDefined(action))
                 log.Error($"ステージデータ {source}: {at} の{i}番目のイベント {(int)action} は未定義です");
         }
     }

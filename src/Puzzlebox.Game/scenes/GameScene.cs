@@ -159,12 +159,14 @@ public static class GameScene
         var menu = MenuPanel(canvas, ui, manager);
         var hintPanel = HintPanel(canvas, ui, manager);
         var answerPanel = AnswerPanel(canvas, ui, manager);
+        ui._menuPanel = menu;
         ui._hintPanel = hintPanel;
         ui._answerPanel = answerPanel;
         ui._menuButtonImage = Control(top, MenuButtonName, new Vector2(-290, -76), new Vector2(110, 110), Slate, "Menu", 28,
             () => manager.ChangeUIActive(menu));
+        // Both toggles go through the controller, which refuses them while a flow or a slide runs.
         ui._hintButtonImage = Control(top, HintButtonName, new Vector2(290, -76), new Vector2(110, 110), Yellow, "Hint", 28,
-            () => ui.ActiveChangeObject(hintPanel));
+            () => manager.ChangeUIActive(hintPanel));
 
         var left = Arrow(canvas, LeftArrowName, "Sprites/ui/arrow_left", -310, () => manager.MoveStage("L"));
         var right = Arrow(canvas, RightArrowName, "Sprites/ui/arrow_right", 310, () => manager.MoveStage("R"));
@@ -260,6 +262,7 @@ public static class GameScene
         tutorial._tutorial3Canvas = panel3;
 
         tutorial._rightButton = right.GetComponent<Button>();
+        tutorial._uiHandler = ui;
     }
 
     /// <summary>A tutorial text on its plate with an OK button below it.</summary>
@@ -378,7 +381,7 @@ public static class GameScene
         ResultPicture(window, UIHandler.OverImageName);
         ui._retryImage2 = Control(window, RetryButtonName, new Vector2(0, -130), new Vector2(300, 110), Orange, "Retry", 40, manager.GameRetry);
         ui._hintImage = Control(window, FailHintButtonName, new Vector2(0, -256), new Vector2(300, 110), Yellow, "Hint", 40,
-            () => ui.ActiveChangeObject(hintPanel));
+            () => manager.ChangeUIActive(hintPanel));
         return Finish(window);
     }
 

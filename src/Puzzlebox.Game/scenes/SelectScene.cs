@@ -77,6 +77,7 @@ public static class SelectScene
         manager.stageButtons = stageButtons;
         manager.defaultStageImage = resources.LoadSprite(Folder + "stage_tile");
         manager.lockImage = resources.LoadSprite(Folder + "lock");
+        manager.clearedImage = resources.LoadSprite(Folder + "cleared");
         manager.numberFont = font;
         manager.numberColor = Ink;
 

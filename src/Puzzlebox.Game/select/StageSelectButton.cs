@@ -8,7 +8,8 @@ namespace Puzzlebox.Game.Select;
 
 /// <summary>
 /// One stage's button on the stage select: its picture, faded while the stage cannot be
-/// entered yet, and the callbacks a tap hands the stage index to.
+/// entered yet, and the callbacks a tap hands the stage index to. A stage is cleared once the
+/// progress (the highest stage number cleared) has reached its number.
 /// </summary>
 public sealed class StageSelectButton : Component, IPointerTapHandler
 {
@@ -26,6 +27,9 @@ public sealed class StageSelectButton : Component, IPointerTapHandler
     /// <summary>Whether the stage could be entered when the button was made.</summary>
     public bool IsOpen => _image is { Color.A: >= 1f };
 
+    /// <summary>Whether the stage had been cleared when the button was made.</summary>
+    public bool IsCleared { get; private set; }
+
     public void Initialize(int index, Sprite? sprite, Action<int> onPointerClick)
     {
         Node.LocalScale = System.Numerics.Vector2.One;
@@ -34,6 +38,7 @@ public sealed class StageSelectButton : Component, IPointerTapHandler
         _image.Sprite = sprite;
         var progress = GameManager.Instance?.GetSaveData.Progress ?? 0;
         _image.Color = progress >= index ? Rgba.White : Rgba.White.WithAlpha(LockedAlpha);
+        IsCleared = progress > index;
         _image.SetNativeSize();
         _onPointerClick.Add(onPointerClick);
     }

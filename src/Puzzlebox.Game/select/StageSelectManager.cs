@@ -23,6 +23,10 @@ public sealed class StageSelectManager : Component
 {
     internal const string NoManagerLine = "The stage select has no game manager; no stage buttons are made.";
 
+    /// <summary>The marks' nodes below a stage button.</summary>
+    public const string LockName = "Lock";
+    public const string ClearedName = "Cleared";
+
     /// <summary>Duration of one page slide, and the time during which further slides are refused.</summary>
     public float turnPageTime = 1f;
 
@@ -61,6 +65,9 @@ public sealed class StageSelectManager : Component
 
     /// <summary>Marks the buttons of stages that cannot be entered yet; none shows no mark.</summary>
     public Sprite? lockImage;
+
+    /// <summary>Marks the buttons of cleared stages, so the next one stands out as the only open tile without it; none shows no mark.</summary>
+    public Sprite? clearedImage;
 
     public FontAsset? numberFont;
 
@@ -115,7 +122,8 @@ public sealed class StageSelectManager : Component
                 var position = layout.GetButtonPosition(i);
                 node.LocalPosition = new Vector2(position.X, position.Y);
                 if (!hasOwn) AddNumber(button, i + 1);
-                if (!button.IsOpen) AddLock(button);
+                if (!button.IsOpen) AddMark(button, LockName, lockImage, top: false);
+                if (button.IsCleared) AddMark(button, ClearedName, clearedImage, top: true);
                 _buttons.Add(button);
             }
         }
@@ -240,17 +248,19 @@ public sealed class StageSelectManager : Component
         label.Wrap = false;
     }
 
-    private void AddLock(StageSelectButton button)
+    /// <summary>A small picture in the tile's right corner, at the bottom or the top; it takes no taps.</summary>
+    private static void AddMark(StageSelectButton button, string name, Sprite? picture, bool top)
     {
-        if (lockImage == null) return;
+        if (picture == null) return;
         var image = button._image!;
-        var mark = button.Node.CreateChild("Lock").AddComponent<Image>();
-        mark.Sprite = lockImage;
+        var mark = button.Node.CreateChild(name).AddComponent<Image>();
+        mark.Sprite = picture;
         mark.SetNativeSize();
         mark.RaycastTarget = false;
         var (min, max) = image.Rect.LocalBounds;
         var size = mark.Rect.Size;
-        mark.Node.LocalPosition = new Vector2(max.X - size.X * 0.5f - 10, min.Y + size.Y * 0.5f + 10);
+        var y = top ? max.Y - size.Y * 0.5f - 6 : min.Y + size.Y * 0.5f + 10;
+        mark.Node.LocalPosition = new Vector2(max.X - size.X * 0.5f - (top ? 6 : 10), y);
     }
 
     // The centre of the picture's rectangle, whatever its pivot.

@@ -72,6 +72,9 @@ internal sealed class AdOverlayViews
         v.DebuggerText = Text(v.Debugger, "States", new Vector2(0, 80), new Vector2(600, 760), "", 34, new Rgba(0.9f, 0.9f, 0.92f));
         v.DebuggerText.Alignment = TextAlign.UpperLeft;
         CloseButton(v.Debugger, LocalAdNetwork.DebuggerCloseName, new Vector2(0, -480), closeDebugger);
+        // Esc closes an advert as its close button does, and only once that button is shown.
+        EscapeClosable.ByCloseButton(v.Interstitial, LocalAdNetwork.InterstitialCloseName);
+        EscapeClosable.ByCloseButton(v.Rewarded, LocalAdNetwork.RewardedCloseName);
         EscapeClosable.ByCloseButton(v.Debugger, LocalAdNetwork.DebuggerCloseName);
 
         foreach (var n in new[] { v.Banner, v.MRec, v.Interstitial, v.Rewarded, v.Debugger }) n.SetActive(false);

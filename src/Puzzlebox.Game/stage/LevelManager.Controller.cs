@@ -16,7 +16,7 @@ public sealed partial class LevelManager
 {
     internal const string ClearLine = "Stage clear";
     internal const string FailLine = "Stage failed";
-    internal const string LeavingLine = "This screen has already asked for another scene; the request to end it or change it is ignored.";
+    internal const string LeavingLine = "This screen has already asked for another scene; this request changes neither the scene nor the stage to play.";
 
     /// <summary>Stages whose clear leads into a cut scene instead of a window, and the one before the last cut scene.</summary>
     internal const int MidEndingStage = 15;
@@ -25,7 +25,8 @@ public sealed partial class LevelManager
 
     /// <summary>
     /// Set once this screen has asked for another scene. The change only happens at the end of
-    /// the frame, so a flow may still reach a second clear: it must not advance the stage twice.
+    /// the frame, so the rest of a flow still runs: a later clear or failure still saves and
+    /// reports, but the first request alone decides the next scene and advances the stage.
     /// </summary>
     internal bool _isLeaving;
 
@@ -44,9 +45,9 @@ public sealed partial class LevelManager
     /// </summary>
     public void GameClear(Sprite? sprite)
     {
-        if (RefuseWhileLeaving()) return;
         _isGameEnd = true;
-        connectLevelNumber = 1;
+        // The scene already asked for carries its own screen count.
+        if (!_isLeaving) connectLevelNumber = 1;
         Engine.Log.Info(ClearLine);
         if (GameManager.Instance is { } manager)
         {
@@ -55,6 +56,8 @@ public sealed partial class LevelManager
             manager.Save();
         }
         if (SDKManager.IsTracking) SDKManager.Instance?.NewProgressionEvent(ProgressionStatus.Complete, ProgressionName(StageNumber));
+        // Adverts and a window would outlive this screen, and a second advance skips a stage.
+        if (HoldBackWhileLeaving()) return;
 
         if (IsSpecialStage(LastEndingStage))
         {
@@ -96,10 +99,10 @@ public sealed partial class LevelManager
     /// </summary>
     public void GameOver(Sprite? sprite)
     {
-        if (RefuseWhileLeaving()) return;
         _isGameEnd = true;
         Engine.Log.Info(FailLine);
-        if (SDKManager.IsAdEnable && SDKManager.Instance is { } sdk)
+        // On a screen that is leaving only the report is made: an advert would outlive it.
+        if (!_isLeaving && SDKManager.IsAdEnable && SDKManager.Instance is { } sdk)
         {
             sdk.HideBannar();
             sdk.ShowRectangle(true);
@@ -112,6 +115,7 @@ public sealed partial class LevelManager
             }
         }
         if (SDKManager.IsTracking) SDKManager.Instance?.NewProgressionEvent(ProgressionStatus.Fail, ProgressionName(StageNumber));
+        if (HoldBackWhileLeaving()) return;
         _uiHandler?.GameOver(sprite);
     }
 
@@ -158,10 +162,10 @@ public sealed partial class LevelManager
     /// </summary>
     public void NextConnectStage(string nextDataPath)
     {
-        if (RefuseWhileLeaving()) return;
+        if (HoldBackWhileLeaving()) return;
         connectLevelNumber += 1;
         _nextLevelData = LevelLoader.Load(nextDataPath ?? "", Engine);
-        if (_nextLevelData == null) Engine.Log.Error(MissingStageLine);
+        if (_nextLevelData == null) Engine.Log.Error(UnreadableScreenLine);
         Leave(SceneID.Game, false);
     }
 
@@ -217,7 +221,7 @@ public sealed partial class LevelManager
         Scenes.SceneManager.LoadScene(Engine, scene, load);
     }
 
-    private bool RefuseWhileLeaving()
+    private bool HoldBackWhileLeaving()
     {
         if (!_isLeaving) return false;
         Engine.Log.Info(LeavingLine);

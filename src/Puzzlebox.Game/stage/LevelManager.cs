@@ -17,7 +17,8 @@ public sealed partial class LevelManager : Component
 {
     internal const string NoStageChosenLine = "ステージが設定されていません。";
     internal const string NoStagesLine = "ステージ何もありません";
-    internal const string MissingStageLine = "指定したステージが存在しません";
+    /// <summary>Logged, after the loader's own line, for a connected screen that cannot be read.</summary>
+    internal const string UnreadableScreenLine = "The connected screen cannot be read; the game scene plays the stage's first screen again.";
 
     public static int LevelNumber = -1;
     public static int connectLevelNumber = 1;

@@ -24,10 +24,15 @@ public sealed class EscapeCloser : Component, IKeyHandler
         return node.AddComponent<EscapeCloser>();
     }
 
-    /// <summary>The game scene's windows and panels that have a close button: the item windows' OK and the menu, hint and answer panels' Close.</summary>
+    /// <summary>
+    /// The game scene's windows and panels that have a close button: the item windows' OK, the
+    /// menu, hint and answer panels' Close (a notice of a missing video goes with its panel) and
+    /// the tutorial panels' OK.
+    /// </summary>
     /// <remarks>
-    /// The result windows have no close button: their ways out are their own buttons (and the
-    /// medium rectangle below them goes only with those), so Esc leaves them open.
+    /// The result windows have no close button: they ask where to go next (and the medium
+    /// rectangle below them goes only with those answers), so Esc leaves them open, as it
+    /// leaves the consent question on the title.
     /// </remarks>
     public static void AddGameSceneWindows(Node canvas)
     {
@@ -36,6 +41,9 @@ public sealed class EscapeCloser : Component, IKeyHandler
         Add(canvas, GameScene.MenuName, GameScene.MenuCloseButtonName);
         Add(canvas, GameScene.HintPanelName, GameScene.HintCloseButtonName);
         Add(canvas, GameScene.AnswerPanelName, GameScene.AnswerCloseButtonName);
+        Add(canvas, GameScene.Tutorial1Name, GameScene.Tutorial1CloseButtonName);
+        Add(canvas, GameScene.Tutorial2Name, GameScene.Tutorial2CloseButtonName);
+        Add(canvas, GameScene.Tutorial3Name, GameScene.Tutorial3CloseButtonName);
 
         static void Add(Node canvas, string window, string button)
         {

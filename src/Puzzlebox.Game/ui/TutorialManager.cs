@@ -15,6 +15,9 @@ namespace Puzzlebox.Game.UI;
 /// and the item window in code only, so the scene's own handlers are never touched. Finishing
 /// sets the save record's flag in memory; it reaches the file with the next save, and until
 /// then every start of the game scene shows the tutorial again.
+/// A panel lies below the windows and the menu, hint and answer panels, so it steps aside
+/// while one of them is open and comes back when the last has closed; panel 1's pointer is
+/// shown only while the arrow it points at is.
 /// </summary>
 public sealed class TutorialManager : Component
 {
@@ -39,6 +42,12 @@ public sealed class TutorialManager : Component
     internal Action? callTutorial3;
     public Vector3 navOffset = new(70, 70, 0);
 
+    /// <summary>The stage interface whose windows and panels the tutorial's panels give way to.</summary>
+    internal UIHandler? _uiHandler;
+
+    // The panels the tutorial has opened and not yet closed, whether on screen or waiting.
+    private readonly List<Node> _open = new();
+
     /// <summary>The first slot of the item bar (see the bar's layout), for a bar that holds no item yet.</summary>
     internal static readonly Vector2 FirstSlot = new(-Stage.ItemClamper.minX, 0);
 
@@ -46,16 +55,31 @@ public sealed class TutorialManager : Component
 
     protected override void Start()
     {
+        if (_uiHandler != null) _uiHandler.Changed += Refresh;
         if (GameManager.Instance is not { } manager) return;
-        if (manager.GetSaveData.IsTutorialWatch || manager.GetGameData.isPrototype) return;
+        var save = manager.GetSaveData;
+        if (save.IsTutorialWatch || manager.GetGameData.isPrototype || !IsReachable(save)) return;
         StartTask(StartTutorial());
     }
 
+    protected override void OnDestroy()
+    {
+        if (_uiHandler != null) _uiHandler.Changed -= Refresh;
+    }
+
+    /// <summary>
+    /// Whether this save lets the player into the stage being played. The game itself never
+    /// starts a stage beyond the one after the highest cleared; a preview of a later stage (or
+    /// of a connected screen of one) does, and shows no tutorial where the game would not.
+    /// </summary>
+    private bool IsReachable(SaveData save) =>
+        Node.GetComponent<Stage.LevelManager>()?._levelData is { } level && level._stageNumber - 1 <= save.Progress;
+
     public IEnumerator StartTutorial()
     {
-        _tutorialStartCanvas?.SetActive(true);
+        Open(_tutorialStartCanvas);
         yield return new WaitForSeconds(StartPanelTime);
-        _tutorialStartCanvas?.SetActive(false);
+        Close(_tutorialStartCanvas);
         ViewTutorial1();
     }
 
@@ -63,7 +87,7 @@ public sealed class TutorialManager : Component
     public void ViewTutorial1()
     {
         if (_nav1 != null && _rightButton != null) _nav1.LocalPosition = _rightButton.Node.LocalPosition - Offset;
-        _tutorial1Canvas?.SetActive(true);
+        Open(_tutorial1Canvas);
     }
 
     /// <summary>Bound to panel 1's control: the next press of the right arrow also opens panel 2.</summary>
@@ -71,13 +95,13 @@ public sealed class TutorialManager : Component
     {
         if (_rightButton != null && callTutorial2 != null) _rightButton.OnClick.RemoveListener(callTutorial2);
         callTutorial2 = ViewTutorial2;
-        _tutorial1Canvas?.SetActive(false);
+        Close(_tutorial1Canvas);
         _rightButton?.OnClick.AddListener(callTutorial2);
     }
 
     public void ViewTutorial2()
     {
-        _tutorial2Canvas?.SetActive(true);
+        Open(_tutorial2Canvas);
         if (callTutorial2 != null) _rightButton?.OnClick.RemoveListener(callTutorial2);
     }
 
@@ -86,30 +110,62 @@ public sealed class TutorialManager : Component
     {
         if (_itemGetDialogCloseButton != null && callTutorial3 != null) _itemGetDialogCloseButton.onClick.Remove(callTutorial3);
         callTutorial3 = ViewTutorial3;
-        _tutorial2Canvas?.SetActive(false);
+        Close(_tutorial2Canvas);
         _itemGetDialogCloseButton?.onClick.Add(callTutorial3);
     }
 
-    /// <summary>Panel 3: the pointer starts beside the first item and moves up onto the stage.</summary>
+    /// <summary>
+    /// Panel 3: the pointer starts beside the first item and moves up onto the stage. When the
+    /// item window's close opened a window that waited behind it, the panel waits for that one.
+    /// </summary>
     public void ViewTutorial3()
     {
-        if (_nav3 != null)
-        {
-            var bar = Engine.Find(Scenes.GameScene.ItemBarNodeName);
-            var slot = FirstItem(bar)?.LocalPosition ?? FirstSlot;
-            _nav3.LocalPosition = slot + (bar?.LocalPosition ?? Vector2.Zero) + Offset;
-            _nav3.KillTweens();
-            _nav3.TweenLocalMove(Nav3Target, Nav3Time).SetDelay(Nav3Delay);
-        }
-        _tutorial3Canvas?.SetActive(true);
+        Open(_tutorial3Canvas);
         if (callTutorial3 != null) _itemGetDialogCloseButton?.onClick.Remove(callTutorial3);
     }
 
     /// <summary>Bound to panel 3's control: done. Only the record in memory changes; nothing is saved here.</summary>
     public void CloseTutorial3()
     {
-        _tutorial3Canvas?.SetActive(false);
+        Close(_tutorial3Canvas);
         if (GameManager.Instance is { } manager) manager.GetSaveData.IsTutorialWatch = true;
+    }
+
+    private void Open(Node? panel)
+    {
+        if (panel == null) return;
+        if (!_open.Contains(panel)) _open.Add(panel);
+        Refresh();
+    }
+
+    private void Close(Node? panel)
+    {
+        if (panel == null) return;
+        _open.Remove(panel);
+        panel.SetActive(false);
+    }
+
+    /// <summary>Puts the open panels on screen while nothing lies in front of them, and panel 1's pointer with its arrow.</summary>
+    internal void Refresh()
+    {
+        var show = _uiHandler is not { IsAnythingOpen: true };
+        foreach (var panel in _open)
+        {
+            if (show && !panel.ActiveSelf && panel == _tutorial3Canvas) StartNav3();
+            panel.SetActive(show);
+        }
+        _nav1?.SetActive(_rightButton is { Node.ActiveInHierarchy: true });
+    }
+
+    /// <summary>Each time panel 3 comes on screen its pointer sets out from the first item again.</summary>
+    private void StartNav3()
+    {
+        if (_nav3 == null) return;
+        var bar = Engine.Find(Scenes.GameScene.ItemBarNodeName);
+        var slot = FirstItem(bar)?.LocalPosition ?? FirstSlot;
+        _nav3.LocalPosition = slot + (bar?.LocalPosition ?? Vector2.Zero) + Offset;
+        _nav3.KillTweens();
+        _nav3.TweenLocalMove(Nav3Target, Nav3Time).SetDelay(Nav3Delay);
     }
 
     /// <summary>

@@ -63,7 +63,8 @@ public sealed class UIHandler : Component
     internal Image? _otherStageImage;
     internal Image? _retryImage3;
 
-    // The hint and answer panels (scene data), and what they have unlocked in this scene.
+    // The menu, hint and answer panels (scene data), and what the last two have unlocked in this scene.
+    internal Node? _menuPanel;
     internal Node? _hintPanel;
     internal Node? _answerPanel;
     internal Label? _answerErrorText;
@@ -75,6 +76,15 @@ public sealed class UIHandler : Component
     internal readonly Queue<WindowEvent> nextActiveWindows = new();
     internal float moveX = 360;
     internal LayoutRect? uiRectTransform;
+
+    /// <summary>
+    /// Raised whenever a window or panel opens or closes, or the arrows change, so that what
+    /// lies under them (the tutorial) can step aside or follow at once.
+    /// </summary>
+    internal event Action? Changed;
+
+    /// <summary>A window of the queue, or the menu, hint or answer panel, is open.</summary>
+    public bool IsAnythingOpen => activeWindow != null || IsShown(_menuPanel) || IsShown(_hintPanel) || IsShown(_answerPanel);
 
     /// <summary>One window waiting in the queue, with what to do when it opens.</summary>
     public sealed class WindowEvent
@@ -229,6 +239,7 @@ public sealed class UIHandler : Component
             Engine.Log.Error("意図しない文字列" + direction + "が画面移動ボタンに登録されています");
         _LMoveButton?.SetActive(direction == "R");
         _RMoveButton?.SetActive(direction == "L");
+        OnChanged();
         moveX = direction == "L" ? Math.Abs(moveX) : -Math.Abs(moveX);
         // A shake still running would carry the stage back to where it started once the slide
         // is over, so it is settled there first.
@@ -254,6 +265,7 @@ public sealed class UIHandler : Component
     {
         _LMoveButton?.SetActive(false);
         _RMoveButton?.SetActive(false);
+        OnChanged();
     }
 
     /// <summary>The hint's reward: the stage's hint in place of the offer to watch a video for it.</summary>
@@ -286,6 +298,7 @@ public sealed class UIHandler : Component
         CloseRewardPanel(_hintPanel);
         _answerErrorText?.Node.SetActive(false);
         _answerPanel?.SetActive(true);
+        OnChanged();
     }
 
     /// <summary>Closes a hint or answer panel; a notice about a missing video goes with it.</summary>
@@ -294,12 +307,15 @@ public sealed class UIHandler : Component
         panel?.SetActive(false);
         _errorText?.Node.SetActive(false);
         _answerErrorText?.Node.SetActive(false);
+        OnChanged();
     }
 
     /// <summary>Shows the node if it is hidden and hides it if it is shown.</summary>
     public void ActiveChangeObject(Node? target)
     {
-        if (target != null) target.SetActive(!target.ActiveSelf);
+        if (target == null) return;
+        target.SetActive(!target.ActiveSelf);
+        OnChanged();
     }
 
     public void GameClear(Sprite? sprite)
@@ -348,6 +364,7 @@ public sealed class UIHandler : Component
         }
         activeWindow = window;
         window.SetActive(true);
+        OnChanged();
     }
 
     /// <summary>
@@ -369,6 +386,7 @@ public sealed class UIHandler : Component
         window.LocalScale = new Vector2(PopScale, PopScale);
         window.TweenScale(1f, PopTime).SetEase(Ease.OutExpo);
         window.SetActive(true);
+        OnChanged();
     }
 
     /// <summary>Closes the open window and opens the next queued one; with none open it does nothing.</summary>
@@ -385,7 +403,22 @@ public sealed class UIHandler : Component
         {
             activeWindow = null;
         }
+        OnChanged();
     }
+
+    private void OnChanged()
+    {
+        try
+        {
+            Changed?.Invoke();
+        }
+        catch (Exception e)
+        {
+            Engine.Log.Exception(e, "stage interface change");
+        }
+    }
+
+    private static bool IsShown(Node? node) => node is { ActiveSelf: true };
 
     private bool IsWindow([NotNullWhen(true)] Node? window)
     {

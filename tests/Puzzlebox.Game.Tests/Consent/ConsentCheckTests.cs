@@ -47,6 +47,10 @@ public class ConsentCheckTests
         // The question covers the title: a tap where its start button is reaches the panel only.
         play.Game.Host.Tap(ConsentPlay.StartButtonPosition);
         Assert.Equal(0, play.StartTaps);
+        // Esc never answers the question for the player.
+        play.Game.Host.PressKey(Key.Escape);
+        Assert.True(play.PanelShown);
+        Assert.Empty(play.Acceptances);
 
         play.Tap(ConsentPanel.PolicyButtonName);
         Assert.Equal(["https://puzzlebox.example.com/privacy"], play.Engine.Urls.Opened);
@@ -79,7 +83,9 @@ public class ConsentCheckTests
         { GeoAnswer.JsonNull, 1, false, null, "Country lookup failed: the answer is a JSON null, not an object." },
         { GeoAnswer.Array, 1, false, null, "Country lookup failed: the answer is a JSON array, not an object." },
         { GeoAnswer.NumberCode, 1, false, null, "Country lookup failed: \"countryCode\" is a JSON number, not a string." },
-        { GeoAnswer.NoCountryCode, 0, false, null, "Country lookup failed: the answer has no \"countryCode\"." },
+        // An answer that names no country is an answer, not a failed lookup: outside the region.
+        { GeoAnswer.NoCountryCode, 0, false, null, GDPR.NoCountryLine },
+        { GeoAnswer.NullCountryCode, 1, false, null, GDPR.NoCountryLine },
     };
 
     [Theory]
@@ -137,6 +143,7 @@ public class ConsentCheckTests
     [Theory]
     [InlineData(GeoAnswer.UnitedStates, true)]
     [InlineData(GeoAnswer.Switzerland, true)]
+    [InlineData(GeoAnswer.NoCountryCode, true)]
     [InlineData(GeoAnswer.Garbage, false)]
     public void AskingEveryCountryShowsThePanelWhereverTheLookupWorked(GeoAnswer answer, bool panel)
     {

@@ -12,6 +12,7 @@ public enum GeoAnswer
     Array,
     NumberCode,
     NoCountryCode,
+    NullCountryCode,
     /// <summary>The connection is closed without an answer.</summary>
     Dropped,
     /// <summary>Nothing comes back at all.</summary>

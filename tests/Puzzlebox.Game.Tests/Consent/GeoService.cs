@@ -52,6 +52,7 @@ internal sealed class GeoService : IDisposable
             case GeoAnswer.Array: await Json(stream, 200, """[{"countryCode":"DE"}]"""); break;
             case GeoAnswer.NumberCode: await Json(stream, 200, """{"countryCode":276}"""); break;
             case GeoAnswer.NoCountryCode: await Json(stream, 200, """{"status":"fail","message":"reserved range"}"""); break;
+            case GeoAnswer.NullCountryCode: await Json(stream, 200, """{"countryCode":null}"""); break;
             case GeoAnswer.Dropped: break;
             case GeoAnswer.Silent: await LocalHttpServer.Hold(stop); break;
             case GeoAnswer.GermanyWhenReleased:

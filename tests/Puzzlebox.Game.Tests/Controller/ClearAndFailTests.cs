@@ -1,4 +1,5 @@
 using Puzzlebox.Engine.Audio;
+using Puzzlebox.Game.Model;
 using Puzzlebox.Game.Scenes;
 using Puzzlebox.Game.Services;
 using Puzzlebox.Game.Stage;
@@ -73,15 +74,52 @@ public class ClearAndFailTests
     [MemberData(nameof(CutSceneClears))]
     public void ClearingStage15Or30SavesReportsAndGoesToItsCutSceneWithoutWindowOrAdvert(int stage, string cutScene, int levelNumber)
     {
-        // The clear step runs twice: the second must not advance the stage once more.
+        // The clear step runs twice: the second reports again but must not advance the stage once more.
         using var run = new StageRun(stage, stage - 1, gameData: data => StageRun.TapSteps(data, stage, RouteContent.ClearSwitch).Add(Clear()));
         run.WaitForInterstitial();
 
-        Assert.Equal([$"saved {stage}", $"Complete stage{stage}"], run.TapAndRecord(RouteContent.ClearSwitch));
+        Assert.Equal([$"saved {stage}", $"Complete stage{stage}", $"Complete stage{stage}"], run.TapAndRecord(RouteContent.ClearSwitch));
         Assert.Equal(cutScene, run.Scene);
         Assert.Equal(levelNumber, LevelManager.LevelNumber);
         Assert.Equal(1, run.Lines(LevelManager.LeavingLine));
         Assert.Equal(AdFormat.Service, run.Ads.Showing);
+    }
+
+    private static EventResourceContainer ToScreen(string path) => Make(TrelEvent.ステージ変更, strings: [path]);
+
+    public static TheoryData<int, EventResourceContainer[], string[], string, int, int> EndsAfterAChangeOfScene => new()
+    {
+        // Stage, the steps of one tap list, what is saved and reported, scene, stage index and screen count afterwards.
+        // A clear on a screen that is already leaving for its connected screen still counts.
+        { 12, [ToScreen(RouteContent.ConnectedScreen), Clear()], ["saved 12", "Complete stage12"], GameScene.Name, 11, 2 },
+        { 12, [ToScreen(RouteContent.ConnectedScreen), new(TrelEvent.ゲームオーバー)], ["Fail stage12"], GameScene.Name, 11, 2 },
+        // After the clear of stage 15 a failure is still reported, and a change of stage goes nowhere.
+        { 15, [Clear(), new(TrelEvent.ゲームオーバー)], ["saved 15", "Complete stage15", "Fail stage15"], St15EndingScene.Name, 15, 1 },
+        { 15, [Clear(), ToScreen(RouteContent.ConnectedScreen)], ["saved 15", "Complete stage15"], St15EndingScene.Name, 15, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(EndsAfterAChangeOfScene))]
+    public void StepsAfterAChangeOfSceneInTheSameFrameStillSaveAndReportButChangeNoMore(
+        int stage, EventResourceContainer[] steps, string[] expected, string scene, int levelNumber, int screens)
+    {
+        using var run = new StageRun(stage, stage - 1, gameData: data =>
+        {
+            var list = StageRun.TapSteps(data, stage, RouteContent.ClearSwitch);
+            list.Clear();
+            list.AddRange(steps);
+        });
+        run.WaitForInterstitial();
+
+        // Up to the start of the scene that follows.
+        Assert.Equal(expected, run.TapAndRecord(RouteContent.ClearSwitch).TakeWhile(e => !e.StartsWith("Start ", StringComparison.Ordinal)));
+        Assert.Equal(scene, run.Scene);
+        Assert.Equal((levelNumber, screens), (LevelManager.LevelNumber, LevelManager.connectLevelNumber));
+        Assert.Equal(1, run.Lines(LevelManager.LeavingLine));
+        // Neither a window nor an advert comes after the screen has asked to leave.
+        Assert.Equal(AdFormat.Service, run.Ads.Showing);
+        if (scene == GameScene.Name) Assert.True(run.Game.Level._isConnectStage);
+        else Assert.Null(LevelManager._nextLevelData);
     }
 
     [Fact]

@@ -105,7 +105,9 @@ public class StageRouteTests
 
         run.Game.Tap(doorSwitch);
         Assert.Equal(1, run.Lines(loaderLine));
-        Assert.Equal(1, run.Lines(LevelManager.MissingStageLine));
+        Assert.Equal(1, run.Lines(LevelManager.UnreadableScreenLine));
+        // That text is the one of a change-stage step without a string list.
+        Assert.Equal(0, run.Lines(EventResourceContainer.MissingStageLine));
         Assert.Equal(GameScene.Name, run.Scene);
         Assert.Equal(2, LevelManager.connectLevelNumber);
         Assert.False(run.Game.Level._isConnectStage);

@@ -230,12 +230,15 @@ public class StageAssetSerializerTests
         const string json = """
             { "_stageObjects": [ { "_name": "Box", "_layer": 12, "_stageObjectEventResource": [
                 { "_eventResources": [ { "_trigger": 7, "_events": [ { "_event": 99 } ] } ] } ] } ],
-              "_startEventContainers": [ { "_event": 29 } ] }
+              "_startEventContainers": [ { "_event": 29 }, { "_event": 30 } ] }
             """;
 
         var stage = ctx.Read(json)!;
 
+        // The layer, the trigger, 99 and 30; MAX (29) is a code of the vocabulary that does nothing.
         Assert.Equal(4, ctx.Errors.Count);
+        Assert.DoesNotContain(ctx.Errors, e => e.Contains("イベント 29 "));
+        Assert.Single(ctx.Errors, e => e.Contains("イベント 30 "));
         Assert.Equal(12, stage._stageObjects[0]._layer);
         Assert.Equal((TrelEvent)99, stage._stageObjects[0]._stageObjectEventResource[0]._eventResources[0]._events[0].Event);
         Assert.Contains("\"_trigger\": 7", StageAssetSerializer.Write(stage));

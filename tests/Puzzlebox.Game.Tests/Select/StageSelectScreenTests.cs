@@ -60,7 +60,9 @@ public class StageSelectScreenTests
     [InlineData(0)]
     [InlineData(6)]
     [InlineData(29)]
-    public void StagesUpToOneBeyondTheProgressAreOpaqueTheRestFadedAndLocked(int progress)
+    [InlineData(30)]
+    [InlineData(100)]
+    public void StagesUpToOneBeyondTheProgressAreOpaqueTheRestFadedAndLockedAndTheClearedOnesMarked(int progress)
     {
         using var game = Open(progress);
         var layout = new StageSelectLayout();
@@ -70,7 +72,19 @@ public class StageSelectScreenTests
             var image = node.GetComponent<Image>()!;
             var open = i <= progress;
             Assert.True(open ? image.Color == Rgba.White : image.Color == Rgba.White.WithAlpha(0.5f), $"button {i + 1}: {image.Color}");
-            Assert.Equal(!open, node.FindChild("Lock") != null);
+            Assert.Equal(!open, node.FindChild(StageSelectManager.LockName) != null);
+            // Stage i + 1 is cleared once the progress has reached it; the next one is the open tile without the seal.
+            var seal = node.FindChild(StageSelectManager.ClearedName)?.GetComponent<Image>();
+            Assert.Equal(i < progress, seal != null);
+            if (seal != null)
+            {
+                // In the tile's upper right corner, and the tap goes through it to the tile.
+                var (min, max) = image.Rect.LocalBounds;
+                Assert.InRange(seal.Node.LocalPosition.X, (min.X + max.X) / 2, max.X);
+                Assert.InRange(seal.Node.LocalPosition.Y, (min.Y + max.Y) / 2, max.Y);
+                Assert.False(seal.RaycastTarget);
+                Assert.NotNull(seal.Sprite);
+            }
             var expected = layout.GetButtonPosition(i);
             Assert.Equal((expected.X, expected.Y), (node.LocalPosition.X, node.LocalPosition.Y));
         }

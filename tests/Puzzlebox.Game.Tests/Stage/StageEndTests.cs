@@ -106,7 +106,7 @@ public class StageEndTests
         // A missing asset is reported; the reload then plays the chosen stage's first screen.
         play.Manager.NextConnectStage("missing");
         play.Host.Step();
-        Assert.Equal(1, play.Lines("指定したステージが存在しません"));
+        Assert.Equal(1, play.Lines(LevelManager.UnreadableScreenLine));
         Assert.Equal(3, LevelManager.connectLevelNumber);
         Assert.Equal(["Here"], play.Manager._objects.Select(o => o.Node.Name));
     }

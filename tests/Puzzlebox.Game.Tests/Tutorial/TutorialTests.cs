@@ -183,6 +183,97 @@ public class TutorialTests
         Assert.False(GameManager.Instance!.GetSaveData.IsTutorialWatch);
     }
 
+    [Fact]
+    public void APanelStepsAsideWhileAWindowOrPanelIsOpenAndPanelThreeWaitsForTheWindowsQueuedBehindTheItemWindow()
+    {
+        var level = Level();
+        // Two items and their combination in one flow: three windows, one after the other.
+        level._stageObjects.Add(Area("Combiner", -460, -100, 120, 120, List(TrelEventTrigger.タップ,
+            GetItem("A"), GetItem("B"), Make(TrelEvent.アイテム合成, strings: ["C", "A", "B"]))));
+        level._stageItems.Add(Item("C"));
+        using var play = new StagePlay(level, tutorial: true);
+        play.Host.StepSeconds(0.5);
+
+        // Panel 1 gives way to the menu and comes back when the menu closes.
+        play.Host.Tap(GameScene.MenuButtonName);
+        Assert.False(Shown(play, GameScene.Tutorial1Name));
+        play.Host.Tap(GameScene.MenuCloseButtonName);
+        Assert.True(Shown(play, GameScene.Tutorial1Name));
+        play.Host.Tap(GameScene.Tutorial1CloseButtonName);
+        Slide(play, GameScene.RightArrowName);
+        Slide(play, GameScene.LeftArrowName);
+
+        // Panel 2 gives way to an item window.
+        play.Tap(play.Object("GiverA"));
+        Assert.True(Shown(play, GameScene.GetItemWindowName));
+        Assert.False(Shown(play, GameScene.Tutorial2Name));
+        play.Host.StepSeconds(0.6);
+        play.Host.Tap(GameScene.CloseButtonName);
+        Assert.True(Shown(play, GameScene.Tutorial2Name));
+        play.Host.Tap(GameScene.Tutorial2CloseButtonName);
+
+        // The item window's close calls panel 3, but two windows wait behind it.
+        play.Tap(play.Object("Combiner"));
+        play.Host.StepSeconds(0.6);
+        play.Host.Tap(GameScene.CloseButtonName);
+        Assert.True(Shown(play, GameScene.GetItemWindowName));
+        Assert.False(Shown(play, GameScene.Tutorial3Name));
+        play.Host.Tap(GameScene.CloseButtonName);
+        Assert.True(Shown(play, GameScene.GetCombineItemWindowName));
+        Assert.False(Shown(play, GameScene.Tutorial3Name));
+        play.Host.StepSeconds(0.6);
+        play.Host.Tap(GameScene.CloseButtonName);
+        var opened = play.Engine.Time.Time;
+        Assert.True(Shown(play, GameScene.Tutorial3Name));
+
+        // Its pointer sets out only now, from the first item of the bar.
+        var nav3 = play.Engine.Find(GameScene.Nav3Name)!;
+        var bar = play.Engine.Find(GameScene.ItemBarNodeName)!;
+        Assert.Equal(play.Item("C").Node.LocalPosition + bar.LocalPosition + new Vector2(70, 70), nav3.LocalPosition);
+        play.Host.StepSeconds(1.5 - (play.Engine.Time.Time - opened));
+        Assert.Equal(TutorialManager.Nav3Target, nav3.LocalPosition);
+        play.Host.Tap(GameScene.Tutorial3CloseButtonName);
+        Assert.True(GameManager.Instance!.GetSaveData.IsTutorialWatch);
+    }
+
+    [Fact]
+    public void PanelOnesPointerIsShownOnlyWhileTheArrowItPointsAtIs()
+    {
+        using var play = new StagePlay(Level(), tutorial: true);
+        play.Host.StepSeconds(0.5);
+        Assert.True(Shown(play, GameScene.Nav1Name));
+
+        // A slide to the right half hides the right arrow; panel 1 stays until its OK, without a pointer.
+        Slide(play, GameScene.RightArrowName);
+        Assert.True(Shown(play, GameScene.Tutorial1Name));
+        Assert.False(Shown(play, GameScene.Nav1Name));
+        Slide(play, GameScene.LeftArrowName);
+        Assert.True(Shown(play, GameScene.Nav1Name));
+    }
+
+    [Theory]
+    // A preview on a fresh data folder is a player who has cleared nothing: the tutorial only
+    // where such a player could be, the first stage, and never on a connected screen of stage 30.
+    [InlineData("stage01", true)]
+    [InlineData("stage05", false)]
+    [InlineData("stage30b", false)]
+    public void APreviewOnAFreshSaveShowsTheTutorialOnlyWhereTheGameWould(string stage, bool shown)
+    {
+        StagePlay.ResetStatics();
+        using var host = Engine.Hosts.HeadlessHost.ForTests(Path.Combine(Support.Repo.Root, "content"));
+        try
+        {
+            host.Start(PuzzleboxGame.Create(stage));
+            host.StepSeconds(1);
+            Assert.Equal(GameScene.Name, host.Engine.ActiveScene?.Name);
+            Assert.Equal(shown, host.Engine.Find(GameScene.Tutorial1Name) != null);
+        }
+        finally
+        {
+            StagePlay.ResetStatics();
+        }
+    }
+
     [Theory]
     [InlineData(true, false)]
     [InlineData(false, true)]
