@@ -2,7 +2,7 @@ using System.Globalization;
 using Puzzlebox.Check.Goals;
 using Puzzlebox.Check.Lint;
 using Puzzlebox.Check.Report;
-using Puzzlebox.Check.Solve;
+using Puzzlebox.Search;
 
 namespace Puzzlebox.Check;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Puzzlebox.Check.Report;
-using Puzzlebox.Check.Solve;
+using Puzzlebox.Search;
 
 namespace Puzzlebox.Check;
 

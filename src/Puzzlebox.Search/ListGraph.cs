@@ -1,6 +1,6 @@
 using Puzzlebox.Game.Model;
 
-namespace Puzzlebox.Check.Lint;
+namespace Puzzlebox.Search;
 
 /// <summary>
 /// Which event lists lead on to which: a branch appends one of two lists of its own state, a
@@ -167,5 +167,23 @@ public sealed class ListGraph
         if (!Exists(edge.Target)) return;
         if (!_edges.TryGetValue(from, out var list)) _edges[from] = list = new List<Edge>();
         list.Add(edge);
+    }
+
+    /// <summary>The paths that the stage's switch steps name, in the order they appear.</summary>
+    public static List<string> SwitchTargets(LevelData level)
+    {
+        var result = new List<string>();
+        void Scan(List<EventResourceContainer> steps)
+        {
+            foreach (var step in steps)
+                if (step._event == TrelEvent.ステージ変更 && step._stringResources is [var path, ..] && !result.Contains(path))
+                    result.Add(path);
+        }
+        Scan(level._startEventContainers);
+        foreach (var obj in level._stageObjects)
+            foreach (var state in obj._stageObjectEventResource)
+                foreach (var list in state._eventResources)
+                    Scan(list._events);
+        return result;
     }
 }

@@ -1,12 +1,13 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
-using Puzzlebox.Check.Report;
 using Puzzlebox.Engine.Hosts;
 using Puzzlebox.Engine.Scripting;
 using Puzzlebox.Game;
 using Puzzlebox.Game.Stage;
 
-namespace Puzzlebox.Check.Solve;
+using Puzzlebox.Game.Nudge;
+
+namespace Puzzlebox.Search;
 
 /// <summary>
 /// Breadth-first search over the logical states of one stage (its connected screens
@@ -317,7 +318,7 @@ public sealed class StageSolver
                 case OutcomeKind.Stuck:
                     stat.Changed++;
                     _stuckMoves.Add((id, r.Move, r.Problem ?? "the stage cannot go on"));
-                    Problem(id, screen.Id, r.Move, FindingCodes.Stuck, r.Problem ?? "the stage cannot go on");
+                    Problem(id, screen.Id, r.Move, ProblemCodes.Stuck, r.Problem ?? "the stage cannot go on");
                     break;
                 default:
                     var key = r.Key!.Value;
@@ -355,7 +356,7 @@ public sealed class StageSolver
         return id;
     }
 
-    private static string FindingCode(bool stepLimit) => stepLimit ? FindingCodes.StepLimit : FindingCodes.RuntimeError;
+    private static string FindingCode(bool stepLimit) => stepLimit ? ProblemCodes.StepLimit : ProblemCodes.RuntimeError;
 
     private void Problem(int state, int screen, Move move, string code, string message)
     {

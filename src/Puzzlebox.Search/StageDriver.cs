@@ -8,12 +8,13 @@ using Puzzlebox.Engine.UI;
 using Puzzlebox.Game;
 using Puzzlebox.Game.Events;
 using Puzzlebox.Game.Model;
+using Puzzlebox.Game.Nudge;
 using Puzzlebox.Game.Scenes;
 using Puzzlebox.Game.Services;
 using Puzzlebox.Game.Stage;
 using Puzzlebox.Game.UI;
 
-namespace Puzzlebox.Check.Solve;
+namespace Puzzlebox.Search;
 
 /// <summary>
 /// The real game in a headless host, opened on one stage, that the search drives: it captures
@@ -120,14 +121,10 @@ internal sealed class StageDriver : IDisposable
         var layout = Screen!.Layout;
         var key = state.Key;
         var extra = state.Extra;
+        StateEncoding.CaptureKey(m, layout, key);
         var stagePosition = m._stage.LocalPosition;
         var ui = m._uiHandler;
-        key[StateLayout.StageX] = Quantize(stagePosition.X);
-        key[StateLayout.LeftArrow] = ui._LMoveButton is { ActiveSelf: true } ? 1 : 0;
-        key[StateLayout.RightArrow] = ui._RMoveButton is { ActiveSelf: true } ? 1 : 0;
         var player = m._player!;
-        key[StateLayout.PlayerActive] = player.Node.ActiveSelf ? 1 : 0;
-        key[StateLayout.PlayerState] = player._state;
 
         extra[0] = Bits(stagePosition.X);
         extra[1] = Bits(stagePosition.Y);
@@ -145,32 +142,16 @@ internal sealed class StageDriver : IDisposable
         for (var i = 0; i < layout.Items; i++)
         {
             var node = items[i].Node;
-            key[layout.ItemKey(i)] = node.ActiveSelf ? 1 : 0;
             var x = layout.ItemExtra(i);
             extra[x] = Bits(node.LocalPosition.X);
             extra[x + 1] = Bits(node.LocalPosition.Y);
         }
-
-        var children = m._stage.Children;
-        for (var c = 0; c < children.Count; c++)
-            if (_objectIndex.TryGetValue(children[c], out var index)) key[layout.ObjectKey(index) + StateLayout.Sibling] = c;
 
         var objects = m._objects;
         for (var o = 0; o < layout.Objects; o++)
         {
             var obj = objects[o];
             var node = obj.Node;
-            var k = layout.ObjectKey(o);
-            key[k + StateLayout.Active] = node.ActiveSelf ? 1 : 0;
-            key[k + StateLayout.State] = obj._state;
-            key[k + StateLayout.Layer] = obj._objectData._layer;
-            key[k + 4] = Quantize(node.LocalPosition.X);
-            key[k + 5] = Quantize(node.LocalPosition.Y);
-            key[k + 6] = Quantize(node.LocalScale.X);
-            key[k + 7] = Quantize(node.LocalScale.Y);
-            key[k + 8] = Quantize(NormalizeAngle(node.LocalRotation));
-            key[k + 9] = obj._image.RaycastTarget ? 1 : 0;
-
             var x = layout.ObjectExtra(o);
             extra[x] = Bits(node.LocalPosition.X);
             extra[x + 1] = Bits(node.LocalPosition.Y);
@@ -888,16 +869,6 @@ internal sealed class StageDriver : IDisposable
     private static int Bits(float f) => BitConverter.SingleToInt32Bits(f);
 
     private static float Float(int bits) => BitConverter.Int32BitsToSingle(bits);
-
-    /// <summary>Positions, scales and turns compare to a 64th of a unit, so float noise does not split states.</summary>
-    private static int Quantize(float f) => (int)MathF.Round(f * 64f);
-
-    private static float NormalizeAngle(float degrees)
-    {
-        var a = degrees % 360f;
-        if (a < 0) a += 360f;
-        return a >= 359.99f ? 0f : a;
-    }
 
     /// <summary>The picture shown, as state × 4096 + frame of the object's own states; -1 for none.</summary>
     private static int ObjectFrameCode(StageObject obj)

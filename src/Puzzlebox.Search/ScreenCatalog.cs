@@ -2,7 +2,7 @@ using Puzzlebox.Engine.Platform;
 using Puzzlebox.Game.Model;
 using Puzzlebox.Game.Stage;
 
-namespace Puzzlebox.Check.Solve;
+namespace Puzzlebox.Search;
 
 /// <summary>The screens of one stage, found as the search reaches them; safe to use from several drivers.</summary>
 internal sealed class ScreenCatalog

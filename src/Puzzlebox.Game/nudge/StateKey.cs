@@ -1,11 +1,11 @@
-namespace Puzzlebox.Check.Solve;
+namespace Puzzlebox.Game.Nudge;
 
 /// <summary>
 /// A logical state as the search stores it: the screen and the key fields that differ from the
 /// screen's base state, as (index, value) pairs. Compared exactly, so no two states are ever
 /// taken for one.
 /// </summary>
-internal readonly struct StateKey : IEquatable<StateKey>
+public readonly struct StateKey : IEquatable<StateKey>
 {
     private readonly int[] _diff;
     private readonly int _hash;

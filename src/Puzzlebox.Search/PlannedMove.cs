@@ -1,6 +1,8 @@
 using System.Numerics;
 
-namespace Puzzlebox.Check.Solve;
+using Puzzlebox.Game.Nudge;
+
+namespace Puzzlebox.Search;
 
 /// <summary>
 /// A move as it will be played on the live scene: where the pointer goes down (<see cref="From"/>,

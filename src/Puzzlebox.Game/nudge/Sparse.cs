@@ -1,7 +1,7 @@
-namespace Puzzlebox.Check.Solve;
+namespace Puzzlebox.Game.Nudge;
 
 /// <summary>Fields that differ from a base, as (index, value) pairs; most moves change few fields.</summary>
-internal static class Sparse
+public static class Sparse
 {
     public static int[] Encode(int[] values, int[] baseValues)
     {

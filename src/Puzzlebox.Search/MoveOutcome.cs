@@ -1,4 +1,4 @@
-namespace Puzzlebox.Check.Solve;
+namespace Puzzlebox.Search;
 
 /// <summary>What one move did, once the stage had come to rest again.</summary>
 internal sealed class MoveOutcome

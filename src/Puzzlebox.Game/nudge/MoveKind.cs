@@ -1,4 +1,4 @@
-namespace Puzzlebox.Check.Solve;
+namespace Puzzlebox.Game.Nudge;
 
 public enum MoveKind
 {

@@ -1,4 +1,6 @@
-namespace Puzzlebox.Check.Solve;
+using Puzzlebox.Game.Nudge;
+
+namespace Puzzlebox.Search;
 
 /// <summary>
 /// A tap that clears the stage by repetition alone: the tap, how often the way repeats it, and

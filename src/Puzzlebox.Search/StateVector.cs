@@ -1,4 +1,6 @@
-namespace Puzzlebox.Check.Solve;
+using Puzzlebox.Game.Nudge;
+
+namespace Puzzlebox.Search;
 
 /// <summary>A captured state of one screen: the logical key and the extra fields (see <see cref="StateLayout"/>).</summary>
 internal sealed class StateVector

@@ -1,4 +1,6 @@
-namespace Puzzlebox.Check.Solve;
+using Puzzlebox.Game.Nudge;
+
+namespace Puzzlebox.Search;
 
 /// <summary>A state waiting to be expanded, stored against its screen's base state.</summary>
 internal sealed class Snapshot

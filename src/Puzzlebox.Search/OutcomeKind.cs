@@ -1,4 +1,4 @@
-namespace Puzzlebox.Check.Solve;
+namespace Puzzlebox.Search;
 
 public enum OutcomeKind
 {

@@ -1,4 +1,4 @@
-namespace Puzzlebox.Check.Lint;
+namespace Puzzlebox.Search;
 
 /// <summary>One event list of a stage: object index, state index, list index; the start list is object -1.</summary>
 public readonly record struct ListRef(int Object, int State, int List)

@@ -1,9 +1,10 @@
-using Puzzlebox.Check.Lint;
 using Puzzlebox.Game.Model;
 using Puzzlebox.Game.Scenes;
 using Puzzlebox.Game.Stage;
 
-namespace Puzzlebox.Check.Solve;
+using Puzzlebox.Game.Nudge;
+
+namespace Puzzlebox.Search;
 
 /// <summary>
 /// What the search knows about one screen (a stage asset) before playing it: names, which
@@ -25,7 +26,7 @@ public sealed class ScreenInfo
         ItemPictures = level._stageItems.Select(i => i._sprite?.Path ?? "").ToArray();
         ItemDisposable = level._stageItems.Select(i => i._isDisposable).ToArray();
         Layout = new StateLayout(Objects.Length, Items.Length);
-        SwitchTargets = ContentLinter.SwitchTargets(level);
+        SwitchTargets = ListGraph.SwitchTargets(level);
 
         var states = level._stageObjects.Select(o => o._stageObjectEventResource).ToArray();
         TapList = new int[Objects.Length][];
@@ -134,10 +135,5 @@ public sealed class ScreenInfo
     /// <summary>Whether the list, with what it may branch to or call, can switch to another screen.</summary>
     internal bool MayLeave(int obj, int state, int list) => _mayLeave.Contains(new ListRef(obj, state, list));
 
-    public string Label(Move move) => move.Kind switch
-    {
-        MoveKind.Tap => "tap " + Objects[move.Subject],
-        MoveKind.Drop => $"drag {Items[move.Subject]} {(move.Target == Move.PlayerTarget ? "Player" : Objects[move.Target])}",
-        _ => "tap " + (move.Subject == Move.LeftArrow ? GameScene.LeftArrowName : GameScene.RightArrowName),
-    };
+    public string Label(Move move) => move.Label(Objects, Items);
 }

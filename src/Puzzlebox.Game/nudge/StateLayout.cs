@@ -1,14 +1,14 @@
-namespace Puzzlebox.Check.Solve;
+namespace Puzzlebox.Game.Nudge;
 
 /// <summary>
-/// Where each field of a screen's state sits in a <see cref="StateVector"/>. The key holds the
+/// Where each field of a screen's state sits in a captured state. The key holds the
 /// logical state the search tells states apart by (presence, states, layers, drawing order,
 /// positions, mirroring, turns and input flags of objects; held items; the player
 /// character's state and visibility; the shown half and the arrows). The extra part holds what
 /// only makes the live scene look and animate as it did (exact floats, colours, frames,
 /// timers, sizes, pivots, fades).
 /// </summary>
-internal sealed class StateLayout
+public sealed class StateLayout
 {
     public const int KeyHeader = 5;
     public const int KeyPerItem = 1;

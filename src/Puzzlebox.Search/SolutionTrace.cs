@@ -1,7 +1,7 @@
 using Puzzlebox.Game.Model;
 using Puzzlebox.Game.Stage;
 
-namespace Puzzlebox.Check.Solve;
+namespace Puzzlebox.Search;
 
 /// <summary>
 /// What the shortest solution carries out when it is played back once: every step the runner

@@ -1,4 +1,6 @@
-namespace Puzzlebox.Check.Solve;
+using Puzzlebox.Game.Nudge;
+
+namespace Puzzlebox.Search;
 
 /// <summary>
 /// A move that takes a stage that could still be cleared into states from which it never can:

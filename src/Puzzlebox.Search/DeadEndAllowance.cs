@@ -1,9 +1,10 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using Puzzlebox.Check.Lint;
 using Puzzlebox.Game.Stage;
 
-namespace Puzzlebox.Check.Solve;
+using Puzzlebox.Game.Nudge;
+
+namespace Puzzlebox.Search;
 
 /// <summary>
 /// What a stage's author means to have, from the small file beside the stage asset
@@ -20,6 +21,9 @@ namespace Puzzlebox.Check.Solve;
 /// </summary>
 public sealed class DeadEndAllowance
 {
+    /// <summary>The sidecar file beside a stage asset that lists what its author means to have.</summary>
+    public const string SidecarSuffix = ".deadends.json";
+
     private static readonly JsonSerializerOptions Options = new()
     {
         AllowDuplicateProperties = false,
@@ -61,7 +65,7 @@ public sealed class DeadEndAllowance
         [property: JsonPropertyName("failWarnings")] List<FailWarning>? FailWarnings = null);
 
     /// <summary>The path of the sidecar file of a stage, relative to the content folder.</summary>
-    public static string FileOf(string stagePath) => LevelLoader.Folder + stagePath + ContentLinter.SidecarSuffix;
+    public static string FileOf(string stagePath) => LevelLoader.Folder + stagePath + SidecarSuffix;
 
     /// <summary>Reads the stage's sidecar file; no file means no intended dead ends. A bad file is an error.</summary>
     public static DeadEndAllowance Load(string contentRoot, string stagePath, out string? error)

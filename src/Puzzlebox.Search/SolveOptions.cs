@@ -1,4 +1,4 @@
-namespace Puzzlebox.Check.Solve;
+namespace Puzzlebox.Search;
 
 /// <summary>Bounds and settings of a search.</summary>
 public sealed record SolveOptions

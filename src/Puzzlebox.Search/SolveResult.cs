@@ -1,4 +1,4 @@
-namespace Puzzlebox.Check.Solve;
+namespace Puzzlebox.Search;
 
 /// <summary>What the search found out about one stage.</summary>
 public sealed class SolveResult
