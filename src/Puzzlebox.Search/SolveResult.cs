@@ -1,3 +1,5 @@
+using Puzzlebox.Game.Nudge;
+
 namespace Puzzlebox.Search;
 
 /// <summary>What the search found out about one stage.</summary>
@@ -59,6 +61,9 @@ public sealed class SolveResult
 
     /// <summary>Items that a step of the stage's screens gives (by get or combination).</summary>
     public SortedSet<string> ItemsGiven { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>The next move and the distance to a clear from every state found whose way on is known.</summary>
+    public NudgeTable? Nudges { get; set; }
 
     /// <summary>Explored states per second of search.</summary>
     public double StatesPerSecond => Elapsed.TotalSeconds > 0 ? StatesExplored / Elapsed.TotalSeconds : 0;

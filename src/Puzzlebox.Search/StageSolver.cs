@@ -16,7 +16,7 @@ namespace Puzzlebox.Search;
 /// by their logical key. Level by level, so the first clear found is a shortest one, and the
 /// outcome does not depend on how many hosts share the work.
 /// </summary>
-public sealed class StageSolver
+public sealed partial class StageSolver
 {
     private const int ParallelFrontier = 24;
 
@@ -398,6 +398,7 @@ public sealed class StageSolver
                 result.ItemsGiven.Add(item);
 
         if (result.Clearable) FindDeadEnds(result);
+        result.Nudges = BuildNudgeTable();
     }
 
     /// <summary>
@@ -472,12 +473,59 @@ public sealed class StageSolver
     private void FindDeadEnds(SolveResult result)
     {
         var n = _keys.Count;
+        var reverse = ReverseEdges();
+        var hope = Hopeful(reverse);
+        var distance = DistancesToClear(reverse);
+
+        var groups = new Dictionary<(int Screen, string Move), (int State, Move Move, int Count, string? Problem)>();
+        void Entrance(int from, Move move, string? problem)
+        {
+            var key = (_screenOf[from], _catalog[_screenOf[from]].Label(move));
+            groups[key] = groups.TryGetValue(key, out var g) ? g with { Count = g.Count + 1 } : (from, move, 1, problem);
+        }
+        for (var s = 0; s < n; s++)
+        {
+            if (distance[s] == 0 || _edges[s] is not { } edges) continue;
+            foreach (var e in edges)
+                if (!hope[e.Child]) Entrance(s, e.Move, null);
+        }
+        foreach (var (state, move, problem) in _stuckMoves)
+            if (distance[state] > 0) Entrance(state, move, problem);
+
+        var used = new HashSet<DeadEndAllowance.Entry>();
+        foreach (var ((screen, label), g) in groups.OrderBy(g => g.Value.State))
+        {
+            var screenPath = _catalog[screen].Path;
+            var intended = _allowance.Match(screenPath, label);
+            if (intended != null) used.Add(intended);
+            var path = PathTo(g.State).Append(label).ToList();
+            result.DeadEnds.Add(new DeadEnd(screenPath, label, path, g.Count, intended != null, g.Problem));
+        }
+        if (result.Complete)
+            foreach (var entry in _allowance.Entries)
+                if (!used.Contains(entry)) result.UnusedAllowances.Add(entry.Screen == null ? entry.Move : $"{entry.Move} (screen {entry.Screen})");
+    }
+
+    /// <summary>For every state, the states with a move that leads to it.</summary>
+    private List<int>[] ReverseEdges()
+    {
+        var n = _keys.Count;
         var reverse = new List<int>[n];
         for (var s = 0; s < n; s++) reverse[s] = new List<int>();
         for (var s = 0; s < n; s++)
             if (_edges[s] is { } edges)
                 foreach (var e in edges)
                     reverse[e.Child].Add(s);
+        return reverse;
+    }
+
+    /// <summary>
+    /// States from which a clear may still be reached: those that clear, and those not explored
+    /// or whose moves led past the state bound (the search stopped there), and every state before them.
+    /// </summary>
+    private bool[] Hopeful(List<int>[] reverse)
+    {
+        var n = _keys.Count;
         var hope = new bool[n];
         var work = new Queue<int>();
         for (var s = 0; s < n; s++)
@@ -493,48 +541,7 @@ public sealed class StageSolver
                     hope[p] = true;
                     work.Enqueue(p);
                 }
-        var canClear = new bool[n];
-        for (var s = 0; s < n; s++)
-            if (_clears[s])
-            {
-                canClear[s] = true;
-                work.Enqueue(s);
-            }
-        while (work.Count > 0)
-            foreach (var p in reverse[work.Dequeue()])
-                if (!canClear[p])
-                {
-                    canClear[p] = true;
-                    work.Enqueue(p);
-                }
-
-        var groups = new Dictionary<(int Screen, string Move), (int State, Move Move, int Count, string? Problem)>();
-        void Entrance(int from, Move move, string? problem)
-        {
-            var key = (_screenOf[from], _catalog[_screenOf[from]].Label(move));
-            groups[key] = groups.TryGetValue(key, out var g) ? g with { Count = g.Count + 1 } : (from, move, 1, problem);
-        }
-        for (var s = 0; s < n; s++)
-        {
-            if (!canClear[s] || _edges[s] is not { } edges) continue;
-            foreach (var e in edges)
-                if (!hope[e.Child]) Entrance(s, e.Move, null);
-        }
-        foreach (var (state, move, problem) in _stuckMoves)
-            if (canClear[state]) Entrance(state, move, problem);
-
-        var used = new HashSet<DeadEndAllowance.Entry>();
-        foreach (var ((screen, label), g) in groups.OrderBy(g => g.Value.State))
-        {
-            var screenPath = _catalog[screen].Path;
-            var intended = _allowance.Match(screenPath, label);
-            if (intended != null) used.Add(intended);
-            var path = PathTo(g.State).Append(label).ToList();
-            result.DeadEnds.Add(new DeadEnd(screenPath, label, path, g.Count, intended != null, g.Problem));
-        }
-        if (result.Complete)
-            foreach (var entry in _allowance.Entries)
-                if (!used.Contains(entry)) result.UnusedAllowances.Add(entry.Screen == null ? entry.Move : $"{entry.Move} (screen {entry.Screen})");
+        return hope;
     }
 
     private List<string> PathTo(int state)

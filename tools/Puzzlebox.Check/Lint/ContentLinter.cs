@@ -2,6 +2,7 @@ using System.Text.Json;
 using Puzzlebox.Check.Report;
 using Puzzlebox.Engine.Platform;
 using Puzzlebox.Game.Model;
+using Puzzlebox.Game.Nudge;
 using Puzzlebox.Game.Shell;
 using Puzzlebox.Game.Stage;
 using Puzzlebox.Search;
@@ -78,7 +79,8 @@ public sealed class ContentLinter
         var folder = Path.Combine(contentRoot, LevelLoader.Folder.TrimEnd('/'));
         if (!Directory.Exists(folder)) return [];
         return Directory.EnumerateFiles(folder, "*.json", SearchOption.AllDirectories)
-            .Where(f => !f.EndsWith(SidecarSuffix, StringComparison.Ordinal) && !f.EndsWith(".pivot.json", StringComparison.Ordinal))
+            .Where(f => !f.EndsWith(SidecarSuffix, StringComparison.Ordinal) && !f.EndsWith(".pivot.json", StringComparison.Ordinal)
+                && !f.EndsWith(NudgeTable.FileSuffix, StringComparison.Ordinal))
             .Select(f => Path.GetRelativePath(folder, f).Replace('\\', '/')[..^".json".Length])
             .Order(StringComparer.Ordinal)
             .ToList();
