@@ -92,6 +92,7 @@ internal sealed class StageDriver : IDisposable
         {
             // Each run starts as the program does; what an earlier run left behind must not choose the stage.
             LevelManager._nextLevelData = null;
+            LevelManager._nextLevelPath = null;
             LevelManager.LevelNumber = -1;
             LevelManager.connectLevelNumber = 1;
             // Adverts are off (a development build with the option cleared): the ad network's
@@ -291,6 +292,7 @@ internal sealed class StageDriver : IDisposable
         {
             var level = LevelLoader.Load(screen.Path, Engine);
             LevelManager._nextLevelData = level;
+            LevelManager._nextLevelPath = screen.Path;
             _expected = screen;
             Engine.Scenes.LoadScene(GameScene.Id);
             Frame(FrameStep);

@@ -637,6 +637,7 @@ public sealed partial class StageSolver
         lock (StageDriver.SceneGate)
         {
             LevelManager._nextLevelData = null;
+            LevelManager._nextLevelPath = null;
             LevelManager.LevelNumber = -1;
             LevelManager.connectLevelNumber = 1;
             using var host = HeadlessHost.ForTests(contentRoot);

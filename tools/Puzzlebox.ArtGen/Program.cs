@@ -46,6 +46,7 @@ EnglishUiArt.WriteAll(output);
 SelectArt.WriteAll(output);
 CutSceneArt.WriteAll(output);
 TutorialArt.WriteAll(output);
+NudgeArt.WriteAll(output);
 TitleArt.WriteAll(output);
 SoundSynth.WriteAll(output);
 Console.WriteLine($"Wrote {output.FileCount} files into {contentRoot}.");

@@ -165,6 +165,7 @@ public sealed partial class LevelManager
         if (HoldBackWhileLeaving()) return;
         connectLevelNumber += 1;
         _nextLevelData = LevelLoader.Load(nextDataPath ?? "", Engine);
+        _nextLevelPath = _nextLevelData != null ? nextDataPath : null;
         if (_nextLevelData == null) Engine.Log.Error(UnreadableScreenLine);
         Leave(SceneID.Game, false);
     }
