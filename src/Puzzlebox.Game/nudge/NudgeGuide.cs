@@ -39,6 +39,7 @@ public sealed class NudgeGuide : Component
     private Node? _second;
     private bool _deadEnd;
     private double _shownAt;
+    private int _flowsAtShow;
 
     /// <summary>What the nudge now points at: the node to tap or the item to drag; null when it shows nothing.</summary>
     public Node? Pointed => _first;
@@ -153,6 +154,7 @@ public sealed class NudgeGuide : Component
         _first = first;
         _second = second;
         _shownAt = Engine.Time.Time;
+        _flowsAtShow = _levelManager._flowsStarted;
         _ring.SetAsLastSibling();
         Place();
     }
@@ -172,7 +174,7 @@ public sealed class NudgeGuide : Component
         if (_first == null) return;
         var m = _levelManager;
         // Any move starts a flow or a slide; so does every way the stage ends.
-        if (m._isPlayingEvent || m._isGameEnd)
+        if (m._flowsStarted != _flowsAtShow || m._isPlayingEvent || m._isGameEnd)
         {
             Clear();
             return;

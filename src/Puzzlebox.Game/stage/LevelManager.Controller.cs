@@ -178,6 +178,7 @@ public sealed partial class LevelManager
     {
         if (_isPlayingEvent || _uiHandler == null || _stage == null) return;
         _isPlayingEvent = true;
+        _flowsStarted++;
         StartTask(_uiHandler.MoveStage(MoveStageEvent, _stage, _stageMoveTime, direction));
     }
 

@@ -42,6 +42,9 @@ public sealed partial class LevelManager : Component
     internal float _stageMoveTime = 0.3f;
     internal bool _isGameStart;
     internal bool _isPlayingEvent;
+
+    /// <summary>Flows and slides started so far, so that a move is seen even when its flow ends within the frame it began.</summary>
+    internal int _flowsStarted;
     internal bool _isGameEnd;
     internal bool _isConnectStage;
 
