@@ -36,6 +36,12 @@ public sealed class HostOptions
     /// <summary>A timeline asset to play on its own in a bare scene, for authors.</summary>
     public string? Timeline { get; set; }
 
+    /// <summary>Window host: every drawn frame advances game time by exactly 1/60 s, and frames are not paced.</summary>
+    public bool FixedStep { get; set; }
+
+    /// <summary>Whether --size was given; it then wins over the size the window had last time.</summary>
+    public bool WindowSizeGiven { get; set; }
+
     public int WindowWidth { get; set; } = 450;
 
     public int WindowHeight { get; set; } = 800;
@@ -52,7 +58,8 @@ public sealed class HostOptions
           --culture NAME      current culture to report, such as de-DE (list separator ';')
           --notch             simulate a phone with a notch (reduced safe area)
           --offline           web requests reach only this machine
-          --size WxH          window size in pixels (default 450x800)
+          --size WxH          window size in pixels (default 450x800, or the size it had last time)
+          --fixed-step        window: each frame is 1/60 s of game time, drawn as fast as possible (for scripts)
           --stage PATH        open this stage asset directly (a path the game understands)
           --timeline PATH     play this timeline asset on its own (such as Timelines/opening)
           --help              this text
@@ -77,6 +84,7 @@ public sealed class HostOptions
                 case "--dev": o.Dev = true; break;
                 case "--notch": o.Notch = true; break;
                 case "--offline": o.Offline = true; break;
+                case "--fixed-step": o.FixedStep = true; break;
                 case "--help" or "-h": error = Usage; return null;
                 case "--script" or "--data-dir" or "--content" or "--lang" or "--culture" or "--frames" or "--size" or "--stage" or "--timeline":
                 {
@@ -117,13 +125,14 @@ public sealed class HostOptions
                         case "--size":
                             var parts = v.Split('x');
                             if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
-                                || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) || w < 90 || h < 160 || w > 8192 || h > 8192)
+                                || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) || !WindowPlacement.IsSizeAllowed(w, h))
                             {
                                 error = $"--size: '{v}' is not WIDTHxHEIGHT between 90x160 and 8192x8192.";
                                 return null;
                             }
                             o.WindowWidth = w;
                             o.WindowHeight = h;
+                            o.WindowSizeGiven = true;
                             break;
                     }
                     break;

@@ -12,4 +12,10 @@ public interface IFrameDriver
     void AfterFrame(EngineCore engine);
 
     bool IsFinished { get; }
+
+    /// <summary>
+    /// Whether it presses and moves things itself, so the window host gives it a virtual pointer
+    /// and keyboard; a driver that only waits and checks leaves the real ones to the player.
+    /// </summary>
+    bool DrivesInput { get; }
 }

@@ -1,3 +1,4 @@
+using Puzzlebox.Engine.Platform;
 using Puzzlebox.Engine.Scripting;
 
 namespace Puzzlebox.Engine.Hosts;
@@ -16,7 +17,7 @@ public static class ProgramRunner
             var script = InputScript.Load(options.ScriptPath);
             if (script.Errors.Count > 0)
             {
-                foreach (var e in script.Errors) console.WriteLine("[error] " + e);
+                foreach (var e in script.Errors) console.WriteLine("[error] " + LogText.Escape(e));
                 return BadScript;
             }
             runner = new ScriptRunner(script);

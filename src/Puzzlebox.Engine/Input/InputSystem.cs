@@ -6,7 +6,8 @@ using Puzzlebox.Engine.UI;
 namespace Puzzlebox.Engine.Input;
 
 /// <summary>
-/// Frame step 2: polls the pointer, hit-tests and delivers gestures. A press goes to the
+/// Frame step 2: takes every pointer event since the last frame, in order, hit-tests and
+/// delivers gestures (a press and release within one frame is a tap like any other). A press goes to the
 /// front-most input-taking node under the pointer; drags and the release go to that same
 /// node; a tap follows the release when the front-most node under the pointer is still the
 /// pressed one. Each event goes to the first node, from the target up through its ancestors,
@@ -20,7 +21,9 @@ public sealed class InputSystem
     private readonly PointerEvent _event = new();
     private readonly List<Key> _keys = new();
     private readonly List<IKeyHandler> _keyHandlers = new();
+    private readonly List<PointerSample> _samples = new();
     private bool _wasDown;
+    private Vector2 _screenPosition;
     private Vector2 _lastPosition;
 
     internal InputSystem(EngineCore engine, IPointerDevice device)
@@ -39,10 +42,10 @@ public sealed class InputSystem
 
     public bool WasPressed(Key key) => _keys.Contains(key);
 
-    /// <summary>Whether the pointer was down at this frame's poll.</summary>
+    /// <summary>Whether the pointer is down, after the events handled so far.</summary>
     public bool IsPointerHeld { get; private set; }
 
-    /// <summary>The pointer in layout space at this frame's poll.</summary>
+    /// <summary>The pointer in layout space, after the events handled so far.</summary>
     public Vector2 PointerPosition { get; private set; }
 
     /// <summary>The node the current gesture started on, while the pointer is held.</summary>
@@ -97,10 +100,24 @@ public sealed class InputSystem
 
     internal void Poll()
     {
-        var down = Device.IsDown;
-        var position = _engine.Viewport.ScreenToLayout(Device.ScreenPosition);
+        _samples.Clear();
+        Device.ReadEvents(_samples);
+        for (var i = 0; i < _samples.Count; i++) Handle(_samples[i]);
+        _samples.Clear();
+        PollKeys();
+    }
+
+    /// <summary>
+    /// One press, move or release. The held state and position change before the handlers run,
+    /// so a handler that reads them sees this event, even when several arrive in one frame.
+    /// </summary>
+    private void Handle(PointerSample sample)
+    {
+        var down = sample.IsDown;
+        var position = _engine.Viewport.ScreenToLayout(sample.ScreenPosition);
         IsPointerHeld = down;
         PointerPosition = position;
+        _screenPosition = sample.ScreenPosition;
 
         if (down && !_wasDown)
         {
@@ -134,7 +151,6 @@ public sealed class InputSystem
         }
         _wasDown = down;
         _lastPosition = position;
-        PollKeys();
     }
 
     private void PollKeys()
@@ -188,7 +204,7 @@ public sealed class InputSystem
     private void Fill(Vector2 position, Vector2 delta, Node? current)
     {
         _event.Position = position;
-        _event.ScreenPosition = Device.ScreenPosition;
+        _event.ScreenPosition = _screenPosition;
         _event.Delta = delta;
         _event.PressedNode = PressedNode;
         _event.CurrentNode = current;

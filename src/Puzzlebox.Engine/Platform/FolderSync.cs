@@ -29,10 +29,9 @@ internal static unsafe class FolderSync
             _ => 0,
         };
         OpenFlags = ORdOnly | OCloExec | directoryFlag;
-        if (!NativeLibrary.TryLoad("libc.so.6", out var libc) && !NativeLibrary.TryLoad("libc", out libc)) return;
-        if (!NativeLibrary.TryGetExport(libc, "open", out var open)
-            || !NativeLibrary.TryGetExport(libc, "fsync", out var fsync)
-            || !NativeLibrary.TryGetExport(libc, "close", out var close)) return;
+        if (!Libc.TryGetExport("open", out var open)
+            || !Libc.TryGetExport("fsync", out var fsync)
+            || !Libc.TryGetExport("close", out var close)) return;
         Open = (delegate* unmanaged<byte*, int, int>)open;
         Fsync = (delegate* unmanaged<int, int>)fsync;
         Close = (delegate* unmanaged<int, int>)close;

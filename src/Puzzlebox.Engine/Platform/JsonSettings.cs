@@ -43,4 +43,16 @@ public static class JsonSettings
         var path = string.IsNullOrEmpty(e.Path) ? "" : $" ({e.Path})";
         return $"{where}{path}: {message}";
     }
+
+    /// <summary>What a token is, as a log line names it ("a string", "null").</summary>
+    public static string DescribeToken(JsonTokenType token) => token switch
+    {
+        JsonTokenType.StartArray => "a list",
+        JsonTokenType.StartObject => "an object",
+        JsonTokenType.String => "a string",
+        JsonTokenType.Number => "a number",
+        JsonTokenType.True or JsonTokenType.False => "a boolean",
+        JsonTokenType.Null => "null",
+        _ => "something",
+    };
 }

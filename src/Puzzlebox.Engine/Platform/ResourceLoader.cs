@@ -19,13 +19,15 @@ public sealed class ResourceLoader
     public const string PivotSuffix = ".pivot.json";
 
     private static readonly string[] TextExtensions = [".txt", ".csv", ".json"];
-    private static readonly string[] AudioExtensions = [".wav", ".ogg", ".mp3"];
+    private static readonly string[] AudioExtensions = [".wav", ".ogg", ".mp3", ".qoa"];
     private static readonly string[] FontExtensions = [".ttf", ".otf", ".ttc"];
     private static readonly byte[] PngSignature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
     private readonly Log _log;
     private readonly string _root;
+    // The content folder with every link on its way followed; what a file must be inside of.
+    private readonly string _realRoot;
     private readonly object _gate = new();
     private readonly Dictionary<(Type, string), object?> _json = new();
     private readonly Dictionary<string, string?> _text = new(StringComparer.Ordinal);
@@ -38,6 +40,8 @@ public sealed class ResourceLoader
     {
         ContentRoot = Path.TrimEndingDirectorySeparator(Path.GetFullPath(contentRoot));
         _root = ContentRoot + Path.DirectorySeparatorChar;
+        var volume = Path.GetPathRoot(ContentRoot)!;
+        _realRoot = Path.TrimEndingDirectorySeparator(RealPath(volume, ContentRoot[volume.Length..]) ?? ContentRoot);
         _log = log;
     }
 
@@ -45,7 +49,8 @@ public sealed class ResourceLoader
 
     /// <summary>
     /// Whether the path may be loaded: not empty, relative, without "..", backslashes, colons
-    /// or control characters, and inside the content folder once resolved.
+    /// or control characters, and inside the content folder once resolved. Links are followed
+    /// when the file is loaded: one whose real place is outside the content folder is refused.
     /// </summary>
     public bool IsSafePath(string path) => Refusal(path) == null;
 
@@ -92,7 +97,7 @@ public sealed class ResourceLoader
         }
     }
 
-    /// <summary>A sound from "path.wav", ".ogg" or ".mp3"; the audio backend decodes it.</summary>
+    /// <summary>A sound from "path.wav", ".ogg", ".mp3" or ".qoa"; the audio backend decodes it.</summary>
     public AudioClip? LoadAudio(string path)
     {
         lock (_gate)
@@ -161,15 +166,98 @@ public sealed class ResourceLoader
     {
         if (Refusal(path) is { } reason)
         {
-            // Refusals are logged once per path, whichever kind of asset asked.
-            if (_refused.Add(path)) _log.Error($"Resource path '{LogText.Printable(path)}' was refused: {reason}.");
+            Refuse(path, reason);
             return null;
         }
         var basePath = Path.Combine(ContentRoot, path);
         foreach (var ext in extensions)
-            if (File.Exists(basePath + ext)) return basePath + ext;
+            switch (Check(path, basePath + ext, path + ext))
+            {
+                case FileKind.Missing: continue;
+                case FileKind.Regular: return basePath + ext;
+                default: return null;
+            }
         _log.Error($"Resource '{path}' was not found in content (looked for {string.Join(", ", extensions)}).");
         return null;
+    }
+
+    /// <summary>
+    /// What <paramref name="file"/> (at <paramref name="relative"/> below the content folder) is:
+    /// missing, a regular file to open, or anything else, which is logged and not opened. A
+    /// link whose real place is outside the content folder is refused, and so is a named pipe
+    /// or a device, which would hang or never end the read.
+    /// </summary>
+    private FileKind Check(string path, string file, string relative)
+    {
+        var (kind, _) = FileProbe.Probe(file);
+        if (kind == FileKind.Missing) return kind;
+        var real = RealPath(_realRoot, relative);
+        if (real == null || !real.StartsWith(_realRoot + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+        {
+            Refuse(path, real == null ? "its links cannot be followed" : "a link in it leads out of the content folder");
+            return FileKind.Other;
+        }
+        if (kind != FileKind.Regular) _log.Error($"Resource '{path}' is {FileProbe.Describe(kind)}, not a file, and is not read.");
+        return kind;
+    }
+
+    // Refusals are logged once per path, whichever kind of asset asked.
+    private void Refuse(string path, string reason)
+    {
+        if (_refused.Add(path)) _log.Error($"Resource path '{LogText.Printable(path)}' was refused: {reason}.");
+    }
+
+    /// <summary>
+    /// <paramref name="relative"/> below the folder <paramref name="start"/> (itself free of links)
+    /// with every link on the way followed, as realpath(3) does; null when a link cannot be read
+    /// or links lead round in a loop.
+    /// </summary>
+    private static string? RealPath(string start, string relative)
+    {
+        const int maxLinks = 40;
+        var pending = new Stack<string>();
+        Push(pending, relative);
+        var current = start;
+        var links = 0;
+        while (pending.TryPop(out var part))
+        {
+            if (part == ".") continue;
+            if (part == "..")
+            {
+                current = Path.GetDirectoryName(current) ?? current;
+                continue;
+            }
+            var next = Path.Combine(current, part);
+            string? target;
+            try
+            {
+                target = new FileInfo(next).LinkTarget;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return null;
+            }
+            if (target == null)
+            {
+                current = next;
+                continue;
+            }
+            if (++links > maxLinks) return null;
+            if (Path.IsPathRooted(target))
+            {
+                current = Path.GetPathRoot(target)!;
+                target = target[current.Length..];
+            }
+            Push(pending, target);
+        }
+        return current;
+    }
+
+    /// <summary>Puts the parts of a relative path on the stack so that the first comes off first.</summary>
+    private static void Push(Stack<string> pending, string relative)
+    {
+        var parts = relative.Split([Path.DirectorySeparatorChar, Path.AltDirectorySeparatorChar], StringSplitOptions.RemoveEmptyEntries);
+        for (var i = parts.Length - 1; i >= 0; i--) pending.Push(parts[i]);
     }
 
     private string? Refusal(string? path)
@@ -249,7 +337,8 @@ public sealed class ResourceLoader
     {
         var centre = new Vector2(width / 2f, height / 2f);
         var sidecar = file[..^".png".Length] + PivotSuffix;
-        if (!File.Exists(sidecar) || ReadFile(path + PivotSuffix, sidecar) is not { } text) return centre;
+        if (Check(path + PivotSuffix, sidecar, path + PivotSuffix) != FileKind.Regular || ReadFile(path + PivotSuffix, sidecar) is not { } text)
+            return centre;
         try
         {
             var pivot = JsonSerializer.Deserialize<PivotFile>(text, JsonSettings.JsonOptions);

@@ -21,7 +21,11 @@ public sealed partial class Storage
 
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
+    /// <summary>Backups of one file kept aside ("name.bad-1" …) before the oldest name is used no more.</summary>
+    private const int MaxBackups = 1000;
+
     private readonly Log _log;
+    private readonly HashSet<string> _appendRefused = new(StringComparer.Ordinal);
 
     public Storage(string dataFolder, Log log)
     {
@@ -84,16 +88,101 @@ public sealed partial class Storage
     /// <summary>The whole file as UTF-8 text; null when it is missing, unreadable or the name is refused.</summary>
     public string? ReadText(string name)
     {
+        var bytes = ReadBytes(name, int.MaxValue, out var problem);
+        if (bytes == null)
+        {
+            if (problem != null) _log.Error($"Could not read '{name}' from the data folder: it {problem}.");
+            return null;
+        }
+        return Utf8.GetString(bytes);
+    }
+
+    /// <summary>
+    /// The whole file, when it is a regular file of at most <paramref name="maxBytes"/>. Null with
+    /// no <paramref name="problem"/> when it is missing. A named pipe, device or folder in its
+    /// place is never opened (a pipe would wait for a writer): it is logged, left as it is and
+    /// counts as missing. A larger or unreadable file gives null with the reason ("is larger
+    /// than 1 MiB"), left to the caller to log with what it means.
+    /// </summary>
+    public byte[]? ReadBytes(string name, int maxBytes, out string? problem)
+    {
+        problem = null;
         if (!Check(name, "read")) return null;
         var path = Path.Combine(DataFolder, name);
+        var (kind, size) = FileProbe.Probe(path);
+        if (kind == FileKind.Missing) return null;
+        if (kind != FileKind.Regular)
+        {
+            _log.Error($"'{name}' in the data folder is {FileProbe.Describe(kind)}, not a file; it is left as it is and counts as missing.");
+            return null;
+        }
+        if (size > maxBytes)
+        {
+            problem = $"is larger than {Size(maxBytes)}";
+            return null;
+        }
         try
         {
-            return File.Exists(path) ? File.ReadAllText(path, Utf8) : null;
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            using var memory = new MemoryStream((int)Math.Min(size, maxBytes));
+            var chunk = new byte[81920];
+            // The file may have grown since it was looked at, so the cap holds while reading too.
+            for (var n = stream.Read(chunk); n > 0; n = stream.Read(chunk))
+            {
+                if (memory.Length + n > maxBytes)
+                {
+                    problem = $"is larger than {Size(maxBytes)}";
+                    return null;
+                }
+                memory.Write(chunk, 0, n);
+            }
+            return memory.ToArray();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"Could not read '{name}' from the data folder: {e.Message}");
+            problem = $"could not be read ({e.Message})";
             return null;
+        }
+    }
+
+    /// <summary>
+    /// Keeps a file that could not be used under the first free "name.bad-N" (then -2, ...):
+    /// moved there, or, given the <paramref name="copy"/> that was read, written there as a copy
+    /// while the file stays (its usable part is in use). A copy that an earlier start already
+    /// kept is not made twice. Returns one sentence saying where the file went, for the
+    /// caller's log line.
+    /// </summary>
+    public string KeepAside(string name, byte[]? copy = null)
+    {
+        if (!Check(name, "keep aside")) return "It could not be kept aside.";
+        try
+        {
+            for (var n = 1; n < MaxBackups; n++)
+            {
+                var backup = $"{name}.bad-{n}";
+                var target = Path.Combine(DataFolder, backup);
+                var (kind, size) = FileProbe.Probe(target);
+                if (copy != null && kind == FileKind.Regular && size == copy.Length && File.ReadAllBytes(target).AsSpan().SequenceEqual(copy))
+                    return $"A copy is kept as \"{backup}\".";
+                if (kind != FileKind.Missing) continue;
+                if (copy == null)
+                {
+                    File.Move(Path.Combine(DataFolder, name), target);
+                    return $"The file is kept as \"{backup}\".";
+                }
+                return WriteBytes(backup, copy)
+                    ? $"A copy is kept as \"{backup}\"."
+                    : "A copy could not be kept.";
+            }
+            return copy == null
+                ? "It could not be kept aside: every backup name is taken, so it will be replaced by the next save."
+                : "A copy could not be kept: every backup name is taken.";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return copy == null
+                ? $"It could not be kept aside ({e.Message}), so it will be replaced by the next save."
+                : $"A copy could not be kept ({e.Message}).";
         }
     }
 
@@ -104,7 +193,17 @@ public sealed partial class Storage
     /// callback throws or the disk fails, the old content stays, the temporary file is removed,
     /// an error is logged and the result is false.
     /// </summary>
-    public bool Write(string name, Action<TextWriter> write)
+    public bool Write(string name, Action<TextWriter> write) => WriteStream(name, stream =>
+    {
+        using var writer = new StreamWriter(stream, Utf8, leaveOpen: true);
+        write(writer);
+        writer.Flush();
+    });
+
+    /// <summary>Writes the whole file atomically with exactly these bytes, as <see cref="Write"/> does.</summary>
+    public bool WriteBytes(string name, byte[] content) => WriteStream(name, stream => stream.Write(content));
+
+    private bool WriteStream(string name, Action<Stream> write)
     {
         if (!Check(name, "write")) return false;
         var target = Path.Combine(DataFolder, name);
@@ -113,11 +212,9 @@ public sealed partial class Storage
         {
             Directory.CreateDirectory(DataFolder);
             temp = Path.Combine(DataFolder, TemporaryName(name));
-            var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
-            using (var writer = new StreamWriter(stream, Utf8))
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
-                write(writer);
-                writer.Flush();
+                write(stream);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, target, overwrite: true);
@@ -138,15 +235,28 @@ public sealed partial class Storage
 
     /// <summary>
     /// Appends one line (and a line break) to the file, creating it when missing. Not atomic:
-    /// meant for append-only logs, where a crash can at worst cut the last line short.
+    /// meant for append-only logs, where a crash can at worst cut the last line short. When the
+    /// line would take the file past <paramref name="maxBytes"/>, the file becomes "name.1"
+    /// (replacing an older one) and a new one starts. Only a regular file is appended to.
     /// </summary>
-    public bool AppendLine(string name, string line)
+    public bool AppendLine(string name, string line, long maxBytes = long.MaxValue)
     {
         if (!Check(name, "append to")) return false;
+        var path = Path.Combine(DataFolder, name);
+        var (kind, size) = FileProbe.Probe(path);
+        if (kind is not (FileKind.Missing or FileKind.Regular))
+        {
+            if (_appendRefused.Add(name))
+                _log.Error($"'{name}' in the data folder is {FileProbe.Describe(kind)}, not a file; it is left as it is and nothing is appended to it.");
+            return false;
+        }
+        var bytes = Utf8.GetByteCount(line) + 1;
+        if (FileRotation.IsDue(size, bytes, maxBytes) && FileRotation.SetAside(path) is { } problem && _appendRefused.Add(name))
+            _log.Error($"Could not set the full '{name}' aside ({problem}); it grows past {maxBytes} bytes.");
         try
         {
             Directory.CreateDirectory(DataFolder);
-            File.AppendAllText(Path.Combine(DataFolder, name), line + "\n", Utf8);
+            File.AppendAllText(path, line + "\n", Utf8);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -190,6 +300,9 @@ public sealed partial class Storage
 
     /// <summary>Whether <paramref name="fileName"/> is one of our temporary files.</summary>
     public static bool IsTemporaryName(string fileName) => TemporaryPattern().IsMatch(fileName);
+
+    private static string Size(long bytes) =>
+        bytes % (1024 * 1024) == 0 ? $"{bytes / (1024 * 1024)} MiB" : bytes % 1024 == 0 ? $"{bytes / 1024} KiB" : $"{bytes} bytes";
 
     private static string TemporaryName(string name) => $".{name}{TempMarker}{Guid.NewGuid():N}";
 

@@ -1,5 +1,7 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Runtime.InteropServices;
+using System.Text;
 
 namespace Puzzlebox.Engine.Platform;
 
@@ -70,7 +72,7 @@ public sealed class UrlOpener
 
     /// <summary>
     /// Whether the address may be handed to a browser: absolute, http or https, with a host, no
-    /// user part, and no whitespace or control character anywhere.
+    /// user part, and no whitespace, control or format character (Unicode category Cf) anywhere.
     /// </summary>
     public static bool IsAcceptable([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] string? url, out string reason)
     {
@@ -79,16 +81,23 @@ public sealed class UrlOpener
             reason = "it is empty";
             return false;
         }
-        foreach (var c in url)
+        foreach (var rune in url.EnumerateRunes())
         {
-            if (char.IsControl(c))
+            if (Rune.IsControl(rune))
             {
                 reason = "it holds a control character";
                 return false;
             }
-            if (char.IsWhiteSpace(c))
+            if (Rune.IsWhiteSpace(rune))
             {
                 reason = "it holds a space";
+                return false;
+            }
+            // Invisible formatting such as U+202E (right-to-left override) makes an address read
+            // as another one.
+            if (Rune.GetUnicodeCategory(rune) == UnicodeCategory.Format)
+            {
+                reason = "it holds an invisible formatting character";
                 return false;
             }
         }

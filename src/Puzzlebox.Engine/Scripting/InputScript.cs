@@ -17,10 +17,13 @@ namespace Puzzlebox.Engine.Scripting;
 /// waitframes N                  let N frames pass
 /// expect scene NAME|NUMBER      the active scene must be this one
 /// expect log TEXT               some log line so far must contain TEXT
+/// expect [no] node NAME         an active node of that name must (not) exist
+/// locate NAME                   log where a tap reaches the node (else its centre), in layout units and screen pixels
 /// screenshot FILE               save the next drawn frame as a PNG (window host only)
 /// quit                          end the game
 /// </code>
-/// Layout points are in the 720 × 1280 layout, origin at the centre, y up.
+/// Layout points are in the 720 × 1280 layout, origin at the centre, y up. A script without
+/// pointer or key commands leaves the window's real pointer and keyboard to the player.
 /// </summary>
 public sealed class InputScript
 {
@@ -31,6 +34,9 @@ public sealed class InputScript
     }
 
     public IReadOnlyList<ScriptCommand> Commands { get; }
+
+    /// <summary>Whether some command presses, moves or releases the pointer or presses a key.</summary>
+    public bool DrivesInput => Commands.Any(c => c.Verb is "tap" or "press" or "move" or "release" or "drag" or "key");
 
     /// <summary>One message per bad line, each naming the line.</summary>
     public IReadOnlyList<string> Errors { get; }
@@ -100,7 +106,11 @@ public sealed class InputScript
             case "expect":
                 if (args.Count >= 2 && args[0] == "scene") return args.Count == 2 ? null : "'expect scene' takes one scene name or number.";
                 if (args.Count >= 2 && args[0] == "log") return null;
-                return "'expect' needs 'scene NAME' or 'log TEXT'.";
+                if (args.Count == 2 && args[0] == "node") return null;
+                if (args.Count == 3 && args[0] == "no" && args[1] == "node") return null;
+                return "'expect' needs 'scene NAME', 'log TEXT', 'node NAME' or 'no node NAME'.";
+            case "locate":
+                return args.Count == 1 ? null : "'locate' needs one node name.";
             case "screenshot":
                 return args.Count == 1 ? null : "'screenshot' needs one file name.";
             case "quit":

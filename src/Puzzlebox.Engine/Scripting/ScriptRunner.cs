@@ -35,19 +35,21 @@ public sealed class ScriptRunner : IFrameDriver
 
     public bool Failed { get; private set; }
 
+    public bool DrivesInput => _script.DrivesInput;
+
     /// <summary>The line of the command being played, or 0 when none is.</summary>
     public int CurrentLine => _index < _script.Commands.Count ? _script.Commands[_index].Line : 0;
 
     public void BeforeFrame(EngineCore engine)
     {
-        if (engine.Input.Device is not VirtualPointer pointer)
+        if (engine.Input.Device is VirtualPointer pointer) _pointer = pointer;
+        else if (DrivesInput)
         {
             engine.Log.Error("The input script needs the host's virtual pointer; stopping.");
             Failed = true;
             Finish(engine, 1);
             return;
         }
-        _pointer = pointer;
         // Run instant commands until one needs a frame to pass.
         while (!IsFinished)
         {
@@ -158,6 +160,25 @@ public sealed class ScriptRunner : IFrameDriver
                 var want = a[1];
                 var ok = scene != null && (scene.Name == want || scene.Id.ToString(CultureInfo.InvariantCulture) == want);
                 if (!ok) throw new ScriptFailure($"expected scene '{want}', but the active scene is '{scene?.Name ?? "none"}'.");
+                return false;
+            }
+            case "expect" when a[0] is "node" or "no":
+            {
+                var name = a[^1];
+                var found = engine.Find(name) != null;
+                if (found != (a[0] == "node"))
+                    throw new ScriptFailure(found ? $"expected no active node named '{name}', but there is one." : $"expected an active node named '{name}', but there is none.");
+                return false;
+            }
+            case "locate":
+            {
+                // A drop target may take input only while something is dragged: then its centre.
+                var node = engine.Find(a[0]) ?? throw new ScriptFailure($"no active node named '{a[0]}'.");
+                var tap = TapPoints.Find(engine, node, _scratch);
+                var point = tap ?? Resolve(engine, a, 0, reachable: false);
+                var screen = engine.Input.WorldToScreen(point);
+                engine.Log.Info(string.Create(CultureInfo.InvariantCulture,
+                    $"Script line {cmd.Line}: {a[0]} at {point.X:0.#} {point.Y:0.#}, screen pixel {MathF.Round(screen.X):0} {MathF.Round(screen.Y):0}{(tap == null ? " (its centre; a tap does not reach it now)" : "")}."));
                 return false;
             }
             case "expect":

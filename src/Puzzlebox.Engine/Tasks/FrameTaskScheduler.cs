@@ -25,6 +25,14 @@ public sealed class FrameTaskScheduler
 
     public int RunningCount => _tasks.Count;
 
+    /// <summary>Whether <paramref name="owner"/> has a task that has not ended.</summary>
+    public bool HasRunningTask(Component owner)
+    {
+        foreach (var task in _tasks)
+            if (task.IsRunning && task.Owner == owner) return true;
+        return false;
+    }
+
     public FrameTask Start(Component owner, IEnumerator routine)
     {
         ArgumentNullException.ThrowIfNull(routine);

@@ -67,7 +67,7 @@ public sealed partial class LevelManager
             actionCnt++;
             if (actionCnt > MaxFlowSteps)
             {
-                Engine.Log.Error(StepLimitLine);
+                Engine.Log.ErrorAsWritten(StepLimitLine);
                 StartEventContainers.Clear();
             }
         }

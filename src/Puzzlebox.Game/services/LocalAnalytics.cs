@@ -8,11 +8,15 @@ namespace Puzzlebox.Game.Services;
 /// <summary>
 /// The analytics service's stand-in: each event becomes one JSON object on its own line of
 /// <see cref="FileName"/> in the data folder, with the game time in seconds, the kind
-/// ("design" or "progression"), the status (null for design events) and the name.
+/// ("design" or "progression"), the status (null for design events) and the name. The file is
+/// capped at <see cref="MaxFileBytes"/>, keeping one earlier file.
 /// </summary>
 public sealed class LocalAnalytics : IAnalytics
 {
     public const string FileName = "analytics.jsonl";
+
+    /// <summary>Size at which the file becomes "analytics.jsonl.1" and a new one starts (some ten thousand events).</summary>
+    public const long MaxFileBytes = 1024 * 1024;
 
     private static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
@@ -43,7 +47,7 @@ public sealed class LocalAnalytics : IAnalytics
     private void Write(string kind, string? status, string name)
     {
         if (!IsInitialized) return;
-        if (_engine.Storage.AppendLine(FileName, Line(Math.Round(_engine.Time.Time, 3), kind, status, name))) SentCount++;
+        if (_engine.Storage.AppendLine(FileName, Line(Math.Round(_engine.Time.Time, 3), kind, status, name), MaxFileBytes)) SentCount++;
     }
 
     internal static string Line(double time, string kind, string? status, string name)

@@ -34,36 +34,36 @@ public sealed class DataManager
     public bool SaveSaveData(SaveData data)
     {
         ArgumentNullException.ThrowIfNull(data);
-        return _engine.Storage.WriteText(_fileName, SaveDataFormat.Write(data));
+        if (!_engine.Storage.WriteText(_fileName, SaveDataFormat.Write(data))) return false;
+        // The file is on disk now: a crash after this line keeps the change.
+        _engine.Log.Info($"Saved \"{_fileName}\".");
+        return true;
     }
 
     /// <summary>
-    /// The record in the save file, or the defaults when there is none. A file that cannot be
-    /// used (empty, cut off, not JSON, values of the wrong kind, too large, unreadable) gives the
-    /// defaults too; it is moved aside as "SaveData.bad-N" so nothing in it is lost, and one
-    /// line is logged. Nothing is written.
+    /// The record in the save file, or the defaults when there is none. Nothing in the file is
+    /// lost: a file that cannot be used at all (empty, cut off, not JSON, too large, unreadable)
+    /// gives the defaults and is moved aside as "SaveData.bad-N"; a file with some keys of the
+    /// wrong kind gives those keys their defaults, keeps the others, and a copy of it is kept
+    /// aside. Either way one line is logged. Anything but a regular file in its place (a named
+    /// pipe, say) is never opened: it is logged and counts as missing. Nothing is written.
     /// </summary>
     public void LoadSaveData(out SaveData data)
     {
         data = new SaveData();
-        if (!File.Exists(_saveDataPath)) return;
-        string problem;
-        try
+        var storage = _engine.Storage;
+        var bytes = storage.ReadBytes(_fileName, SaveDataFormat.MaxBytes, out var problem);
+        List<string> fieldProblems = [];
+        if ((bytes == null ? null : SaveDataFormat.Read(bytes, out problem, out fieldProblems)) is not { } read)
         {
-            var info = new FileInfo(_saveDataPath);
-            if (info.Length > SaveDataFormat.MaxBytes)
-                problem = $"is larger than {SaveDataFormat.MaxBytes / 1024} KiB";
-            else if (SaveDataFormat.Read(File.ReadAllBytes(_saveDataPath), out problem) is { } read)
-            {
-                data = read;
-                return;
-            }
+            if (problem != null) _engine.Log.Error($"The save file \"{_fileName}\" {problem}; starting with the defaults. {storage.KeepAside(_fileName)}");
+            return;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problem = $"could not be read ({e.Message})";
-        }
-        _engine.Log.Error($"The save file \"{_fileName}\" {problem}; starting with the defaults. {KeepAside()}");
+        data = read;
+        if (fieldProblems.Count > 0)
+            _engine.Log.Error($"The save file \"{_fileName}\" holds {string.Join("; ", fieldProblems)}; "
+                + $"{(fieldProblems.Count == 1 ? "that key takes its default" : "those keys take their defaults")} and the others are kept. "
+                + storage.KeepAside(_fileName, bytes));
     }
 
     /// <summary>Deletes every preference, puts the record back to its defaults and writes it.</summary>
@@ -88,25 +88,4 @@ public sealed class DataManager
 
     public void LoadAnswerData(out List<LocalizeText> answerData) =>
         answerData = CSVLoader.LoadLocalizeText("answer", _engine);
-
-    /// <summary>Moves the save file to the first free "name.bad-N" and says where it went.</summary>
-    private string KeepAside()
-    {
-        try
-        {
-            for (var n = 1; n < 1000; n++)
-            {
-                var backup = $"{_fileName}.bad-{n}";
-                var target = Path.Combine(_engine.Storage.DataFolder, backup);
-                if (File.Exists(target) || Directory.Exists(target)) continue;
-                File.Move(_saveDataPath, target);
-                return $"The file is kept as \"{backup}\".";
-            }
-            return "It could not be kept aside: every backup name is taken, so it will be replaced by the next save.";
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return $"It could not be kept aside ({e.Message}), so it will be replaced by the next save.";
-        }
-    }
 }

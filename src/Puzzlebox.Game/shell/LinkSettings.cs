@@ -20,11 +20,11 @@ public sealed class LinkSettings
     /// <summary>The geolocation service asked for the player's country at the title.</summary>
     public string checkIpUrl = "";
 
-    private static LinkSettings? _loaded;
-
-    /// <summary>The settings of this content, read once; defaults when the asset is missing or broken.</summary>
+    /// <summary>
+    /// The settings of this engine's content; defaults when the asset is missing or broken. The
+    /// engine's resource loader reads the asset once and keeps it, so two games in one process
+    /// each see their own.
+    /// </summary>
     public static LinkSettings Load(Puzzlebox.Engine.Core.EngineCore engine) =>
-        _loaded ??= engine.Resources.LoadJson<LinkSettings>(AssetPath) ?? new LinkSettings();
-
-    internal static void Reset() => _loaded = null;
+        engine.Resources.LoadJson<LinkSettings>(AssetPath) ?? new LinkSettings();
 }

@@ -8,12 +8,14 @@ namespace Puzzlebox.Game.Shell;
 /// The save file's text: one JSON object with the eight keys of <see cref="SaveData"/> in field
 /// order and no white space, booleans as true/false and the progress as a decimal integer.
 /// Reading takes the keys by name: a missing key keeps its default and an unknown key is
-/// skipped, so files of earlier and later builds still load. Anything else is refused whole.
+/// skipped, so files of earlier and later builds still load. A key whose value is of the wrong
+/// kind, or a progress below 0, takes its default while the other keys are kept; a file that is
+/// not one JSON object with each key at most once is refused whole.
 /// </summary>
 internal static class SaveDataFormat
 {
     /// <summary>Far above a real save file (a few hundred bytes); larger ones are refused unread.</summary>
-    public const int MaxBytes = 64 * 1024;
+    public const int MaxBytes = 1024 * 1024;
 
     private static readonly JsonReaderOptions ReaderOptions = new()
     {
@@ -35,14 +37,17 @@ internal static class SaveDataFormat
 
     /// <summary>
     /// The record in <paramref name="utf8"/> (a UTF-8 byte-order mark is allowed), or null with
-    /// the reason in <paramref name="problem"/> ("is empty", "is not valid JSON at ...").
+    /// the reason in <paramref name="problem"/> ("is empty", "is not valid JSON at ..."). Keys
+    /// that took their defaults because their values could not be used are described in
+    /// <paramref name="fieldProblems"/>.
     /// </summary>
-    public static SaveData? Read(ReadOnlySpan<byte> utf8, out string problem)
+    public static SaveData? Read(ReadOnlySpan<byte> utf8, out string problem, out List<string> fieldProblems)
     {
+        fieldProblems = [];
         if (utf8.StartsWith("\uFEFF"u8)) utf8 = utf8[3..];
         if (utf8.Length > MaxBytes)
         {
-            problem = $"is larger than {MaxBytes / 1024} KiB";
+            problem = $"is larger than {MaxBytes / (1024 * 1024)} MiB";
             return null;
         }
         if (utf8.Trim(" \t\r\n"u8).IsEmpty)
@@ -52,7 +57,7 @@ internal static class SaveDataFormat
         }
         try
         {
-            return Parse(utf8, out problem);
+            return Parse(utf8, out problem, fieldProblems);
         }
         catch (JsonException e)
         {
@@ -61,13 +66,13 @@ internal static class SaveDataFormat
         }
     }
 
-    private static SaveData? Parse(ReadOnlySpan<byte> utf8, out string problem)
+    private static SaveData? Parse(ReadOnlySpan<byte> utf8, out string problem, List<string> fieldProblems)
     {
         var reader = new Utf8JsonReader(utf8, ReaderOptions);
         reader.Read();
         if (reader.TokenType != JsonTokenType.StartObject)
         {
-            problem = $"holds {Describe(reader.TokenType)} instead of an object";
+            problem = $"holds {JsonSettings.DescribeToken(reader.TokenType)} instead of an object";
             return null;
         }
         var data = new SaveData();
@@ -91,19 +96,16 @@ internal static class SaveDataFormat
             if (key == ProgressKey)
             {
                 if (reader.TokenType != JsonTokenType.Number || !reader.TryGetInt32(out var progress))
-                {
-                    problem = $"holds {Describe(reader.TokenType)} in '{name}' where a 32-bit whole number belongs";
-                    return null;
-                }
-                data._progress = progress;
-                continue;
+                    fieldProblems.Add($"{JsonSettings.DescribeToken(reader.TokenType)} in '{name}' where a 32-bit whole number belongs");
+                else if (progress < 0)
+                    fieldProblems.Add(string.Create(CultureInfo.InvariantCulture, $"{progress} in '{name}', below 0"));
+                else data._progress = progress;
             }
-            if (reader.TokenType is not (JsonTokenType.True or JsonTokenType.False))
-            {
-                problem = $"holds {Describe(reader.TokenType)} in '{name}' where true or false belongs";
-                return null;
-            }
-            SetFlag(data, key, reader.TokenType == JsonTokenType.True);
+            else if (reader.TokenType is JsonTokenType.True or JsonTokenType.False)
+                SetFlag(data, key, reader.TokenType == JsonTokenType.True);
+            else
+                fieldProblems.Add($"{JsonSettings.DescribeToken(reader.TokenType)} in '{name}' where true or false belongs");
+            reader.Skip();
         }
         // The loop ends on the object's end; anything after it is not one JSON value.
         if (reader.Read())
@@ -145,15 +147,4 @@ internal static class SaveDataFormat
     }
 
     private static string Bool(bool value) => value ? "true" : "false";
-
-    private static string Describe(JsonTokenType token) => token switch
-    {
-        JsonTokenType.StartArray => "a list",
-        JsonTokenType.StartObject => "an object",
-        JsonTokenType.String => "a string",
-        JsonTokenType.Number => "a number",
-        JsonTokenType.True or JsonTokenType.False => "a boolean",
-        JsonTokenType.Null => "null",
-        _ => "something",
-    };
 }

@@ -122,7 +122,7 @@ internal static class ShellAssetReader
                         }
                         break;
                     default:
-                        log.Error($"{path}: unknown key '{Printable(property.Name)}' is ignored.");
+                        log.Error($"{path}: unknown key '{property.Name}' is ignored.");
                         break;
                 }
             }
@@ -169,7 +169,7 @@ internal static class ShellAssetReader
                     if (!IsPath(value)) WrongKind(log, path, name, "a picture's content path");
                     else if (value.GetString() is { Length: > 0 } picture) setPicture(set, engine.Resources.LoadSprite(picture));
                 }
-                else log.Error($"{path}: unknown key '{Printable(name)}' is ignored.");
+                else log.Error($"{path}: unknown key '{name}' is ignored.");
             }
             if (hasTarget) return set;
             log.Error($"{path}: the resource set names no language (localizeTarget).");
@@ -232,7 +232,4 @@ internal static class ShellAssetReader
 
     private static void WrongKind(Log log, string path, string key, string expected) =>
         log.Error($"{path}: '{key}' must be {expected}; the value is ignored.");
-
-    // Keys come from content; a control character in one must not break the log line.
-    private static string Printable(string text) => string.Concat(text.Select(c => char.IsControl(c) ? '?' : c));
 }

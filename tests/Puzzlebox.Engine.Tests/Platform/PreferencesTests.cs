@@ -62,13 +62,11 @@ public sealed class PreferencesTests : IDisposable
     [InlineData("")]
     [InlineData("null")]
     [InlineData("[1, 2]")]
-    [InlineData("{\"a\": \"one\"}")]
-    [InlineData("{\"a\": 1.5}")]
-    [InlineData("{\"a\": 4294967296}")]
     [InlineData("{\"a\": 1, \"a\": 2}")]
     [InlineData("{\"a\": 1,}")]
     [InlineData("{\"a\": 1")]
-    public void DamagedFileIsLoggedReadAsEmptyAndKeptUntilTheNextChange(string damaged)
+    [InlineData("{\"a\": 1} {}")]
+    public void AnUnusableFileIsLoggedReadAsEmptyAndMovedAsideWhole(string damaged)
     {
         _folder.Write(Preferences.FileName, damaged);
 
@@ -79,9 +77,66 @@ public sealed class PreferencesTests : IDisposable
         var error = Assert.Single(_log.Entries);
         Assert.Equal(LogLevel.Error, error.Level);
         Assert.Contains("preferences", error.Message);
-        Assert.Equal(damaged, FileText);
+        Assert.Contains("\"Preferences.bad-1\"", error.Message);
+        Assert.Equal(["Preferences.bad-1"], _folder.FileNames());
+        Assert.Equal(damaged, File.ReadAllText(_folder.File("Preferences.bad-1")));
 
         prefs.SetInt("b", 2);
         Assert.Equal("{\"b\":2}", FileText);
+    }
+
+    [Theory]
+    [InlineData("{\"a\": \"one\", \"gdpr_accept\": 1}", "'a' with a string")]
+    [InlineData("{\"a\": 1.5, \"gdpr_accept\": 1}", "'a' with a number")]
+    [InlineData("{\"gdpr_accept\": 1, \"a\": 4294967296}", "'a' with a number")]
+    [InlineData("{\"a\": null, \"gdpr_accept\": 1, \"b\": {\"c\": [1]}}", "'b' with an object")]
+    public void AnEntryOfTheWrongKindIsLeftOutTheOthersAreKeptAndACopyIsKeptAside(string file, string named)
+    {
+        _folder.Write(Preferences.FileName, file);
+
+        var prefs = new Preferences(_storage, _log);
+
+        Assert.Equal(1, prefs.GetInt("gdpr_accept"));
+        Assert.False(prefs.HasKey("a"));
+        var error = Assert.Single(_log.Entries).Message;
+        Assert.Contains(named, error);
+        Assert.Contains("\"Preferences.bad-1\"", error);
+        // The file stays until the next change; the copy keeps what was left out.
+        Assert.Equal(file, FileText);
+        Assert.Equal(file, File.ReadAllText(_folder.File("Preferences.bad-1")));
+
+        // The same file on the next start is not copied twice.
+        _ = new Preferences(_storage, _log);
+        Assert.Equal([Preferences.FileName, "Preferences.bad-1"], _folder.FileNames());
+
+        prefs.SetInt("gdpr_accept", 0);
+        Assert.Equal("{\"gdpr_accept\":0}", FileText);
+    }
+
+    [Fact]
+    public void AFileOverTheCapIsSetAsideUnread()
+    {
+        var big = "{\"a\": 1, \"pad\": \"" + new string('x', Preferences.MaxBytes) + "\"}";
+        _folder.Write(Preferences.FileName, big);
+
+        var prefs = new Preferences(_storage, _log);
+
+        Assert.False(prefs.HasKey("a"));
+        Assert.Contains("larger than 1 MiB", Assert.Single(_log.Entries).Message);
+        Assert.Equal(["Preferences.bad-1"], _folder.FileNames());
+    }
+
+    [Fact]
+    public void ANamedPipeInPlaceOfTheFileIsNeverOpenedAndCountsAsMissing()
+    {
+        if (!Fifo.Supported) return;
+        var pipe = Fifo.Make(_folder.File(Preferences.FileName));
+
+        var prefs = Fifo.Returns(pipe, () => new Preferences(_storage, _log));
+
+        Assert.False(prefs.HasKey("gdpr_accept"));
+        var error = Assert.Single(_log.Entries).Message;
+        Assert.Contains("'Preferences' in the data folder is a named pipe", error);
+        Assert.Equal([Preferences.FileName], _folder.FileNames());
     }
 }

@@ -247,4 +247,83 @@ public sealed class ResourceLoaderTests : IDisposable
         Assert.Null(_loader.LoadFont("Sounds/click"));
         Assert.Equal(2, Errors.Length);
     }
+
+    [Theory]
+    [InlineData("LevelDatas/leak", "file")]
+    [InlineData("Outside/leak", "folder")]
+    [InlineData("Chain/leak", "chain")]
+    [InlineData("Relative/leak", "relative")]
+    public void LinksWhoseRealPlaceIsOutsideTheContentFolderAreRefused(string path, string kind)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var secret = _folder.Write("outside/leak.json", "{\"_name\": \"secret\"}");
+        _folder.Write("outside/leak.png", PngFixture.Create(4, 4));
+        Directory.CreateDirectory(Path.Combine(_content, "LevelDatas"));
+        switch (kind)
+        {
+            case "file":
+                File.CreateSymbolicLink(Path.Combine(_content, "LevelDatas/leak.json"), secret);
+                File.CreateSymbolicLink(Path.Combine(_content, "LevelDatas/leak.png"), _folder.File("outside/leak.png"));
+                break;
+            case "folder":
+                Directory.CreateSymbolicLink(Path.Combine(_content, "Outside"), _folder.File("outside"));
+                break;
+            case "chain":
+                // A link to a link inside content that leads out.
+                Directory.CreateSymbolicLink(Path.Combine(_content, "Hop"), _folder.File("outside"));
+                Directory.CreateSymbolicLink(Path.Combine(_content, "Chain"), Path.Combine(_content, "Hop"));
+                break;
+            case "relative":
+                Directory.CreateSymbolicLink(Path.Combine(_content, "Relative"), "../outside");
+                break;
+        }
+
+        Assert.Null(_loader.LoadJson<Stage>(path));
+        Assert.Null(_loader.LoadText(path));
+        Assert.Null(_loader.LoadSprite(path));
+
+        var line = Assert.Single(Errors);
+        Assert.Equal($"Resource path '{path}' was refused: a link in it leads out of the content folder.", line);
+    }
+
+    [Fact]
+    public void LinksThatStayInsideTheContentFolderAreFollowed()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        Content("Shared/stage.json", "{\"_name\": \"shared\"}");
+        Content("Shared/door.png", PngFixture.Create(6, 2));
+        Directory.CreateDirectory(Path.Combine(_content, "LevelDatas"));
+        File.CreateSymbolicLink(Path.Combine(_content, "LevelDatas/alias.json"), "../Shared/stage.json");
+        Directory.CreateSymbolicLink(Path.Combine(_content, "Sprites"), Path.Combine(_content, "Shared"));
+        // A link that goes out and comes back in lands inside, and counts as inside.
+        var outside = _folder.File("elsewhere");
+        Directory.CreateDirectory(outside);
+        Directory.CreateSymbolicLink(Path.Combine(outside, "back"), _content);
+        Directory.CreateSymbolicLink(Path.Combine(_content, "Round"), Path.Combine(outside, "back", "Shared"));
+        // A content folder reached through a link of its own works the same.
+        var alias = _folder.File("content-alias");
+        Directory.CreateSymbolicLink(alias, _content);
+        var throughAlias = new ResourceLoader(alias, _log);
+
+        Assert.Equal("shared", _loader.LoadJson<Stage>("LevelDatas/alias")?._name);
+        Assert.Equal(6, _loader.LoadSprite("Sprites/door")?.Width);
+        Assert.Equal("shared", _loader.LoadJson<Stage>("Round/stage")?._name);
+        Assert.Equal("shared", throughAlias.LoadJson<Stage>("LevelDatas/alias")?._name);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void ALinkLoopOrANamedPipeInContentIsLoggedAndNotOpened()
+    {
+        if (!Fifo.Supported) return;
+        Directory.CreateDirectory(Path.Combine(_content, "Loop"));
+        File.CreateSymbolicLink(Path.Combine(_content, "Loop/a.json"), "b.json");
+        File.CreateSymbolicLink(Path.Combine(_content, "Loop/b.json"), "a.json");
+        var pipe = Fifo.Make(Path.Combine(_content, "pipe.json"));
+
+        Assert.Null(_loader.LoadText("Loop/a"));
+        Assert.Null(Fifo.Returns(pipe, () => _loader.LoadText("pipe")));
+
+        Assert.Equal(["Resource 'Loop/a' was not found in content (looked for .txt, .csv, .json).", "Resource 'pipe' is a named pipe, not a file, and is not read."], Errors);
+    }
 }

@@ -130,6 +130,49 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
+    public void AppendedFilesAreCappedKeepingOneEarlierFile()
+    {
+        for (var i = 0; i < 10; i++) Assert.True(_storage.AppendLine("events", $"{{\"e\":{i}}}", maxBytes: 32));
+
+        // Each line is 8 bytes: four fit under the cap, the fifth starts a new file.
+        Assert.Equal(["events", "events.1"], _folder.FileNames());
+        Assert.Equal("{\"e\":4}\n{\"e\":5}\n{\"e\":6}\n{\"e\":7}\n", _storage.ReadText("events.1"));
+        Assert.Equal("{\"e\":8}\n{\"e\":9}\n", _storage.ReadText("events"));
+        Assert.Equal(0, Errors);
+    }
+
+    [Fact]
+    public void ReadingStopsAtTheCapAndSaysWhy()
+    {
+        _folder.Write("big", new byte[2048]);
+
+        Assert.Null(_storage.ReadBytes("big", 1024, out var problem));
+        Assert.Equal("is larger than 1 KiB", problem);
+        Assert.Equal(2048, _storage.ReadBytes("big", 2048, out problem)?.Length);
+        Assert.Null(problem);
+        Assert.Null(_storage.ReadBytes("missing", 1024, out problem));
+        Assert.Null(problem);
+        Assert.Equal(0, Errors);
+    }
+
+    [Fact]
+    public void ANamedPipeIsNeverOpenedForReadingOrAppending()
+    {
+        if (!Fifo.Supported) return;
+        var pipe = Fifo.Make(_folder.File("events"));
+
+        Assert.Null(Fifo.Returns(pipe, () => _storage.ReadText("events")));
+        Assert.False(Fifo.Returns(pipe, () => _storage.AppendLine("events", "x")));
+        Assert.False(Fifo.Returns(pipe, () => _storage.AppendLine("events", "y")));
+
+        Assert.Equal(
+            ["'events' in the data folder is a named pipe, not a file; it is left as it is and counts as missing.",
+             "'events' in the data folder is a named pipe, not a file; it is left as it is and nothing is appended to it."],
+            _log.Entries.Select(e => e.Message));
+        Assert.Equal(["events"], _folder.FileNames());
+    }
+
+    [Fact]
     public void FolderIsFlushedToDiskOnLinux()
     {
         if (!OperatingSystem.IsLinux()) return;

@@ -23,6 +23,11 @@ public class UrlOpenerTests
     [InlineData(" https://example.com/", "it holds a space")]
     [InlineData("https://example.com/\u3000", "it holds a space")]
     [InlineData("https://example.com/\t", "it holds a control character")]
+    [InlineData("https://example.com/\u202Efdp.exe", "it holds an invisible formatting character")]
+    [InlineData("https://exa\u200Bmple.com/", "it holds an invisible formatting character")]
+    [InlineData("https://example.com/\u2066a\u2069", "it holds an invisible formatting character")]
+    [InlineData("https://example.com/\uFEFF", "it holds an invisible formatting character")]
+    [InlineData("https://example.com/\U000E0041", "it holds an invisible formatting character")]
     public void RefusedAddressesAreLoggedOnceAndNeverHandedOver(string url, string reason)
     {
         var log = Log.Memory();

@@ -13,7 +13,8 @@ public class ScriptTests
     [InlineData("tap", "Script line 1: 'tap' needs a node name or two numbers X Y.")]
     [InlineData("wait soon", "Script line 1: 'wait' needs a number of seconds, such as 1.5.")]
     [InlineData("waitframes -3", "Script line 1: 'waitframes' needs a whole number of frames.")]
-    [InlineData("expect weather sunny", "Script line 1: 'expect' needs 'scene NAME' or 'log TEXT'.")]
+    [InlineData("expect weather sunny", "Script line 1: 'expect' needs 'scene NAME', 'log TEXT', 'node NAME' or 'no node NAME'.")]
+    [InlineData("locate", "Script line 1: 'locate' needs one node name.")]
     [InlineData("tap \"Open", "Script line 1: a quoted word is not closed.")]
     [InlineData("drag A B many", "Script line 1: 'drag' needs two node names and an optional frame count.")]
     public void BadLinesAreReportedWithTheirLineNumber(string line, string message)
@@ -87,6 +88,9 @@ public class ScriptTests
     [InlineData("expect log nothing like this", "Script line 1: expected a log line containing 'nothing like this', but none was written.")]
     [InlineData("tap Nowhere", "Script line 1: no active node named 'Nowhere'.")]
     [InlineData("tap Cover", "Script line 1: 'Cover' cannot be reached by the pointer: something covers it or it takes no input.")]
+    [InlineData("expect node Marker", "Script line 1: expected an active node named 'Marker', but there is none.")]
+    [InlineData("expect no node Cover", "Script line 1: expected no active node named 'Cover', but there is one.")]
+    [InlineData("locate Nowhere", "Script line 1: no active node named 'Nowhere'.")]
     public void UnmetExpectationStopsTheRunWithExitCodeOne(string line, string message)
     {
         var (host, clicks) = Game();
@@ -96,6 +100,19 @@ public class ScriptTests
         Assert.True(runner.Failed);
         Assert.Empty(clicks);
         Assert.Contains(host.Log.Entries, e => e.Message == message);
+    }
+
+    [Fact]
+    public void LocateSaysWhereATapReachesANodeOrElseItsCentre()
+    {
+        var (host, _) = Game();
+        using var _h = host;
+        var runner = new ScriptRunner(InputScript.Parse("expect node Go\nexpect no node Marker\nlocate Go\nlocate Cover\n"));
+        Assert.False(runner.DrivesInput);
+        Assert.Equal(0, host.Run(runner));
+        Assert.Contains(host.Log.Entries, e => e.Message == "Script line 3: Go at 0 100, screen pixel 360 540.");
+        Assert.Contains(host.Log.Entries, e => e.Message == "Script line 4: Cover at 0 -300, screen pixel 360 940 (its centre; a tap does not reach it now).");
+        Assert.True(new ScriptRunner(InputScript.Parse("wait 1\nkey esc")).DrivesInput);
     }
 
     [Fact]

@@ -241,6 +241,27 @@ public class StageSelectScreenTests
     }
 
     [Fact]
+    public void TwoGamesInOneProcessEachOpenTheAddressesOfTheirOwnContent()
+    {
+        var content = Repo.NewTempFolder("pb-select-links");
+        try
+        {
+            CopyFolder(RouteContent.Root, content);
+            File.WriteAllText(Path.Combine(content, "Links.json"), """{ "webPageUrl": "https://other.example.com/" }""");
+            using var first = Open(progress: 0);
+            using var second = Open(progress: 0, contentRoot: content);
+            second.Tap(SelectScene.WebPageButtonName);
+            first.Tap(SelectScene.WebPageButtonName);
+            Assert.Equal(["https://other.example.com/"], second.Engine.Urls.Opened);
+            Assert.Equal(["https://puzzlebox.example.com/"], first.Engine.Urls.Opened);
+        }
+        finally
+        {
+            Directory.Delete(content, true);
+        }
+    }
+
+    [Fact]
     public void AStageWithoutItsOwnPictureShowsTheTileWithItsNumber()
     {
         Sprite? own = null;

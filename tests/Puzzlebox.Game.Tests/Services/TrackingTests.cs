@@ -74,4 +74,20 @@ public class TrackingTests
         Assert.Equal((Math.Round(play.Time, 3), "progression", "Fail", "stage12"),
             (lines[1].GetProperty("time").GetDouble(), lines[1].GetProperty("kind").GetString(), lines[1].GetProperty("status").GetString(), lines[1].GetProperty("name").GetString()));
     }
+
+    [Fact]
+    public void TheAnalyticsFileIsCappedKeepingOneEarlierFile()
+    {
+        using var play = new ServicesPlay();
+        play.StepUntil(() => play.Manager.isInitialized);
+        play.Host.Step(10);
+        var line = LocalAnalytics.Line(0, "design", null, "Old:Event") + "\n";
+        var full = string.Concat(Enumerable.Repeat(line, (int)(LocalAnalytics.MaxFileBytes / line.Length)));
+        File.WriteAllText(Path.Combine(play.Engine.Storage.DataFolder, LocalAnalytics.FileName), full);
+
+        play.Manager.NewDesignEvent("After:Cap");
+
+        Assert.Equal(["After:Cap"], play.AnalyticsNames());
+        Assert.Equal(full, play.Engine.Storage.ReadText(LocalAnalytics.FileName + ".1"));
+    }
 }

@@ -1,6 +1,7 @@
 using System.Text;
 using Puzzlebox.Engine.Audio;
 using Puzzlebox.Engine.Platform;
+using Puzzlebox.Engine.Tests.Platform;
 using Puzzlebox.Game.Shell;
 
 namespace Puzzlebox.Game.Tests.Shell;
@@ -67,7 +68,7 @@ public class SaveFileTests
     [InlineData("""{"_progress":5}""", true, true, 5)]
     [InlineData("""{"_isSoundEnabled":false,"_isFirstTime":false}""", false, false, 0)]
     [InlineData("""{"_progress":3,"_future":{"a":[1,{"b":null}],"c":"x"},"_isFirstTime":false,"extra":7}""", false, true, 3)]
-    [InlineData(" {\r\n  \"_progress\" : -2 ,\n  \"_isTutorialWatch\" : true\n}\n", true, true, -2)]
+    [InlineData(" {\r\n  \"_progress\" : 2 ,\n  \"_isTutorialWatch\" : true\n}\n", true, true, 2)]
     [InlineData("\uFEFF{\"_progress\":4}", true, true, 4)]
     public void KeysAreTakenByNameMissingOnesKeepTheirDefaultsAndUnknownOnesAreIgnored(string file, bool firstTime, bool soundOn, int progress)
     {
@@ -128,15 +129,10 @@ public class SaveFileTests
         { "not JSON", "SaveData v1: progress=5" },
         { "a list", """[{"_progress":5}]""" },
         { "null", "null" },
-        { "progress as text", """{"_progress":"5"}""" },
-        { "progress with a fraction", """{"_progress":1.5}""" },
-        { "progress past 32 bits", """{"_progress":2147483648}""" },
-        { "flag as a number", """{"_isSoundEnabled":0}""" },
-        { "flag as null", """{"_isFirstTime":null}""" },
         { "a key twice", """{"_progress":1,"_progress":9}""" },
         { "two objects", """{"_progress":1}{"_progress":2}""" },
         { "trailing comma", """{"_progress":1,}""" },
-        { "huge", "{\"_pad\":\"" + new string('x', 70_000) + "\",\"_progress\":3}" },
+        { "over 1 MiB", "{\"_pad\":\"" + new string('x', 1024 * 1024) + "\",\"_progress\":3}" },
     };
 
     [Theory]
@@ -157,6 +153,75 @@ public class SaveFileTests
         game.Manager.GetSaveData.Progress = 1;
         game.Manager.Save();
         Assert.EndsWith("\"_progress\":1}", game.ReadData(GameManager.DataPath));
+    }
+
+    public static TheoryData<string, (bool, bool, bool, bool, bool, bool, bool, int), string> BadFields => new()
+    {
+        { """{"_isFirstTime":false,"_isSoundEnabled":null,"_progress":12}""", (false, false, false, false, false, false, true, 12), "null in '_isSoundEnabled' where true or false belongs; that key takes its default" },
+        { """{"_progress":"5","_isOpeningWatch":true}""", (true, true, false, false, false, false, true, 0), "a string in '_progress' where a 32-bit whole number belongs" },
+        { """{"_isTutorialWatch":true,"_progress":1.5}""", (true, false, true, false, false, false, true, 0), "a number in '_progress'" },
+        { """{"_progress":2147483648,"_isSt30EndingWatch":true}""", (true, false, false, false, false, true, true, 0), "a number in '_progress'" },
+        { """{"_progress":-2147483648,"_isFirstTime":false}""", (false, false, false, false, false, false, true, 0), "-2147483648 in '_progress', below 0" },
+        { """{"_isSoundEnabled":0,"_progress":7}""", (true, false, false, false, false, false, true, 7), "a number in '_isSoundEnabled'" },
+        { """{"_isSt15EndingWatch":{"a":[1,{"b":2}]},"_progress":3}""", (true, false, false, false, false, false, true, 3), "an object in '_isSt15EndingWatch'" },
+        { """{"_isFirstTime":"no","_progress":[1,2],"_isSt30OpeningWatch":true}""", (true, false, false, false, true, false, true, 0), "a string in '_isFirstTime' where true or false belongs; a list in '_progress' where a 32-bit whole number belongs; those keys take their defaults" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadFields))]
+    public void AKeyOfTheWrongKindTakesItsDefaultTheOthersAreKeptAndACopyIsKeptAside(string file, (bool, bool, bool, bool, bool, bool, bool, int) fields, string said)
+    {
+        using (var game = new ShellGame(beforeStart: g => g.WriteData(GameManager.DataPath, file)))
+        {
+            Assert.Equal(fields, Fields(game.Manager.GetSaveData));
+            var error = Assert.Single(game.Errors);
+            Assert.Contains(said, error);
+            Assert.EndsWith("the others are kept. A copy is kept as \"SaveData.bad-1\".", error);
+            // The file stays until the next save; the copy keeps what could not be used.
+            Assert.Equal(["SaveData", "SaveData.bad-1"], game.DataFiles());
+            Assert.Equal(file, game.ReadData(GameManager.DataPath));
+            Assert.Equal(file, game.ReadData("SaveData.bad-1"));
+        }
+        // A second start before any save finds the same file and makes no second copy.
+        using var again = new ShellGame(beforeStart: g =>
+        {
+            g.WriteData(GameManager.DataPath, file);
+            g.WriteData("SaveData.bad-1", file);
+        });
+        Assert.Equal(fields, Fields(again.Manager.GetSaveData));
+        Assert.Equal(["SaveData", "SaveData.bad-1"], again.DataFiles());
+        again.Manager.Save();
+        Assert.Equal(SaveDataFormat.Write(again.Manager.GetSaveData), again.ReadData(GameManager.DataPath));
+    }
+
+    [Fact]
+    public void ASaveUpTo1MiBIsRead()
+    {
+        var head = "{\"_progress\":9,\"_pad\":\"";
+        var file = head + new string('x', SaveDataFormat.MaxBytes - head.Length - 2) + "\"}";
+        Assert.Equal(1024 * 1024, Encoding.UTF8.GetByteCount(file));
+
+        using var game = new ShellGame(beforeStart: g => g.WriteData(GameManager.DataPath, file));
+
+        Assert.Equal(9, game.Manager.GetSaveData.Progress);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void ANamedPipeInPlaceOfTheSaveIsNeverOpenedAndTheGameStartsAfresh()
+    {
+        if (!Fifo.Supported) return;
+        string? pipe = null;
+        using var game = Fifo.Returns(() => pipe, () => new ShellGame(beforeStart: g => pipe = Fifo.Make(g.DataFile(GameManager.DataPath))));
+
+        Assert.Equal(DefaultFields, Fields(game.Manager.GetSaveData));
+        Assert.Equal("'SaveData' in the data folder is a named pipe, not a file; it is left as it is and counts as missing.", Assert.Single(game.Errors));
+        Assert.Equal(["SaveData"], game.DataFiles());
+
+        // A save is a rename, which never opens what it replaces.
+        game.Manager.GetSaveData.Progress = 2;
+        game.Manager.Save();
+        Assert.EndsWith("\"_progress\":2}", game.ReadData(GameManager.DataPath));
     }
 
     [Fact]

@@ -110,4 +110,48 @@ public class StageEndTests
         Assert.Equal(3, LevelManager.connectLevelNumber);
         Assert.Equal(["Here"], play.Manager._objects.Select(o => o.Node.Name));
     }
+
+    [Fact]
+    public void AConnectedStageNameFromContentCannotForgeALogLine()
+    {
+        const string forged = "x\n[info] Stage clear (forged line)\0";
+        var door = Area("Door", 0, 0, 100, 100, List(TrelEventTrigger.タップ, Make(TrelEvent.ステージ変更, strings: [forged])));
+        using var play = new StagePlay(new LevelData { _stageNumber = 1, _stageObjects = [door] });
+
+        play.Tap(play.Object("Door"));
+        play.Host.Step();
+
+        var lines = play.Host.Log.Entries.Select(e => e.Message).ToList();
+        Assert.All(lines, l => Assert.False(l.Contains('\n') || l.Contains('\0'), l));
+        Assert.Contains("ステージデータ LevelDatas/x\\n[info] Stage clear (forged line)\\0 が見つかりません", lines);
+        Assert.Equal(0, play.Lines("Stage clear"));
+    }
+
+    [Fact]
+    public void AConnectedStageBehindALinkOutOfTheContentFolderIsRefused()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var content = new StageContent();
+        using var outside = new StageContent();
+        outside.WriteStage("secret", new LevelData { _stageNumber = 1, _stageObjects = [Area("Secret", 0, 0)] });
+        content.WriteStage("inside", new LevelData { _stageNumber = 1, _stageObjects = [Area("Beyond", 0, 0)] });
+        File.CreateSymbolicLink(Path.Combine(content.Root, "LevelDatas/leak.json"), Path.Combine(outside.Root, "LevelDatas/secret.json"));
+        File.CreateSymbolicLink(Path.Combine(content.Root, "LevelDatas/alias.json"), "inside.json");
+        var doors = new[]
+        {
+            Area("Leak", -200, 0, 100, 100, List(TrelEventTrigger.タップ, Make(TrelEvent.ステージ変更, strings: ["leak"]))),
+            Area("Alias", 200, 0, 100, 100, List(TrelEventTrigger.タップ, Make(TrelEvent.ステージ変更, strings: ["alias"]))),
+        };
+        using var play = new StagePlay(new LevelData { _stageNumber = 1, _stageObjects = [.. doors] }, contentRoot: content.Root);
+
+        play.Tap(play.Object("Leak"));
+        play.Host.Step();
+        Assert.Equal(1, play.Lines("Resource path 'LevelDatas/leak' was refused: a link in it leads out of the content folder."));
+        Assert.Equal(["Leak", "Alias"], play.Manager._objects.Select(o => o.Node.Name));
+
+        // A link that stays inside the content folder is followed.
+        play.Tap(play.Object("Alias"));
+        play.Host.Step();
+        Assert.Equal(["Beyond"], play.Manager._objects.Select(o => o.Node.Name));
+    }
 }

@@ -92,7 +92,6 @@ internal sealed class StagePlay : IDisposable
         SDKManager.Instance = null;
         Scenes.SceneManager.Engine = null;
         LoadSetting.Reset();
-        LinkSettings.Reset();
     }
 
     public void Dispose()

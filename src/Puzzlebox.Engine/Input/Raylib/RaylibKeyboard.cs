@@ -5,8 +5,9 @@ namespace Puzzlebox.Engine.Input.Raylib;
 
 /// <summary>
 /// The window's keyboard. Digits, plus and minus come from the typed characters, so that every
-/// keyboard layout and the keypad agree; the other keys by their place. Arrows and Backspace
-/// repeat while held.
+/// keyboard layout and the keypad agree; the other keys by their place. Keys come from raylib's
+/// queue of presses, not from its once-a-frame key state, so a key pressed and let go between
+/// two frames still counts, once. Arrows and Backspace repeat while held.
 /// </summary>
 internal sealed class RaylibKeyboard : IKeyboardDevice
 {
@@ -38,8 +39,18 @@ internal sealed class RaylibKeyboard : IKeyboardDevice
 
     public void ReadPresses(List<Key> presses)
     {
+        int pressed;
+        while ((pressed = Rl.GetKeyPressed()) != 0)
+        {
+            foreach (var (raylib, key, _) in Keys)
+            {
+                if ((int)raylib != pressed) continue;
+                presses.Add(key);
+                break;
+            }
+        }
         foreach (var (raylib, key, repeats) in Keys)
-            if (Rl.IsKeyPressed(raylib) || (repeats && Rl.IsKeyPressedRepeat(raylib))) presses.Add(key);
+            if (repeats && Rl.IsKeyPressedRepeat(raylib)) presses.Add(key);
         int c;
         while ((c = Rl.GetCharPressed()) != 0)
         {

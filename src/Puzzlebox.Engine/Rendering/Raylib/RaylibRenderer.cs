@@ -32,9 +32,6 @@ public sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
     /// <summary>The screen the layout is mapped onto; the host updates it when the window changes size.</summary>
     public Viewport Viewport { get; set; } = new(Viewport.LayoutWidth, Viewport.LayoutHeight);
 
-    /// <summary>While set (the window is minimised), frames are paced but nothing is drawn.</summary>
-    public bool SkipDrawing { get; set; }
-
     /// <summary>Where log lines go; lines are dropped until a log is attached.</summary>
     public void Attach(Log log)
     {
@@ -51,14 +48,13 @@ public sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
 
     public void DrawImage(Sprite? sprite, Vector2 position, Vector2 size, Vector2 pivot, float rotation, Rgba color)
     {
-        if (SkipDrawing) return;
         _commands.Add(new Command { Sprite = sprite, Position = position, Size = size, Pivot = pivot, Rotation = rotation, Color = color });
     }
 
     public void DrawText(string text, FontAsset? font, float fontSize, Rgba color, TextAlign align, bool wrap,
         Vector2 position, Vector2 size, Vector2 pivot, float rotation)
     {
-        if (SkipDrawing || text.Length == 0 || fontSize <= 0f) return;
+        if (text.Length == 0 || fontSize <= 0f) return;
         var start = _codepoints.Count;
         foreach (var rune in text.EnumerateRunes())
             if (rune.Value != '\r') _codepoints.Add(rune.Value);
@@ -78,13 +74,6 @@ public sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
 
     public void EndFrame()
     {
-        if (SkipDrawing)
-        {
-            // Still swap and poll events, so the window can be restored and closed.
-            Rl.BeginDrawing();
-            Rl.EndDrawing();
-            return;
-        }
         _fonts.Update(_frame);
         Rl.BeginDrawing();
         Rl.ClearBackground(BarColor);
@@ -103,7 +92,7 @@ public sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
 
     /// <summary>
     /// Saves the next drawn frame as a picture (PNG for a .png path); the folder is created.
-    /// While the window is minimised nothing is drawn, so the capture waits for the next frame that is.
+    /// While the window is minimised no frame runs, so the capture waits for the next one that does.
     /// </summary>
     public bool CaptureNextFrame(string path)
     {
