@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Puzzlebox.Check;
-using Puzzlebox.Check.Solve;
+using Puzzlebox.Search;
 using Puzzlebox.Engine.Platform;
 using Puzzlebox.Game.Model;
 

@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Puzzlebox.Check.Solve;
+using Puzzlebox.Search;
 
 namespace Puzzlebox.Benchmarks;
 

@@ -8,12 +8,13 @@ public static class Program
 {
     /// <summary>
     /// "--quick" prints the headline figures in a few seconds; "--check" the stage
-    /// checker's; anything else goes to BenchmarkDotNet (for example "--filter *").
+    /// checker's; "--nudge" the nudge's at every reachable state of the shipped stages; anything else goes to BenchmarkDotNet (for example "--filter *").
     /// </summary>
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "--quick") return Quick();
         if (args.Length > 0 && args[0] == "--check") return Check();
+        if (args.Length > 0 && args[0] == "--nudge") return Nudge();
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }
@@ -34,6 +35,39 @@ public static class Program
             Console.WriteLine($"  search alone: median {search * 1000:F0} ms, {solve.StatesExplored / search:N0} explored states per second, {solve.MovesTried / search:N0} moves per second");
         }
         return 0;
+    }
+
+    /// <summary>The nudge worked out at every reachable state of every shipped stage, and the first read of each table.</summary>
+    private static int Nudge()
+    {
+        var stages = NudgeBench.Stages();
+        NudgeBench.EveryState(stages[0]); // warm up: JIT, content caches
+        var all = new List<NudgeBench.StateTime>();
+        var worstCold = (Stage: "", Ms: 0.0);
+        foreach (var stage in stages)
+        {
+            var times = NudgeBench.EveryState(stage);
+            all.AddRange(times);
+            var cold = NudgeBench.ColdTable(stage);
+            if (cold > worstCold.Ms) worstCold = (stage, cold);
+            var worst = times.MaxBy(t => t.Milliseconds);
+            Console.WriteLine($"{stage}: {times.Count} states, nudge median {Median(times):F3} ms, worst {worst.Milliseconds:F3} ms (after {worst.Depth} moves); table read {cold:F3} ms");
+        }
+        var max = all.MaxBy(t => t.Milliseconds);
+        Console.WriteLine($"all stages: {all.Count} reachable states, {all.Count(t => !t.Known)} not in their table; nudge median {Median(all):F3} ms, " +
+            $"worst {max.Milliseconds:F3} ms ({max.Stage}, after {max.Depth} moves); slowest first read of a table {worstCold.Ms:F3} ms ({worstCold.Stage})");
+        using var live = new NudgeBench.Live(NudgeBench.Largest());
+        const int frames = 10_000;
+        var shown = live.Guide.Pointed?.Name;
+        var allocated = live.AllocatedOver(frames);
+        Console.WriteLine($"frames with the nudge ring pulsing on {shown} ({NudgeBench.Largest()}): {allocated} bytes allocated over {frames} frames");
+        return 0;
+    }
+
+    private static double Median(List<NudgeBench.StateTime> times)
+    {
+        var sorted = times.Select(t => t.Milliseconds).Order().ToList();
+        return sorted.Count == 0 ? 0 : sorted[sorted.Count / 2];
     }
 
     private static int Quick()

@@ -50,6 +50,7 @@ public static class PuzzleboxGame
     private static void ChooseStage(EngineCore engine, GameManager manager, string stagePath)
     {
         LevelManager._nextLevelData = null;
+        LevelManager._nextLevelPath = null;
         var index = manager.GetGameData.levelDataPaths.IndexOf(stagePath);
         if (index >= 0)
         {
@@ -64,5 +65,6 @@ public static class PuzzleboxGame
         }
         engine.Log.Info($"Stage '{stagePath}' is not in the game data's stage list; playing it on its own.");
         LevelManager._nextLevelData = level;
+        LevelManager._nextLevelPath = stagePath;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Puzzlebox.Check.Report;
-using Puzzlebox.Check.Solve;
+using Puzzlebox.Game.Nudge;
+using Puzzlebox.Search;
 using Puzzlebox.Check.Tests.Support;
 using Puzzlebox.Game.Model;
 

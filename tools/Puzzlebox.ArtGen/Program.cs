@@ -58,6 +58,7 @@ EnglishUiArt.WriteAll(output);
 SelectArt.WriteAll(output);
 CutSceneArt.WriteAll(output);
 TutorialArt.WriteAll(output);
+NudgeArt.WriteAll(output);
 TitleArt.WriteAll(output);
 WindowIconArt.WriteAll(output);
 SoundSynth.WriteAll(output);

@@ -1,4 +1,4 @@
-using Puzzlebox.Check.Solve;
+using Puzzlebox.Search;
 
 namespace Puzzlebox.Check;
 
@@ -20,4 +20,7 @@ public sealed record CheckOptions
 
     /// <summary>Where to write the shortest solutions as input scripts (one file per stage); null for nowhere.</summary>
     public string? WalkthroughFolder { get; init; }
+
+    /// <summary>Write each searched stage's nudge table beside its asset in the content folder.</summary>
+    public bool WriteNudges { get; init; }
 }

@@ -2,7 +2,9 @@ using System.Globalization;
 using Puzzlebox.Check.Goals;
 using Puzzlebox.Check.Lint;
 using Puzzlebox.Check.Report;
-using Puzzlebox.Check.Solve;
+using Puzzlebox.Game.Nudge;
+using Puzzlebox.Game.Stage;
+using Puzzlebox.Search;
 
 namespace Puzzlebox.Check;
 
@@ -49,6 +51,8 @@ public static class ContentChecker
             AddFindings(report, result);
             if (options.WalkthroughFolder != null && result.Script.Count > 0)
                 stageReport.WalkthroughFile = WriteWalkthrough(options.WalkthroughFolder, stage, result);
+            if (options.WriteNudges && result.Nudges != null)
+                File.WriteAllText(Path.Combine(root, LevelLoader.Folder + stage + NudgeTable.FileSuffix), NudgeTable.Write(result.Nudges));
         }
         GoalChecker.Run(report, linter, sidecars, options.Goals, wholeGame: options.Stage == null);
         return report;

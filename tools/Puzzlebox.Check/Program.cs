@@ -1,6 +1,6 @@
 using System.Globalization;
 using Puzzlebox.Check.Report;
-using Puzzlebox.Check.Solve;
+using Puzzlebox.Search;
 
 namespace Puzzlebox.Check;
 
@@ -22,6 +22,8 @@ public static class Program
           --time-limit SECONDS      stop a stage's search after this long (default 60)
           --threads N               headless hosts searching side by side (default: up to 8)
           --write-walkthrough DIR   write each stage's shortest solution to DIR/STAGE.txt
+          --write-nudges            write each stage's nudge table (next move and distance to a clear from every
+                                    state) beside its asset, as LevelDatas/STAGE.nudge.json
           --lint-only               no search
           --no-goals                measure and report the goals (depth, mechanics, shortcuts, places), but do not fail on them
           --help                    this text
@@ -62,6 +64,7 @@ public static class Program
         var solve = new SolveOptions { Threads = Math.Clamp(Environment.ProcessorCount, 1, 8) };
         var lintOnly = false;
         var goals = true;
+        var nudges = false;
         for (var i = 0; i < args.Length; i++)
         {
             var a = args[i];
@@ -82,6 +85,9 @@ public static class Program
                     break;
                 case "--lint-only":
                     lintOnly = true;
+                    break;
+                case "--write-nudges":
+                    nudges = true;
                     break;
                 case "--no-goals":
                     goals = false;
@@ -120,7 +126,7 @@ public static class Program
         content ??= FindContent();
         if (content == null || !Directory.Exists(content))
             return Fail(out error, content == null ? "no content folder given, and none found here" : $"the content folder '{content}' does not exist");
-        return new CheckOptions { ContentRoot = content, Stage = stage, Solve = solve, WalkthroughFolder = walkthroughs, LintOnly = lintOnly, Goals = goals ? Goals.GameGoals.Standard : null };
+        return new CheckOptions { ContentRoot = content, Stage = stage, Solve = solve, WalkthroughFolder = walkthroughs, WriteNudges = nudges, LintOnly = lintOnly, Goals = goals ? Goals.GameGoals.Standard : null };
     }
 
     private static CheckOptions? Fail(out string? error, string message)

@@ -32,6 +32,7 @@ public sealed partial class LevelManager
         resourceContainers ??= [];
         if (!EventValidator.EventCantRunning(resourceContainers, _items)) return false;
         _isPlayingEvent = true;
+        _flowsStarted++;
         // The caller's action runs while the busy flag is still set.
         var chain = eventEndCallBack + (_clearBusyFlag ??= () => _isPlayingEvent = false);
         StartTask(CallEvent(chain, resourceContainers));

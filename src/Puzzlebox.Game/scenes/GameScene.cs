@@ -2,6 +2,7 @@ using System.Numerics;
 using Puzzlebox.Engine.Core;
 using Puzzlebox.Engine.Rendering;
 using Puzzlebox.Engine.UI;
+using Puzzlebox.Game.Nudge;
 using Puzzlebox.Game.Services;
 using Puzzlebox.Game.Shell;
 using Puzzlebox.Game.Stage;
@@ -60,6 +61,9 @@ public static class GameScene
     public const string WatchHintVideoButtonName = "WatchHintVideoButton";
     public const string WatchAnswerVideoButtonName = "WatchAnswerVideoButton";
     public const string WatchHiddenAnswerVideoButtonName = "WatchHiddenAnswerVideoButton";
+    public const string NextStepButtonName = "NextStepButton";
+    public const string NudgeRingName = "NudgeRing";
+    public const string NudgeDeadEndName = "NudgeDeadEnd";
     public const string DimName = "Dim";
     public const string HintErrorTextName = "ErrorText";
     public const string AnswerErrorTextName = "AnswerErrorText";
@@ -97,6 +101,8 @@ public static class GameScene
     private const string DimPicture = "Sprites/ui/en/dim";
     private const string ClosePicture = "Sprites/ui/en/close_button";
     private const string PointerPicture = "Sprites/ui/tutorial_pointer";
+    private const string NextStepPicture = "Sprites/ui/en/next_step_button";
+    private const string NudgeRingPicture = "Sprites/ui/nudge_ring";
     private const string ClickSound = "Sounds/click";
 
     private static readonly Rgba Ink = new(0.29f, 0.2f, 0.13f);
@@ -134,6 +140,7 @@ public static class GameScene
         var controller = scene.CreateRoot(ControllerNodeName);
         var manager = controller.AddComponent<LevelManager>();
         var tutorial = controller.AddComponent<TutorialManager>();
+        var nudge = controller.AddComponent<NudgeGuide>();
         var ui = canvas.AddComponent<UIHandler>();
         ui.uiRectTransform = canvasRect;
 
@@ -158,7 +165,7 @@ public static class GameScene
         ui._levelText = Text(plate.Node, LevelTextName, Vector2.Zero, new Vector2(236, 66), "", 40, Cream);
         var menu = MenuPanel(canvas, ui, manager);
         var hintPanel = HintPanel(canvas, ui, manager);
-        var answerPanel = AnswerPanel(canvas, ui, manager);
+        var answerPanel = AnswerPanel(canvas, ui, manager, nudge);
         ui._menuPanel = menu;
         ui._hintPanel = hintPanel;
         ui._answerPanel = answerPanel;
@@ -187,6 +194,8 @@ public static class GameScene
         menu.SetAsLastSibling();
         hintPanel.SetAsLastSibling();
         answerPanel.SetAsLastSibling();
+
+        Nudge(canvas, ui, manager, nudge, menu);
 
         // Last, so that it covers everything; it never takes input, so a clear panel blocks nothing.
         var fade = canvas.CreateChild(FadePanelName);
@@ -420,7 +429,7 @@ public static class GameScene
     }
 
     /// <summary>The answer frame: the answer under the offer to watch a video for it.</summary>
-    private static Node AnswerPanel(Node canvas, UIHandler ui, LevelManager manager)
+    private static Node AnswerPanel(Node canvas, UIHandler ui, LevelManager manager, NudgeGuide nudge)
     {
         var panel = Window(canvas, AnswerPanelName, new Vector2(0, 40));
         Panel(panel, PanelPicture, ResultPanelSize, standInFrame: true);
@@ -431,9 +440,39 @@ public static class GameScene
             [ui.ShowAnswer, manager.TrackingAnswer], [ui.NoAnswerVideo]);
         ui._answerErrorText = Text(panel, AnswerErrorTextName, new Vector2(0, -150), new Vector2(480, 70), "", 26, Red);
         ui._answerErrorText.Node.SetActive(false);
+        // In the error text's place, which shows only while the answer is still to be bought.
+        var nextStep = Control(panel, NextStepButtonName, new Vector2(0, -150), new Vector2(440, 100), Green, "Show me the next step", 30, nudge.ShowNextStep);
+        PictureStandIn.Show(nextStep, LoadPicture(panel, NextStepPicture));
+        nextStep.Node.SetActive(false);
+        ui._nextStepButton = nextStep.Node;
         SceneControl(panel, AnswerCloseButtonName, ClosePicture, new Vector2(0, -262), new Vector2(300, 110), Brown, "Close",
             () => ui.CloseRewardPanel(panel));
         return Finish(panel);
+    }
+
+    /// <summary>
+    /// The nudge's ring, which never takes input, and its note for a dead end, below the top bar;
+    /// the ring goes in front of everything when it is shown.
+    /// </summary>
+    private static void Nudge(Node canvas, UIHandler ui, LevelManager manager, NudgeGuide nudge, Node menu)
+    {
+        var ring = canvas.CreateChild(NudgeRingName);
+        var image = ring.AddComponent<Image>();
+        image.Rect.Size = new Vector2(160, 160);
+        image.Sprite = LoadPicture(canvas, NudgeRingPicture);
+        image.RaycastTarget = false;
+        ring.SetActive(false);
+        var note = canvas.CreateChild(NudgeDeadEndName);
+        TutorialPlate(note, new Vector2(0, 430), new Vector2(600, 130), out var text);
+        text.Text = NudgeGuide.DeadEndText;
+        text.FontSize = 32;
+        note.SetActive(false);
+        nudge._levelManager = manager;
+        nudge._ring = ring;
+        nudge._ringImage = image;
+        nudge._deadEndNote = note;
+        nudge._menuButton = ui._menuButtonImage!.Node;
+        nudge._menuRetryButton = menu.FindChild(MenuRetryButtonName);
     }
 
     /// <summary>

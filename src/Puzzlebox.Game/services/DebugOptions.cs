@@ -78,6 +78,7 @@ public sealed class DebugOptions : IDebugConsoleOptions
         manager.ResetSave();
         LevelManager.connectLevelNumber = 1;
         LevelManager._nextLevelData = null;
+        LevelManager._nextLevelPath = null;
         if (SDKManager.Instance is { } sdk)
         {
             sdk.HideBannar();

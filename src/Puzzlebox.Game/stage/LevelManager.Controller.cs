@@ -165,6 +165,7 @@ public sealed partial class LevelManager
         if (HoldBackWhileLeaving()) return;
         connectLevelNumber += 1;
         _nextLevelData = LevelLoader.Load(nextDataPath ?? "", Engine);
+        _nextLevelPath = _nextLevelData != null ? nextDataPath : null;
         if (_nextLevelData == null) Engine.Log.Error(UnreadableScreenLine);
         Leave(SceneID.Game, false);
     }
@@ -177,6 +178,7 @@ public sealed partial class LevelManager
     {
         if (_isPlayingEvent || _uiHandler == null || _stage == null) return;
         _isPlayingEvent = true;
+        _flowsStarted++;
         StartTask(_uiHandler.MoveStage(MoveStageEvent, _stage, _stageMoveTime, direction));
     }
 

@@ -24,7 +24,13 @@ public sealed partial class LevelManager : Component
     public static int connectLevelNumber = 1;
     internal static LevelData? _nextLevelData;
 
+    /// <summary>The asset path of <see cref="_nextLevelData"/> below "LevelDatas/", when it is known.</summary>
+    internal static string? _nextLevelPath;
+
     internal LevelData? _levelData;
+
+    /// <summary>The asset path of the screen played, below "LevelDatas/"; null when it is not known.</summary>
+    internal string? _screenPath;
     internal Node _itemBar = null!;
     internal Node _uiCanvas = null!;
     internal Node _stage = null!;
@@ -36,6 +42,9 @@ public sealed partial class LevelManager : Component
     internal float _stageMoveTime = 0.3f;
     internal bool _isGameStart;
     internal bool _isPlayingEvent;
+
+    /// <summary>Flows and slides started so far, so that a move is seen even when its flow ends within the frame it began.</summary>
+    internal int _flowsStarted;
     internal bool _isGameEnd;
     internal bool _isConnectStage;
 
@@ -94,7 +103,9 @@ public sealed partial class LevelManager : Component
         if (_nextLevelData != null)
         {
             _levelData = _nextLevelData;
+            _screenPath = _nextLevelPath;
             _nextLevelData = null;
+            _nextLevelPath = null;
             _isConnectStage = true;
             return true;
         }
@@ -110,6 +121,7 @@ public sealed partial class LevelManager : Component
             return false;
         }
         _levelData = LevelLoader.Load(LevelNumber);
+        _screenPath = gameData != null && LevelNumber >= 0 && LevelNumber < gameData.levelDataPaths.Count ? gameData.levelDataPaths[LevelNumber] : null;
         if (_levelData != null) return true;
         Engine.Log.Error(string.Create(CultureInfo.InvariantCulture, $"Stage index {LevelNumber} is not in the game data's stage list ({gameData?.levelCount ?? 0} stages); the stage is not built."));
         return false;

@@ -67,6 +67,9 @@ public sealed class UIHandler : Component
     internal Node? _menuPanel;
     internal Node? _hintPanel;
     internal Node? _answerPanel;
+
+    /// <summary>The answer panel's "Show me the next step", shown with the answer.</summary>
+    internal Node? _nextStepButton;
     internal Label? _answerErrorText;
     internal int _textNumber;
     internal bool _isHintShown;
@@ -283,6 +286,7 @@ public sealed class UIHandler : Component
         if (!_isAnswerShown && _answerText != null) _answerText.Text = RewardTexts.Answer(Engine, _textNumber, _answerText.Font);
         _isAnswerShown = true;
         _watchVideoHideAnswerImage?.Node.SetActive(false);
+        _nextStepButton?.SetActive(true);
         _answerErrorText?.Node.SetActive(false);
     }
 

@@ -87,6 +87,7 @@ internal sealed class StagePlay : IDisposable
         LevelManager.LevelNumber = -1;
         LevelManager.connectLevelNumber = 1;
         LevelManager._nextLevelData = null;
+        LevelManager._nextLevelPath = null;
         GameManager.Instance = null;
         SDKManager.Instance = null;
         Scenes.SceneManager.Engine = null;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Puzzlebox.Check.Lint;
 using Puzzlebox.Check.Report;
-using Puzzlebox.Check.Solve;
+using Puzzlebox.Search;
 using Puzzlebox.Game.Model;
 
 namespace Puzzlebox.Check.Goals;

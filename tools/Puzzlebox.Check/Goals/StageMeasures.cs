@@ -45,7 +45,7 @@ public sealed class StageMeasures
     /// <summary>Items given but not needed by the shortest solution, with the sidecar's reason when marked as a red herring.</summary>
     public List<UnneededItem> UnneededItems { get; } = new();
 
-    public List<Solve.RepetitionClear> RepetitionClears { get; } = new();
+    public List<Search.RepetitionClear> RepetitionClears { get; } = new();
 
     public string? Hint { get; set; }
 

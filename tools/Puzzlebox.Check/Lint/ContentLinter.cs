@@ -2,8 +2,10 @@ using System.Text.Json;
 using Puzzlebox.Check.Report;
 using Puzzlebox.Engine.Platform;
 using Puzzlebox.Game.Model;
+using Puzzlebox.Game.Nudge;
 using Puzzlebox.Game.Shell;
 using Puzzlebox.Game.Stage;
+using Puzzlebox.Search;
 
 namespace Puzzlebox.Check.Lint;
 
@@ -16,7 +18,7 @@ public sealed class ContentLinter
     public const string GameDataFile = DataManager._gameResourcePath + ".json";
 
     /// <summary>Files beside a stage asset that belong to this tool, not to the game.</summary>
-    public const string SidecarSuffix = ".deadends.json";
+    public const string SidecarSuffix = DeadEndAllowance.SidecarSuffix;
 
     private readonly string _root;
     private readonly Log _log = Log.Memory();
@@ -77,7 +79,8 @@ public sealed class ContentLinter
         var folder = Path.Combine(contentRoot, LevelLoader.Folder.TrimEnd('/'));
         if (!Directory.Exists(folder)) return [];
         return Directory.EnumerateFiles(folder, "*.json", SearchOption.AllDirectories)
-            .Where(f => !f.EndsWith(SidecarSuffix, StringComparison.Ordinal) && !f.EndsWith(".pivot.json", StringComparison.Ordinal))
+            .Where(f => !f.EndsWith(SidecarSuffix, StringComparison.Ordinal) && !f.EndsWith(".pivot.json", StringComparison.Ordinal)
+                && !f.EndsWith(NudgeTable.FileSuffix, StringComparison.Ordinal))
             .Select(f => Path.GetRelativePath(folder, f).Replace('\\', '/')[..^".json".Length])
             .Order(StringComparer.Ordinal)
             .ToList();
@@ -100,22 +103,7 @@ public sealed class ContentLinter
     }
 
     /// <summary>The paths that the stage's switch steps name, in the order they appear.</summary>
-    public static List<string> SwitchTargets(LevelData level)
-    {
-        var result = new List<string>();
-        void Scan(List<EventResourceContainer> steps)
-        {
-            foreach (var step in steps)
-                if (step._event == TrelEvent.ステージ変更 && step._stringResources is [var path, ..] && !result.Contains(path))
-                    result.Add(path);
-        }
-        Scan(level._startEventContainers);
-        foreach (var obj in level._stageObjects)
-            foreach (var state in obj._stageObjectEventResource)
-                foreach (var list in state._eventResources)
-                    Scan(list._events);
-        return result;
-    }
+    public static List<string> SwitchTargets(LevelData level) => ListGraph.SwitchTargets(level);
 
     private List<Finding> Read(string path)
     {

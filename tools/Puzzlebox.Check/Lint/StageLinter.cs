@@ -5,6 +5,7 @@ using Puzzlebox.Engine.Platform;
 using Puzzlebox.Engine.Rendering;
 using Puzzlebox.Game.Model;
 using Puzzlebox.Game.Scenes;
+using Puzzlebox.Search;
 
 namespace Puzzlebox.Check.Lint;
 

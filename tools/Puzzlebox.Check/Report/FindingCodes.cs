@@ -1,3 +1,5 @@
+using Puzzlebox.Search;
+
 namespace Puzzlebox.Check.Report;
 
 /// <summary>The codes findings carry, so that tests and scripts can tell them apart.</summary>
@@ -34,9 +36,9 @@ public static class FindingCodes
     public const string NotClearable = "not-clearable";
     public const string DeadEnd = "dead-end";
     public const string SearchBound = "search-bound";
-    public const string StepLimit = "step-limit";
-    public const string RuntimeError = "runtime-error";
-    public const string Stuck = "stuck";
+    public const string StepLimit = ProblemCodes.StepLimit;
+    public const string RuntimeError = ProblemCodes.RuntimeError;
+    public const string Stuck = ProblemCodes.Stuck;
     public const string Walkthrough = "walkthrough";
     public const string UnusedAllowance = "unused-allowance";
 

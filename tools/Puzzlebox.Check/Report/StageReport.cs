@@ -1,4 +1,4 @@
-using Puzzlebox.Check.Solve;
+using Puzzlebox.Search;
 
 namespace Puzzlebox.Check.Report;
 

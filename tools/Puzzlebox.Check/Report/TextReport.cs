@@ -102,7 +102,7 @@ public static class TextReport
 
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
-    private static string Before(Solve.DeadEnd d) =>
+    private static string Before(Search.DeadEnd d) =>
         d.Path.Count <= 1 ? "right at the start" : "after " + string.Join(", ", d.Path.Take(d.Path.Count - 1));
 
     private static string Count(int n, string what) => n.ToString(CultureInfo.InvariantCulture) + " " + what + (n == 1 ? "" : "s");

@@ -1,0 +1,19 @@
+namespace Puzzlebox.Search;
+
+/// <summary>Bounds and settings of a search.</summary>
+public sealed record SolveOptions
+{
+    public const int DefaultMaxStates = 200_000;
+
+    /// <summary>The search stops once it has found this many distinct states.</summary>
+    public int MaxStates { get; init; } = DefaultMaxStates;
+
+    /// <summary>The search stops after this much wall-clock time.</summary>
+    public TimeSpan TimeLimit { get; init; } = TimeSpan.FromSeconds(60);
+
+    /// <summary>Headless hosts that expand states side by side.</summary>
+    public int Threads { get; init; } = 1;
+
+    /// <summary>Write the shortest solution as an input script and play it back to confirm it.</summary>
+    public bool Walkthrough { get; init; } = true;
+}

@@ -1,0 +1,662 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using Puzzlebox.Engine.Hosts;
+using Puzzlebox.Engine.Scripting;
+using Puzzlebox.Game;
+using Puzzlebox.Game.Stage;
+
+using Puzzlebox.Game.Nudge;
+
+namespace Puzzlebox.Search;
+
+/// <summary>
+/// Breadth-first search over the logical states of one stage (its connected screens
+/// included), played by the real runtime in headless hosts. Each state found is put back into
+/// a live scene and every move the player has there is played from it; states are told apart
+/// by their logical key. Level by level, so the first clear found is a shortest one, and the
+/// outcome does not depend on how many hosts share the work.
+/// </summary>
+public sealed partial class StageSolver
+{
+    private const int ParallelFrontier = 24;
+
+    private readonly SolveOptions _options;
+    private readonly ScreenCatalog _catalog;
+    private readonly DeadEndAllowance _allowance;
+
+    private readonly List<int> _screenOf = new();
+    private readonly List<int> _parent = new();
+    private readonly List<Move> _parentMove = new();
+    private readonly List<StateKey> _keys = new();
+    private readonly List<Edge[]?> _edges = new();
+    private readonly List<bool> _clears = new();
+    private readonly Dictionary<StateKey, int> _visited = new();
+    private readonly Dictionary<(int Screen, string Move), MoveStat> _moveStats = new();
+    private readonly Dictionary<(int Screen, string Code, string Message), ProblemStat> _problems = new();
+    private readonly List<(int State, Move Move, string Problem)> _stuckMoves = new();
+    private readonly List<StageDriver> _drivers = new();
+
+    // States some of whose moves led to states the bound kept out; what lies behind them is unknown.
+    private readonly HashSet<int> _cutShort = new();
+    private (int State, Move Move)? _firstClear;
+    private (int State, Move Move)? _firstFail;
+
+    // The moves that clear from a state, for finding clears by repetition alone.
+    private readonly Dictionary<int, List<Move>> _clearingMoves = new();
+    private long _movesTried;
+
+    public StageSolver(string contentRoot, string stagePath, SolveOptions? options = null, DeadEndAllowance? allowance = null)
+    {
+        _options = options ?? new SolveOptions();
+        _catalog = new ScreenCatalog(contentRoot, stagePath);
+        _allowance = allowance ?? DeadEndAllowance.None;
+        Stage = stagePath;
+    }
+
+    public string Stage { get; }
+
+    private readonly record struct Edge(int Child, Move Move);
+
+    private sealed class MoveStat
+    {
+        public int Tried;
+        public int Changed;
+    }
+
+    private sealed class ProblemStat
+    {
+        public int Count;
+        public int State;
+        public Move Move;
+    }
+
+    /// <summary>
+    /// What one move did. <see cref="Key"/> is the state it led to (when the stage plays on);
+    /// <see cref="Child"/> carries that state in full only when the search had not seen it yet.
+    /// </summary>
+    private readonly record struct Result(Move Move, OutcomeKind Kind, StateKey? Key, Snapshot? Child, bool StepLimit, string[]? Errors, string? Problem);
+
+    /// <summary>A driver with the scratch space one expansion needs.</summary>
+    private sealed class Worker(StageDriver driver)
+    {
+        public StageDriver Driver { get; } = driver;
+
+        public List<PlannedMove> Planned { get; } = new();
+
+        public Dictionary<int, (StateVector Parent, StateVector Child)> Vectors { get; } = new();
+
+        public (StateVector Parent, StateVector Child) VectorsFor(ScreenInfo screen)
+        {
+            if (!Vectors.TryGetValue(screen.Id, out var v)) Vectors[screen.Id] = v = (new StateVector(screen.Layout), new StateVector(screen.Layout));
+            return v;
+        }
+    }
+
+    private readonly List<Worker> _workers = new();
+
+    public SolveResult Run()
+    {
+        var clock = Stopwatch.StartNew();
+        var result = new SolveResult { Stage = Stage };
+        try
+        {
+            Search(result, clock);
+        }
+        finally
+        {
+            _searchOver = true;
+            try
+            {
+                _opener?.Wait();
+            }
+            catch (AggregateException)
+            {
+                // A host that could not open only meant fewer hands; the search went on without it.
+            }
+            foreach (var d in _drivers) d.Dispose();
+            _drivers.Clear();
+        }
+        result.Elapsed = clock.Elapsed;
+        foreach (var screen in _catalog.Screens) result.Screens.Add(screen.Path);
+        Summarize(result);
+        if (_options.Walkthrough && result.Clearable) BuildWalkthrough(result);
+        return result;
+    }
+
+    private void Search(SolveResult result, Stopwatch clock)
+    {
+        if (_catalog.Get(Stage) == null)
+        {
+            result.StopReason = "the stage asset cannot be read";
+            return;
+        }
+        var first = StageDriver.Open(_catalog, Stage);
+        _drivers.Add(first);
+        _workers.Add(new Worker(first));
+        var start = first.Start;
+        foreach (var e in start.Errors) Problem(-1, -1, default, FindingCode(false), e);
+        switch (start.Kind)
+        {
+            case OutcomeKind.Cleared:
+                result.Clearable = result.Complete = true;
+                result.StopReason = "the start list clears the stage";
+                return;
+            case OutcomeKind.Failed:
+                result.Complete = true;
+                result.StopReason = "the start list fails the stage";
+                return;
+            case OutcomeKind.Broken or OutcomeKind.Stuck:
+                result.Complete = true;
+                result.StopReason = start.Problem;
+                return;
+        }
+        var screen = first.Screen!;
+        var state = new StateVector(screen.Layout);
+        first.Capture(state);
+        var root = new Snapshot(screen, state);
+        Add(root.Key, screen.Id, -1, default);
+        var frontier = new List<(int Id, Snapshot Snap)> { (0, root) };
+        var limitHit = false;
+
+        while (frontier.Count > 0)
+        {
+            if (frontier.Count > 1) OpenWorkersInBackground(Math.Max(1, _options.Threads) - 1);
+            var expansions = Expand(frontier, clock);
+            var next = new List<(int, Snapshot)>();
+            var done = 0;
+            for (var i = 0; i < frontier.Count; i++)
+            {
+                if (expansions[i] is not { } results) continue;
+                done++;
+                limitHit |= Merge(frontier[i].Id, frontier[i].Snap, results, next);
+            }
+            result.StatesExplored += done;
+            if (done < frontier.Count)
+            {
+                result.StopReason = $"the time limit of {_options.TimeLimit.TotalSeconds:0.#} s was reached";
+                break;
+            }
+            // States of one screen together, so that hosts seldom have to play another screen afresh.
+            frontier = _catalog.Screens.Count > 1 ? next.OrderBy(n => n.Item2.Screen.Id).ToList() : next;
+        }
+        _searchOver = true;
+        result.StatesFound = _keys.Count;
+        result.MovesTried = _movesTried;
+        if (limitHit) result.StopReason ??= $"the bound of {_options.MaxStates} states was reached";
+        result.Complete = result.StopReason == null;
+        result.Clearable = _firstClear != null;
+    }
+
+    /// <summary>
+    /// Plays every move of every frontier state; an entry is null when time ran out before it.
+    /// Hosts work side by side on large frontiers; the graph is only read meanwhile.
+    /// </summary>
+    private List<Result>?[] Expand(List<(int Id, Snapshot Snap)> frontier, Stopwatch clock)
+    {
+        var results = new List<Result>?[frontier.Count];
+        var threads = Math.Max(1, _options.Threads);
+        while (_opened.TryDequeue(out var ready)) _workers.Add(ready);
+        if (threads == 1 || _workers.Count == 1 || frontier.Count < ParallelFrontier)
+        {
+            for (var i = 0; i < frontier.Count; i++)
+            {
+                if (clock.Elapsed > _options.TimeLimit) break;
+                results[i] = ExpandOne(_workers[0], frontier[i].Snap);
+            }
+            return results;
+        }
+        var pool = new ConcurrentBag<Worker>(_workers);
+        Parallel.For(0, frontier.Count, new ParallelOptions { MaxDegreeOfParallelism = _workers.Count },
+            () => pool.TryTake(out var w) ? w : throw new InvalidOperationException("more search threads than hosts"),
+            (i, loop, worker) =>
+            {
+                if (clock.Elapsed > _options.TimeLimit) loop.Stop();
+                else results[i] = ExpandOne(worker, frontier[i].Snap);
+                return worker;
+            },
+            pool.Add);
+        return results;
+    }
+
+    private readonly ConcurrentQueue<Worker> _opened = new();
+    private Task? _opener;
+    private volatile bool _searchOver;
+
+    /// <summary>
+    /// Opens the other hosts one after another in the background, once the search branches,
+    /// while levels still too small to share are searched; each joins at the next level once it
+    /// is ready. Opening stops when the search is over.
+    /// </summary>
+    private void OpenWorkersInBackground(int count)
+    {
+        if (count <= 0 || _opener != null) return;
+        _opener = Task.Run(() =>
+        {
+            for (var i = 0; i < count && !_searchOver; i++)
+            {
+                var driver = StageDriver.Open(_catalog, Stage);
+                lock (_drivers) _drivers.Add(driver);
+                _opened.Enqueue(new Worker(driver));
+            }
+        });
+    }
+
+    private List<Result> ExpandOne(Worker worker, Snapshot snap)
+    {
+        var driver = worker.Driver;
+        var screen = snap.Screen;
+        var (state, _) = worker.VectorsFor(screen);
+        snap.WriteTo(state);
+        driver.Restore(screen, state);
+        var planned = worker.Planned;
+        driver.Moves(planned, state);
+        var results = new List<Result>(planned.Count);
+        var parentKey = snap.Key;
+        var restored = true;
+        for (var k = 0; k < planned.Count; k++)
+        {
+            var move = planned[k];
+            if (move.Cosmetic)
+            {
+                // It can only sound, fade, shake or wait: it leaves the state as it is.
+                results.Add(new Result(move.Move, OutcomeKind.Playing, parentKey, null, false, null, null));
+                continue;
+            }
+            if (!restored) driver.Restore(screen, state);
+            restored = false;
+            var outcome = driver.Perform(move);
+            StateKey? key = null;
+            Snapshot? child = null;
+            if (outcome.Kind == OutcomeKind.Playing)
+            {
+                var target = outcome.Screen!;
+                var vector = worker.VectorsFor(target).Child;
+                driver.Capture(vector);
+                var baseState = target.Base ?? target.SetBaseOnce(vector);
+                var diff = Sparse.Encode(vector.Key, baseState.Key);
+                var found = new StateKey(target.Id, diff);
+                key = found;
+                // Most moves lead back to states already found; those need no copy of the scene.
+                if (!found.Equals(parentKey) && !_visited.ContainsKey(found)) child = new Snapshot(target, diff, vector);
+            }
+            var errors = outcome.Errors.Count > 0 ? outcome.Errors.ToArray() : null;
+            results.Add(new Result(move.Move, outcome.Kind, key, child, outcome.StepLimit, errors, outcome.Problem));
+        }
+        return results;
+    }
+
+    /// <summary>Takes one state's results into the graph, in move order. True when the state bound kept a new state out.</summary>
+    private bool Merge(int id, Snapshot parent, List<Result> results, List<(int, Snapshot)> next)
+    {
+        var screen = parent.Screen;
+        var parentKey = parent.Key;
+        _movesTried += results.Count;
+        var edges = new List<Edge>();
+        var limitHit = false;
+        foreach (var r in results)
+        {
+            var label = screen.Label(r.Move);
+            if (!_moveStats.TryGetValue((screen.Id, label), out var stat)) _moveStats[(screen.Id, label)] = stat = new MoveStat();
+            stat.Tried++;
+            if (r.Errors != null)
+                foreach (var e in r.Errors)
+                    Problem(id, screen.Id, r.Move, FindingCode(e == LevelManager.StepLimitLine), e);
+            switch (r.Kind)
+            {
+                case OutcomeKind.Cleared:
+                    stat.Changed++;
+                    _clears[id] = true;
+                    _firstClear ??= (id, r.Move);
+                    if (!_clearingMoves.TryGetValue(id, out var clearing)) _clearingMoves[id] = clearing = new List<Move>();
+                    clearing.Add(r.Move);
+                    break;
+                case OutcomeKind.Failed:
+                    stat.Changed++;
+                    _firstFail ??= (id, r.Move);
+                    break;
+                case OutcomeKind.Broken:
+                case OutcomeKind.Stuck:
+                    stat.Changed++;
+                    _stuckMoves.Add((id, r.Move, r.Problem ?? "the stage cannot go on"));
+                    Problem(id, screen.Id, r.Move, ProblemCodes.Stuck, r.Problem ?? "the stage cannot go on");
+                    break;
+                default:
+                    var key = r.Key!.Value;
+                    if (key.Equals(parentKey)) break;
+                    stat.Changed++;
+                    if (!_visited.TryGetValue(key, out var child))
+                    {
+                        if (_keys.Count >= _options.MaxStates)
+                        {
+                            limitHit = true;
+                            _cutShort.Add(id);
+                            break;
+                        }
+                        child = Add(key, key.Screen, id, r.Move);
+                        next.Add((child, r.Child!));
+                    }
+                    edges.Add(new Edge(child, r.Move));
+                    break;
+            }
+        }
+        _edges[id] = edges.ToArray();
+        return limitHit;
+    }
+
+    private int Add(StateKey key, int screen, int parent, Move move)
+    {
+        var id = _keys.Count;
+        _keys.Add(key);
+        _visited[key] = id;
+        _screenOf.Add(screen);
+        _parent.Add(parent);
+        _parentMove.Add(move);
+        _edges.Add(null);
+        _clears.Add(false);
+        return id;
+    }
+
+    private static string FindingCode(bool stepLimit) => stepLimit ? ProblemCodes.StepLimit : ProblemCodes.RuntimeError;
+
+    private void Problem(int state, int screen, Move move, string code, string message)
+    {
+        var key = (screen, code, message);
+        if (!_problems.TryGetValue(key, out var p)) _problems[key] = p = new ProblemStat { State = state, Move = move };
+        p.Count++;
+    }
+
+    // ---- Report ----------------------------------------------------------------------------
+
+    private void Summarize(SolveResult result)
+    {
+        if (_firstClear is { } clear)
+        {
+            result.Solution.AddRange(PathTo(clear.State));
+            result.Solution.Add(_catalog[_screenOf[clear.State]].Label(clear.Move));
+        }
+
+        foreach (var ((screen, code, message), p) in _problems.OrderBy(p => p.Value.State))
+        {
+            var path = p.State < 0 ? new List<string>() : PathTo(p.State).Append(_catalog[_screenOf[p.State]].Label(p.Move)).ToList();
+            var screenPath = screen < 0 ? Stage : _catalog[screen].Path;
+            result.Problems.Add(new RuntimeProblem(screenPath, code, message, path, p.Count));
+        }
+
+        foreach (var ((screen, move), stat) in _moveStats.OrderBy(s => s.Key.Screen).ThenBy(s => s.Key.Move, StringComparer.Ordinal))
+            if (stat.Tried > 0 && stat.Changed == 0)
+                result.IdleMoves.Add(new IdleMove(_catalog[screen].Path, move, stat.Tried));
+
+        if (_firstFail is { } fail)
+        {
+            result.FailPath = PathTo(fail.State).Append(_catalog[_screenOf[fail.State]].Label(fail.Move)).ToList();
+            foreach (var warning in _allowance.FailWarnings)
+                if (PresentOnTheWay(fail.State, warning.Object)) result.FailWarningsSeen.Add(warning.Object);
+        }
+        FindRepetitionClears(result);
+        foreach (var screen in _catalog.Screens)
+            foreach (var item in ItemsGiven(screen.Level))
+                result.ItemsGiven.Add(item);
+
+        if (result.Clearable) FindDeadEnds(result);
+        result.Nudges = BuildNudgeTable();
+    }
+
+    /// <summary>
+    /// Taps that clear by repetition alone: from the start, the player taps one object over and
+    /// over (at least once), does nothing else but slide between the halves, and then one tap
+    /// clears, as when a dial is turned until the door opens. Searched on the first screen.
+    /// </summary>
+    private void FindRepetitionClears(SolveResult result)
+    {
+        if (_keys.Count == 0) return;
+        var first = _catalog[_screenOf[0]];
+        for (var o = 0; o < first.Objects.Length; o++)
+        {
+            var tap = Move.Tap(o);
+            // Nodes are (state, whether the object was tapped yet); the first found is the shortest way.
+            var parent = new Dictionary<(int, bool), ((int, bool) From, Move Move)>();
+            var work = new Queue<(int State, bool Tapped)>();
+            work.Enqueue((0, false));
+            parent[(0, false)] = ((-1, false), default);
+            while (work.Count > 0)
+            {
+                var (s, tapped) = work.Dequeue();
+                if (tapped && _clearingMoves.TryGetValue(s, out var clearing) && clearing.FindIndex(m => m.Kind == MoveKind.Tap) is var k and >= 0)
+                {
+                    var path = new List<string> { first.Label(clearing[k]) };
+                    for (var n = (s, tapped); parent[n].From.Item1 >= 0; n = parent[n].From) path.Add(first.Label(parent[n].Move));
+                    path.Reverse();
+                    result.RepetitionClears.Add(new RepetitionClear(first.Label(tap), path.Count(p => p == first.Label(tap)), path));
+                    break;
+                }
+                if (_edges[s] is not { } edges) continue;
+                foreach (var e in edges)
+                {
+                    if ((e.Move != tap && e.Move.Kind != MoveKind.Slide) || _screenOf[e.Child] != first.Id) continue;
+                    var next = (e.Child, tapped || e.Move == tap);
+                    if (parent.TryAdd(next, ((s, tapped), e.Move))) work.Enqueue(next);
+                }
+            }
+        }
+    }
+
+    /// <summary>Whether the object is present in some state on the shortest way from the start to this one.</summary>
+    private bool PresentOnTheWay(int state, string name)
+    {
+        for (var s = state; s >= 0; s = _parent[s])
+        {
+            var screen = _catalog[_screenOf[s]];
+            var o = Array.IndexOf(screen.Objects, name);
+            if (o < 0 || screen.Base is not { } baseState) continue;
+            var key = new int[screen.Layout.KeyLength];
+            Sparse.Decode(_keys[s].Diff, baseState.Key, key);
+            if (key[screen.Layout.ObjectKey(o) + StateLayout.Active] == 1) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Items a screen's steps give: the item of a get step, the result of a combination.</summary>
+    private static IEnumerable<string> ItemsGiven(Game.Model.LevelData level)
+    {
+        static IEnumerable<string> Of(List<Game.Model.EventResourceContainer> steps) =>
+            steps.Where(st => st._event is Game.Model.TrelEvent.アイテム取得 or Game.Model.TrelEvent.アイテム合成 && st._stringResources is [_, ..])
+                .Select(st => st._stringResources![0]);
+        return Of(level._startEventContainers).Concat(level._stageObjects
+            .SelectMany(o => o._stageObjectEventResource).SelectMany(st => st._eventResources).SelectMany(l => Of(l._events)));
+    }
+
+    /// <summary>
+    /// Dead ends: explored states from which no clear can be reached. States not explored, or
+    /// whose moves led past the state bound, count as hopeful (the search stopped there), so a
+    /// dead end is only reported when every state after it was explored.
+    /// </summary>
+    private void FindDeadEnds(SolveResult result)
+    {
+        var n = _keys.Count;
+        var reverse = ReverseEdges();
+        var hope = Hopeful(reverse);
+        var distance = DistancesToClear(reverse);
+
+        var groups = new Dictionary<(int Screen, string Move), (int State, Move Move, int Count, string? Problem)>();
+        void Entrance(int from, Move move, string? problem)
+        {
+            var key = (_screenOf[from], _catalog[_screenOf[from]].Label(move));
+            groups[key] = groups.TryGetValue(key, out var g) ? g with { Count = g.Count + 1 } : (from, move, 1, problem);
+        }
+        for (var s = 0; s < n; s++)
+        {
+            if (distance[s] == 0 || _edges[s] is not { } edges) continue;
+            foreach (var e in edges)
+                if (!hope[e.Child]) Entrance(s, e.Move, null);
+        }
+        foreach (var (state, move, problem) in _stuckMoves)
+            if (distance[state] > 0) Entrance(state, move, problem);
+
+        var used = new HashSet<DeadEndAllowance.Entry>();
+        foreach (var ((screen, label), g) in groups.OrderBy(g => g.Value.State))
+        {
+            var screenPath = _catalog[screen].Path;
+            var intended = _allowance.Match(screenPath, label);
+            if (intended != null) used.Add(intended);
+            var path = PathTo(g.State).Append(label).ToList();
+            result.DeadEnds.Add(new DeadEnd(screenPath, label, path, g.Count, intended != null, g.Problem));
+        }
+        if (result.Complete)
+            foreach (var entry in _allowance.Entries)
+                if (!used.Contains(entry)) result.UnusedAllowances.Add(entry.Screen == null ? entry.Move : $"{entry.Move} (screen {entry.Screen})");
+    }
+
+    /// <summary>For every state, the states with a move that leads to it.</summary>
+    private List<int>[] ReverseEdges()
+    {
+        var n = _keys.Count;
+        var reverse = new List<int>[n];
+        for (var s = 0; s < n; s++) reverse[s] = new List<int>();
+        for (var s = 0; s < n; s++)
+            if (_edges[s] is { } edges)
+                foreach (var e in edges)
+                    reverse[e.Child].Add(s);
+        return reverse;
+    }
+
+    /// <summary>
+    /// States from which a clear may still be reached: those that clear, and those not explored
+    /// or whose moves led past the state bound (the search stopped there), and every state before them.
+    /// </summary>
+    private bool[] Hopeful(List<int>[] reverse)
+    {
+        var n = _keys.Count;
+        var hope = new bool[n];
+        var work = new Queue<int>();
+        for (var s = 0; s < n; s++)
+        {
+            if (!_clears[s] && _edges[s] != null && !_cutShort.Contains(s)) continue;
+            hope[s] = true;
+            work.Enqueue(s);
+        }
+        while (work.Count > 0)
+            foreach (var p in reverse[work.Dequeue()])
+                if (!hope[p])
+                {
+                    hope[p] = true;
+                    work.Enqueue(p);
+                }
+        return hope;
+    }
+
+    private List<string> PathTo(int state)
+    {
+        var labels = new List<string>();
+        for (var s = state; _parent[s] >= 0; s = _parent[s])
+            labels.Add(_catalog[_screenOf[_parent[s]]].Label(_parentMove[s]));
+        labels.Reverse();
+        return labels;
+    }
+
+    private List<Move> MovesTo(int state)
+    {
+        var moves = new List<Move>();
+        for (var s = state; _parent[s] >= 0; s = _parent[s]) moves.Add(_parentMove[s]);
+        moves.Reverse();
+        return moves;
+    }
+
+    // ---- Walkthrough -----------------------------------------------------------------------
+
+    /// <summary>
+    /// Plays the shortest solution again in real time, writing what it does as an input script
+    /// (with waits long enough for every flow, slide and window), then plays that script through
+    /// the program's script runner in a fresh host to see it clear the stage.
+    /// </summary>
+    private void BuildWalkthrough(SolveResult result)
+    {
+        var clear = _firstClear!.Value;
+        var moves = MovesTo(clear.State);
+        moves.Add(clear.Move);
+        var script = new List<string>();
+        string? problem;
+        var trace = result.Trace = new SolutionTrace();
+        // The host plays on this thread; hosts elsewhere in the process (tests) do not count.
+        var thread = Environment.CurrentManagedThreadId;
+        void Observe(LevelManager manager, Game.Model.EventResourceContainer step)
+        {
+            if (Environment.CurrentManagedThreadId == thread) trace.Step(manager, step);
+        }
+        LevelManager.StepRunning += Observe;
+        try
+        {
+            problem = PlaySolution(moves, script, trace);
+        }
+        finally
+        {
+            LevelManager.StepRunning -= Observe;
+        }
+        script.Insert(0, $"# {Stage}: the shortest way to a clear that the stage checker found ({moves.Count} moves).");
+        script.Add("expect log " + LevelManager.ClearLine);
+        result.Script.AddRange(script);
+        if (problem != null)
+        {
+            result.ScriptClears = false;
+            result.ScriptProblem = problem;
+            return;
+        }
+        var (clears, why) = PlayScript(_catalog.ContentRoot, Stage, string.Join("\n", script));
+        result.ScriptClears = clears;
+        result.ScriptProblem = why;
+    }
+
+    /// <summary>Plays the moves in real time, writing the script and tracing the steps; what went wrong, or null.</summary>
+    private string? PlaySolution(List<Move> moves, List<string> script, SolutionTrace trace)
+    {
+        using var driver = StageDriver.Open(_catalog, Stage, script);
+        script.Add("expect scene Game");
+        var scratch = new List<PlannedMove>();
+        MoveOutcome? last = null;
+        for (var i = 0; i < moves.Count; i++)
+        {
+            var label = driver.Screen!.Label(moves[i]);
+            if (driver.Plan(moves[i], scratch) is not { } planned) return $"played in real time, move {i + 1} ({label}) is not open to the player";
+            trace.InTap = moves[i].Kind == MoveKind.Tap;
+            if (moves[i].Kind == MoveKind.Drop)
+            {
+                trace.ItemsNeeded.Add(driver.Screen.Items[moves[i].Subject]);
+                if (moves[i].Target == Move.PlayerTarget) trace.DropsOnPlayer = true;
+            }
+            last = driver.Perform(planned, script);
+            if (i < moves.Count - 1 && last.Kind != OutcomeKind.Playing)
+                return $"played in real time, move {i + 1} ({label}) ended the stage early ({last.Kind})";
+        }
+        return last?.Kind != OutcomeKind.Cleared ? "played in real time, the solution does not clear the stage" : null;
+    }
+
+    /// <summary>Plays an input script on a stage as the program does headless; true when it ends without failing and the stage was cleared.</summary>
+    public static (bool Clears, string? Problem) PlayScript(string contentRoot, string stagePath, string script)
+    {
+        var parsed = InputScript.Parse(script);
+        if (parsed.Errors.Count > 0) return (false, string.Join("; ", parsed.Errors));
+        lock (StageDriver.SceneGate)
+        {
+            LevelManager._nextLevelData = null;
+            LevelManager._nextLevelPath = null;
+            LevelManager.LevelNumber = -1;
+            LevelManager.connectLevelNumber = 1;
+            using var host = HeadlessHost.ForTests(contentRoot);
+            host.Start(PuzzleboxGame.Create(stagePath));
+            var runner = new ScriptRunner(parsed);
+            var code = host.Run(runner);
+            var failed = host.Log.Entries.FirstOrDefault(e => e.Message.StartsWith("Script line", StringComparison.Ordinal)).Message;
+            if (code != 0 || runner.Failed) return (false, failed ?? $"the script ended with exit code {code}");
+            return host.Log.Contains(LevelManager.ClearLine) ? (true, null) : (false, "the script ends without a clear");
+        }
+    }
+
+    // ---- For checking the search itself ----------------------------------------------------
+
+    /// <summary>Every state found: its screen, its key and the moves that first reached it.</summary>
+    internal IEnumerable<(ScreenInfo Screen, StateKey Key, List<Move> Path)> States()
+    {
+        for (var s = 0; s < _keys.Count; s++) yield return (_catalog[_screenOf[s]], _keys[s], MovesTo(s));
+    }
+
+    internal ScreenCatalog Catalog => _catalog;
+}

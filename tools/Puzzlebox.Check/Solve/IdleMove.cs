@@ -1,4 +1,0 @@
-namespace Puzzlebox.Check.Solve;
-
-/// <summary>A tap or drop whose flow never changed the stage in any state the search tried it in.</summary>
-public sealed record IdleMove(string Screen, string Move, int Tried);
