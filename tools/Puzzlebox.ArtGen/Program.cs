@@ -35,6 +35,7 @@ RoomArt.WriteAll(output);
 PlayerArt.WriteAll(output);
 ItemArt.WriteAll(output);
 StudyArt.WriteAll(output);
+StudyStagesArt.WriteAll(output);
 KitchenArt.WriteAll(output);
 GreenhouseArt.WriteAll(output);
 AtticArt.WriteAll(output);
