@@ -23,6 +23,11 @@ public static class StudyStagesArt
 
     public static void WriteAll(ArtOutput output)
     {
+        TileArt.StageBackdrops[2] = FireplaceWall;
+        TileArt.StageBackdrops[3] = BookCorner;
+        TileArt.StageBackdrops[4] = NightStudy;
+        TileArt.StageBackdrops[5] = ReadingNook;
+        TileArt.StageBackdrops[6] = SafeCorner;
         output.Picture(Folder + "bg02.png", Backdrop.Width, Backdrop.Height, FireplaceWall);
         output.Picture(Folder + "bg03.png", Backdrop.Width, Backdrop.Height, BookCorner);
         output.Picture(Folder + "bg04.png", Backdrop.Width, Backdrop.Height, NightStudy);

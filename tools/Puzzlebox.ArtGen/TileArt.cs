@@ -20,6 +20,9 @@ public static class TileArt
         (c => TowerArt.Background(c, top: false), TowerArt.Iron),
     ];
 
+    /// <summary>Stages that have a backdrop of their own show it on their tile instead of their room's.</summary>
+    public static readonly Dictionary<int, Action<SKCanvas>> StageBackdrops = new();
+
     public static void WriteAll(ArtOutput output)
     {
         for (var stage = 1; stage <= Rooms.Length * StagesPerRoom; stage++)
@@ -32,6 +35,7 @@ public static class TileArt
     public static void Tile(SKCanvas canvas, int stage)
     {
         var (room, band) = Rooms[(stage - 1) / StagesPerRoom];
+        if (StageBackdrops.TryGetValue(stage, out var own)) room = own;
         var step = (stage - 1) % StagesPerRoom;
         using var card = Ink.RoundRect(6, 6, Width - 6, Height - 8, 22);
         Ink.SoftShadow(canvas, card, Palette.Ink.WithAlpha(80), 4, 0, 4);
