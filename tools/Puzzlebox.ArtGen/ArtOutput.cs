@@ -32,6 +32,12 @@ public sealed class ArtOutput
         Write(relativePath, WavWriter.Encode(samples, SoundSynth.SampleRate));
     }
 
+    /// <summary>A piece of music that loops, as QOA.</summary>
+    public void Music(string relativePath, float[] samples, int sampleRate)
+    {
+        Write(relativePath, QoaWriter.Encode(samples, sampleRate, loop: true));
+    }
+
     private void Write(string relativePath, byte[] bytes)
     {
         var file = Path.Combine(_root, relativePath.Replace('/', Path.DirectorySeparatorChar));

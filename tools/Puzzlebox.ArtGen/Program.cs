@@ -1,19 +1,22 @@
 using Puzzlebox.ArtGen;
 
 // Regenerates every picture and sound of the game into the content folder.
-// Usage: dotnet run --project tools/Puzzlebox.ArtGen [-- [--preview FILE] [content folder]]
+// Usage: dotnet run --project tools/Puzzlebox.ArtGen [-- [--preview FILE] [--sounds] [content folder]]
 string? previewFile = null;
+var soundsOnly = false;
 string? folder = null;
 for (var i = 0; i < args.Length; i++)
 {
     if (args[i] is "-h" or "--help")
     {
-        Console.WriteLine("usage: Puzzlebox.ArtGen [--preview FILE] [content folder]");
+        Console.WriteLine("usage: Puzzlebox.ArtGen [--preview FILE] [--sounds] [content folder]");
         Console.WriteLine("Without a folder it writes into the content/ folder beside Puzzlebox.slnx.");
         Console.WriteLine("--preview FILE also draws the pieces put together into FILE (a PNG).");
+        Console.WriteLine("--sounds writes only the sound effects and the music.");
         return 0;
     }
     if (args[i] == "--preview" && i + 1 < args.Length) previewFile = args[++i];
+    else if (args[i] == "--sounds") soundsOnly = true;
     else if (folder == null && !args[i].StartsWith('-')) folder = args[i];
     else
     {
@@ -30,6 +33,13 @@ if (contentRoot == null)
 }
 
 var output = new ArtOutput(contentRoot);
+if (soundsOnly)
+{
+    SoundSynth.WriteAll(output);
+    MusicSynth.WriteAll(output);
+    Console.WriteLine($"Wrote {output.FileCount} files into {contentRoot}.");
+    return 0;
+}
 Fonts.Report(Console.Out);
 RoomArt.WriteAll(output);
 PlayerArt.WriteAll(output);
@@ -51,6 +61,7 @@ CutSceneArt.WriteAll(output);
 TutorialArt.WriteAll(output);
 TitleArt.WriteAll(output);
 SoundSynth.WriteAll(output);
+MusicSynth.WriteAll(output);
 Console.WriteLine($"Wrote {output.FileCount} files into {contentRoot}.");
 if (previewFile != null)
 {

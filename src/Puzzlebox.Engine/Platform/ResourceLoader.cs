@@ -19,7 +19,7 @@ public sealed class ResourceLoader
     public const string PivotSuffix = ".pivot.json";
 
     private static readonly string[] TextExtensions = [".txt", ".csv", ".json"];
-    private static readonly string[] AudioExtensions = [".wav", ".ogg", ".mp3"];
+    private static readonly string[] AudioExtensions = [".wav", ".ogg", ".mp3", ".qoa"];
     private static readonly string[] FontExtensions = [".ttf", ".otf", ".ttc"];
     private static readonly byte[] PngSignature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
@@ -92,7 +92,7 @@ public sealed class ResourceLoader
         }
     }
 
-    /// <summary>A sound from "path.wav", ".ogg" or ".mp3"; the audio backend decodes it.</summary>
+    /// <summary>A sound from "path.wav", ".ogg", ".mp3" or ".qoa"; the audio backend decodes it.</summary>
     public AudioClip? LoadAudio(string path)
     {
         lock (_gate)

@@ -74,6 +74,9 @@ public sealed class TimelinePlayer : Component
         foreach (var (track, name, align) in program.Tracks)
             _tracks.Add(new TimelineTrackState(track, name, align, Node, engine, Resolve));
         Apply(sound: false);
+        // Cue times count from here; the line lets an author line a sound trace up with the timeline.
+        if (program.Duration > 0)
+            engine.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Timeline '{AssetPath}' started at {_startTime:0.000000} s."));
     }
 
     public void Stop()

@@ -22,10 +22,14 @@ internal static class CutSceneLayout
     public const string SkipPicture = "Sprites/ui/skip_button";
 
     public static readonly Vector2 ScreenSize = new(Viewport.LayoutWidth, Viewport.LayoutHeight);
-    public static readonly Vector2 SkipButtonSize = new(200, 110);
+    /// <summary>The picture's shape, a little smaller, so it fits below the caption panel.</summary>
+    public static readonly Vector2 SkipButtonSize = new(180, 99);
 
-    /// <summary>Clear of a phone's home bar and rounded corners.</summary>
-    public static readonly Vector2 SkipButtonPosition = new(Viewport.LayoutWidth / 2f - 24 - 100, -Viewport.LayoutHeight / 2f + 80 + 55);
+    /// <summary>
+    /// At the top of the corner that every timeline leaves free for it (<see cref="TimelinePreview"/>):
+    /// below the caption panel, and about 20 units above the screen's edge.
+    /// </summary>
+    public static readonly Vector2 SkipButtonPosition = TimelinePreview.SkipButtonCentre + new Vector2(0, (TimelinePreview.SkipButtonSize.Y - SkipButtonSize.Y) / 2);
 
     /// <summary>Builds the scene around a controller of type <typeparamref name="T"/>; <paramref name="skip"/> is what the skip button does.</summary>
     public static T Build<T>(Scene scene, string timeline, Func<T, Action> skip, out Node canvas) where T : AnimationSceneManager, new()

@@ -1,4 +1,5 @@
 using Puzzlebox.Engine.Core;
+using Puzzlebox.Engine.Rendering;
 
 namespace Puzzlebox.Game.Shell;
 
@@ -11,14 +12,18 @@ public static class CutSceneText
 {
     public const string TableName = "cutscene";
 
-    /// <summary>The English (米国) text of a key; an unknown key is logged once and shown as it is.</summary>
-    public static Func<string, string> Resolver(EngineCore engine) => Resolver(engine, LocalizeTarget.米国);
+    /// <summary>
+    /// The text of a key in the player's language (<see cref="PlayerLanguage"/>); an unknown key
+    /// is logged once and shown as it is.
+    /// </summary>
+    public static Func<string, string> Resolver(EngineCore engine) => Resolver(engine, PlayerLanguage.Target(engine));
 
     /// <summary>
     /// The text of a key in <paramref name="language"/>, or in English where that column is
-    /// empty. The table is read once, when the resolver is made.
+    /// empty or the captions' font (the system font unless <paramref name="font"/>) cannot draw
+    /// it. The table is read once, when the resolver is made.
     /// </summary>
-    public static Func<string, string> Resolver(EngineCore engine, LocalizeTarget language)
+    public static Func<string, string> Resolver(EngineCore engine, LocalizeTarget language, FontAsset? font = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
         var rows = CSVLoader.LoadLocalizeText(TableName, engine);
@@ -30,8 +35,7 @@ public static class CutSceneText
             if (int.TryParse(key, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var row)
                 && row >= 1 && row <= rows.Count)
             {
-                var entry = rows[row - 1];
-                text = entry.GetData(language) is { Length: > 0 } own ? own : entry.En;
+                text = PlayerLanguage.Text(engine, rows[row - 1], language, font, $"the table '{TableName}'");
             }
             if (!string.IsNullOrEmpty(text)) return text;
             if (reported.Add(key))

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Runtime.CompilerServices;
 using Puzzlebox.Engine.Core;
 using Puzzlebox.Engine.Rendering;
 using Puzzlebox.Game.Shell;
@@ -20,9 +19,6 @@ public static class RewardTexts
     /// <summary>For a tap while no rewarded video is ready, when the resource set has no text of its own.</summary>
     public const string NoVideoText = "No video is available right now. Please try again later.";
 
-    // Languages already reported as not drawable, per running game.
-    private static readonly ConditionalWeakTable<EngineCore, HashSet<LocalizeTarget>> _reported = new();
-
     public static string Hint(EngineCore engine, int number, FontAsset? font) => Pick(engine, "hint", number, font, NoHintText);
 
     public static string Answer(EngineCore engine, int number, FontAsset? font) => Pick(engine, "answer", number, font, NoAnswerText);
@@ -41,22 +37,11 @@ public static class RewardTexts
                 $"Text table '{tableName}' has no entry {number} for this stage ({table?.Count ?? 0} entries); the panel shows a notice instead."));
             return missing;
         }
-        var row = table[number];
         var target = manager.GetLocalizeTarget;
-        var text = row.GetData(target);
-        if (!string.IsNullOrEmpty(text) && !CanShow(engine, text, font))
-        {
-            if (_reported.GetOrCreateValue(engine).Add(target))
-                engine.Log.Info($"No installed font can show the {target} texts of the hint and answer tables; they are shown in English.");
-            text = row.En;
-        }
-        if (string.IsNullOrEmpty(text)) text = row.En;
-        if (!string.IsNullOrEmpty(text)) return text;
+        var text = PlayerLanguage.Text(engine, table[number], target, font, "the hint and answer tables");
+        if (text != null) return text;
         engine.Log.Error(string.Create(CultureInfo.InvariantCulture,
             $"Entry {number} of text table '{tableName}' is empty in {target} and in English; the panel shows a notice instead."));
         return missing;
     }
-
-    /// <summary>Without a renderer (headless) everything counts as drawable.</summary>
-    private static bool CanShow(EngineCore engine, string text, FontAsset? font) => engine.Renderer?.CanShow(text, font) ?? true;
 }

@@ -1,19 +1,26 @@
+using System.Numerics;
+using Puzzlebox.Engine.Core;
+using Puzzlebox.Engine.Platform;
+using Puzzlebox.Engine.Rendering;
 using Puzzlebox.Engine.UI;
 using Puzzlebox.Game.Flow;
 using Puzzlebox.Game.Scenes;
 using Puzzlebox.Game.Shell;
 using Puzzlebox.Game.Stage;
 using Puzzlebox.Game.Tests.Route;
+using Puzzlebox.Game.Tests.Support;
 
 namespace Puzzlebox.Game.Tests.Flow;
 
 [Collection("Stage")]
 public class CutSceneTests
 {
-    private static RouteGame Start(SceneID scene, bool watched, int levelNumber, bool sound = true, string? content = null)
+    private static RouteGame Start(SceneID scene, bool watched, int levelNumber, bool sound = true, string? content = null,
+        SystemLanguage language = SystemLanguage.English, IRenderer? renderer = null)
     {
         var game = new RouteGame(g => g.WriteSave(progress: 15, opening: scene != SceneID.Opening || watched,
-            st15: watched, st30Opening: watched, st30Ending: watched, sound: sound), contentRoot: content ?? FlowContent.Root);
+            st15: watched, st30Opening: watched, st30Ending: watched, sound: sound), contentRoot: content ?? FlowContent.Root,
+            language: language, renderer: renderer);
         LevelManager.LevelNumber = levelNumber;
         game.Enter(scene);
         return game;
@@ -143,5 +150,71 @@ public class CutSceneTests
         Assert.Equal(LoadingScene.Name, game.Scene);
         game.StepUntilScene(GameScene.Name);
         Assert.Equal(0, LevelManager.LevelNumber);
+    }
+
+    public static TheoryData<SystemLanguage, bool, LocalizeTarget> CaptionLanguages => new()
+    {
+        { SystemLanguage.Japanese, false, LocalizeTarget.日本 },
+        { SystemLanguage.Korean, false, LocalizeTarget.韓国 },
+        { SystemLanguage.ChineseSimplified, false, LocalizeTarget.中国 },
+        { SystemLanguage.ChineseTraditional, false, LocalizeTarget.台湾 },
+        { SystemLanguage.German, false, LocalizeTarget.米国 },
+        // No installed font has Korean glyphs: the captions are English, said once.
+        { SystemLanguage.Korean, true, LocalizeTarget.米国 },
+    };
+
+    [Theory]
+    [MemberData(nameof(CaptionLanguages))]
+    public void CaptionsSpeakThePlayersLanguageWhereAFontCanDrawIt(SystemLanguage language, bool asciiOnly, LocalizeTarget shown)
+    {
+        using var game = Start(SceneID.Opening, watched: true, levelNumber: -1, language: language, renderer: asciiOnly ? new AsciiOnlyRenderer() : null);
+        var rows = CSVLoader.LoadLocalizeText(CutSceneText.TableName, game.Engine);
+        var caption = game.Player().TrackNodes.Single(n => n.Name == "Caption").GetComponent<Label>()!;
+        var seen = new List<string>();
+        game.StepUntil(() =>
+        {
+            if (caption.Text.Length > 0 && !seen.Contains(caption.Text)) seen.Add(caption.Text);
+            return seen.Count == 3;
+        }, what: "three captions");
+
+        Assert.Equal(rows.Take(3).Select(r => r.GetData(shown)), seen);
+        var fallbacks = game.Host.Log.Entries.Count(e => e.Message.Contains("texts of the table 'cutscene'; they are shown in English", StringComparison.Ordinal));
+        Assert.Equal(asciiOnly ? 1 : 0, fallbacks);
+    }
+
+    public static TheoryData<SceneID> Scenes => new() { SceneID.Opening, SceneID.St15Ending, SceneID.St30Opening, SceneID.St30Ending };
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void TheSkipButtonStaysClearOfEveryCaptionAndItsPanel(SceneID scene)
+    {
+        using var game = Start(scene, watched: true, levelNumber: 15);
+        var skip = game.Engine.Find(FlowSteps.SkipButton)!;
+        var (skipMin, skipMax) = Bounds(skip, skip.GetComponent<Image>()!.Rect.Size);
+        Assert.InRange(skipMin.Y, -Viewport.LayoutHeight / 2f + 10, float.MaxValue);
+        var player = game.Player();
+        var checkedFrames = 0;
+        while (player.IsPlaying && game.Time < 60)
+        {
+            game.Host.Step();
+            foreach (var node in player.TrackNodes)
+            {
+                if (node.Name != "CaptionPanel" && node.GetComponent<Label>() is not { Text.Length: > 0 }) continue;
+                if (node.GetComponent<CanvasGroup>() is { Alpha: <= 0 }) continue;
+                var (min, max) = Bounds(node, node.GetComponent<LayoutRect>()!.Size);
+                var overlaps = min.X < skipMax.X && max.X > skipMin.X && min.Y < skipMax.Y && max.Y > skipMin.Y;
+                Assert.False(overlaps, $"{node.Name} ({min}–{max}) meets the skip button ({skipMin}–{skipMax}) at {player.Time:0.00} s.");
+                checkedFrames++;
+            }
+        }
+        Assert.False(player.IsPlaying);
+        Assert.True(checkedFrames > 0);
+    }
+
+    // Both the canvas and the cut scene's node sit at the screen's centre, unscaled.
+    private static (Vector2 Min, Vector2 Max) Bounds(Node node, Vector2 size)
+    {
+        var half = size * Vector2.Abs(node.LocalScale) / 2;
+        return (node.LocalPosition - half, node.LocalPosition + half);
     }
 }

@@ -1,9 +1,8 @@
-using System.Numerics;
 using Puzzlebox.Engine.Core;
 using Puzzlebox.Engine.Platform;
-using Puzzlebox.Engine.Rendering;
 using Puzzlebox.Game.Scenes;
 using Puzzlebox.Game.Shell;
+using Puzzlebox.Game.Tests.Support;
 
 namespace Puzzlebox.Game.Tests.Hints;
 
@@ -48,26 +47,5 @@ public class HintTextTests
         Assert.Equal(HintPlay.Table("answer")[0].En, play.AnswerText);
         Assert.Single(play.Host.Log.Entries, e => e.Message.Contains("No installed font can show the 韓国 texts", StringComparison.Ordinal));
         Assert.Contains(renderer.Asked, t => t == HintRow.Ko);
-    }
-
-    /// <summary>A renderer that draws nothing and has glyphs for plain ASCII only.</summary>
-    private sealed class AsciiOnlyRenderer : IRenderer
-    {
-        public List<string> Asked { get; } = new();
-
-        public void BeginFrame() { }
-
-        public void DrawImage(Sprite? sprite, Vector2 position, Vector2 size, Vector2 pivot, float rotation, Rgba color) { }
-
-        public void DrawText(string text, FontAsset? font, float fontSize, Rgba color, TextAlign align, bool wrap,
-            Vector2 position, Vector2 size, Vector2 pivot, float rotation) { }
-
-        public void EndFrame() { }
-
-        public bool CanShow(string text, FontAsset? font)
-        {
-            Asked.Add(text);
-            return text.All(c => c < 128);
-        }
     }
 }

@@ -3,6 +3,7 @@ using System.Text;
 using Puzzlebox.Engine.Core;
 using Puzzlebox.Engine.Hosts;
 using Puzzlebox.Engine.Platform;
+using Puzzlebox.Engine.Rendering;
 using Puzzlebox.Game.Scenes;
 using Puzzlebox.Game.Services;
 using Puzzlebox.Game.Shell;
@@ -21,7 +22,8 @@ namespace Puzzlebox.Game.Tests.Route;
 internal sealed class RouteGame : IDisposable
 {
     public RouteGame(Action<RouteGame>? beforeStart = null, bool development = false, string? contentRoot = null,
-        Action<EngineCore>? startup = null, SystemLanguage language = SystemLanguage.English, SceneID? firstScene = null)
+        Action<EngineCore>? startup = null, SystemLanguage language = SystemLanguage.English, SceneID? firstScene = null,
+        IRenderer? renderer = null)
     {
         StagePlay.ResetStatics();
         Host = HeadlessHost.ForTests(contentRoot ?? RouteContent.Root, new PlatformInfo
@@ -29,7 +31,7 @@ internal sealed class RouteGame : IDisposable
             IsDevelopmentBuild = development,
             SystemLanguage = language,
             CurrentCulture = CultureInfo.GetCultureInfo("en-US"),
-        });
+        }, renderer);
         beforeStart?.Invoke(this);
         var game = PuzzleboxGame.Create();
         Host.Start(new GameDefinition(engine =>

@@ -39,6 +39,19 @@ public class CutSceneTests
         Assert.Equal("2", korean("2"));
     }
 
+    [Theory]
+    [InlineData(SystemLanguage.Japanese, "いち")]
+    [InlineData(SystemLanguage.Korean, "il")]
+    [InlineData(SystemLanguage.French, "one")]
+    public void WithoutAGameManagerTheDevicesLanguagePicksTheColumn(SystemLanguage language, string expected)
+    {
+        // As in a timeline played on its own with --lang.
+        using var content = new ShellContent();
+        content.Write("cutscene.csv", "日本,米国,中国,台湾,韓国\nいち,one,yi,yi,il\n");
+        using var host = HeadlessHost.ForTests(content.Root, new PlatformInfo { SystemLanguage = language });
+        Assert.Equal(expected, CutSceneText.Resolver(host.Engine)("1"));
+    }
+
     [Fact]
     public void AMissingTableLeavesEveryKeyAsItIs()
     {

@@ -5,7 +5,11 @@ namespace Puzzlebox.Game.Tests.Support;
 /// <summary>Runs the real program as a separate process, in a window under Xvfb when there is no display.</summary>
 public static class ProgramProcess
 {
-    public static (int ExitCode, string Output) Run(string workingDirectory, bool window, params string[] args)
+    public static (int ExitCode, string Output) Run(string workingDirectory, bool window, params string[] args) =>
+        Run(workingDirectory, window, new Dictionary<string, string>(), args);
+
+    /// <summary>The same, with extra environment variables for the program.</summary>
+    public static (int ExitCode, string Output) Run(string workingDirectory, bool window, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         var hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         var psi = new ProcessStartInfo
@@ -15,6 +19,7 @@ public static class ProgramProcess
             UseShellExecute = false,
             WorkingDirectory = workingDirectory,
         };
+        foreach (var (name, value) in environment) psi.Environment[name] = value;
         if (window && !hasDisplay)
         {
             psi.FileName = "xvfb-run";

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Puzzlebox.Engine.Platform;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -9,18 +10,26 @@ namespace Puzzlebox.Engine.Audio.Raylib;
 /// settings are kept, as in <see cref="SilentAudio"/>. Music streams loop and are fed in
 /// <see cref="Update"/>; an effect that is still sounding when it is played again gets an
 /// alias of the same sound, so plays overlap. Playing the music that is already on keeps it
-/// going, with the new volume and pitch.
+/// going, with the new volume and pitch. With the environment variable
+/// <see cref="TraceVariable"/> set to 1, every sound that starts and every change of a channel is
+/// written to the log with the game time of the frame in which it was asked for.
 /// </summary>
 public sealed class RaylibAudio : IAudio
 {
     /// <summary>How many copies of one effect may sound at once; the oldest is restarted past that.</summary>
     public const int MaxVoicesPerEffect = 8;
 
+    public const string TraceVariable = "PUZZLEBOX_AUDIO_TRACE";
+
     private readonly float[] _volumes = { 1f, 1f };
     private readonly bool[] _paused = new bool[2];
     private readonly List<(AudioClip Clip, float Rate, float Pitch, double Due)> _delayed = new();
     private readonly List<AudioClip> _loaded = new();
     private readonly List<string> _early = new();
+    // Calls between two updates happen in the frame the next update closes, so they are traced then.
+    private readonly List<string> _untraced = new();
+    private readonly bool _trace = Environment.GetEnvironmentVariable(TraceVariable) == "1";
+    private double _traced;
     private Log? _log;
     private double _now;
     private float _musicRate = 1f;
@@ -75,6 +84,7 @@ public sealed class RaylibAudio : IAudio
         if (!restart) return;
         Rl.PlayMusicStream(music);
         _musicPlaying = true;
+        Trace($"music '{clip.Path}' ({(loop ? "looping" : "once")}, volume {_volumes[0] * volumeRate:0.00}, pitch {Pitch(pitch):0.00})");
         if (_paused[(int)AudioChannel.Music]) Rl.PauseMusicStream(music);
     }
 
@@ -109,6 +119,7 @@ public sealed class RaylibAudio : IAudio
         Rl.SetSoundVolume(voice, Math.Clamp(_volumes[1] * rate, 0f, 1f));
         Rl.SetSoundPitch(voice, Pitch(pitch));
         Rl.PlaySound(voice);
+        Trace($"effect '{clip.Path}' (volume {_volumes[1] * rate:0.00}, pitch {Pitch(pitch):0.00})");
     }
 
     public float GetBaseVolume(AudioChannel channel) => _volumes[(int)channel];
@@ -116,6 +127,7 @@ public sealed class RaylibAudio : IAudio
     public void SetBaseVolume(AudioChannel channel, float volume)
     {
         _volumes[(int)channel] = Math.Clamp(volume, 0f, 1f);
+        Trace($"{channel} volume {_volumes[(int)channel]:0.00}");
         if (IsAvailable && channel == AudioChannel.Music && PlayingMusic() is { } music)
             Rl.SetMusicVolume(music, Math.Clamp(_volumes[0] * _musicRate, 0f, 1f));
     }
@@ -123,6 +135,7 @@ public sealed class RaylibAudio : IAudio
     public void Pause(AudioChannel channel)
     {
         _paused[(int)channel] = true;
+        Trace($"{channel} paused");
         if (!IsAvailable) return;
         if (channel == AudioChannel.Music)
         {
@@ -136,6 +149,7 @@ public sealed class RaylibAudio : IAudio
     public void Resume(AudioChannel channel)
     {
         _paused[(int)channel] = false;
+        Trace($"{channel} resumed");
         if (!IsAvailable) return;
         if (channel == AudioChannel.Music)
         {
@@ -151,7 +165,11 @@ public sealed class RaylibAudio : IAudio
     public void Update(double time)
     {
         _now = time;
-        if (!IsAvailable || _disposed) return;
+        if (!IsAvailable || _disposed)
+        {
+            FlushTrace(time);
+            return;
+        }
         if (_musicPlaying && PlayingMusic() is { } music)
         {
             Rl.UpdateMusicStream(music);
@@ -165,6 +183,21 @@ public sealed class RaylibAudio : IAudio
             _delayed.RemoveAt(i--);
             Effect(d.Clip, d.Rate, d.Pitch);
         }
+        // Delayed effects start in this update, so they belong to this frame as well.
+        FlushTrace(time);
+    }
+
+    private void Trace(FormattableString what)
+    {
+        if (_trace) _untraced.Add(what.ToString(CultureInfo.InvariantCulture));
+    }
+
+    // The frame before is named too, so a reader can tell that a sound came in the first frame it could.
+    private void FlushTrace(double time)
+    {
+        foreach (var line in _untraced) Info(string.Create(CultureInfo.InvariantCulture, $"Audio at {time:0.000000} s (frame before at {_traced:0.000000} s): {line}."));
+        _untraced.Clear();
+        _traced = time;
     }
 
     private Music? PlayingMusic() => CurrentMusic?.Handle is ClipState { Music: { } m } ? m : null;
