@@ -32,7 +32,7 @@ public class LintTests
         var content = new ContentLinter(Repo.Content);
         content.Run();
         Assert.Empty(content.Findings);
-        Assert.Contains(ContentLinter.TextTablesNotice, content.Notices);
+        Assert.Contains(content.Notices, n => n.StartsWith("Text tables: hint (", StringComparison.Ordinal));
     }
 
     public static TheoryData<string, Action<LevelData>, string, Severity, Place> StepCases() => new()

@@ -53,7 +53,7 @@ public class SolverTests
     [Fact]
     public void AnItemUsedUpOnTheWrongObjectIsADeadEnd()
     {
-        var report = ContentChecker.Run(new CheckOptions { ContentRoot = Repo.Fixtures, Stage = "deadend" });
+        var report = ContentChecker.Run(new CheckOptions { ContentRoot = Repo.Fixtures, Stage = "deadend", Goals = null });
         var dead = Assert.Single(Assert.Single(report.Stages).Result.DeadEnds);
         Assert.Equal("drag Key Bin", dead.Move);
         Assert.Equal(["tap Shelf", "drag Key Bin"], dead.Path);
@@ -73,7 +73,7 @@ public class SolverTests
                 { "move": "tap Shelf", "screen": "deadend" }
             ] }
             """);
-        var report = ContentChecker.Run(new CheckOptions { ContentRoot = content.Root, Stage = "deadend" });
+        var report = ContentChecker.Run(new CheckOptions { ContentRoot = content.Root, Stage = "deadend", Goals = null });
         var dead = Assert.Single(Assert.Single(report.Stages).Result.DeadEnds);
         Assert.True(dead.Intended);
         Assert.False(report.HasErrors, string.Join("\n", report.Errors));

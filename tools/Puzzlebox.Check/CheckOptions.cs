@@ -15,6 +15,9 @@ public sealed record CheckOptions
 
     public SolveOptions Solve { get; init; } = new();
 
+    /// <summary>The numbers the content must reach; null to measure and report them without failing.</summary>
+    public Goals.GameGoals? Goals { get; init; } = Check.Goals.GameGoals.Standard;
+
     /// <summary>Where to write the shortest solutions as input scripts (one file per stage); null for nowhere.</summary>
     public string? WalkthroughFolder { get; init; }
 }

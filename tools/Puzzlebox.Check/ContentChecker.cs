@@ -1,4 +1,5 @@
 using System.Globalization;
+using Puzzlebox.Check.Goals;
 using Puzzlebox.Check.Lint;
 using Puzzlebox.Check.Report;
 using Puzzlebox.Check.Solve;
@@ -22,11 +23,12 @@ public static class ContentChecker
         report.Notices.AddRange(linter.Notices);
         if (options.LintOnly) return report;
 
+        var sidecars = new Dictionary<string, DeadEndAllowance>(StringComparer.Ordinal);
         var stages = options.Stage != null ? [options.Stage] : linter.PlayOrder.Distinct(StringComparer.Ordinal).ToList();
         foreach (var stage in stages)
         {
             if (!linter.Stages.TryGetValue(stage, out var level)) continue;
-            var allowance = DeadEndAllowance.Load(root, stage, out var sidecarError);
+            var allowance = sidecars[stage] = DeadEndAllowance.Load(root, stage, out var sidecarError);
             if (sidecarError != null)
                 report.Findings.Add(new Finding(Severity.Error, DeadEndAllowance.FileOf(stage), Place.Whole, FindingCodes.Unreadable,
                     "the list of intended dead ends cannot be read: " + sidecarError));
@@ -48,6 +50,7 @@ public static class ContentChecker
             if (options.WalkthroughFolder != null && result.Script.Count > 0)
                 stageReport.WalkthroughFile = WriteWalkthrough(options.WalkthroughFolder, stage, result);
         }
+        GoalChecker.Run(report, linter, sidecars, options.Goals, wholeGame: options.Stage == null);
         return report;
     }
 

@@ -17,17 +17,19 @@ public static class Program
           CONTENT                   the content folder (default: ./content, else the checkout's content/)
           --stage PATH              only this stage asset below LevelDatas/ (and the screens it leads to)
           --json                    print the report as JSON
+          --markdown                print the table of the stages (moves, states, actions run, mechanics) in Markdown
           --max-states N            stop a stage's search after N distinct states (default 200000)
           --time-limit SECONDS      stop a stage's search after this long (default 60)
           --threads N               headless hosts searching side by side (default: up to 8)
           --write-walkthrough DIR   write each stage's shortest solution to DIR/STAGE.txt
           --lint-only               no search
+          --no-goals                measure and report the goals (depth, mechanics, shortcuts, places), but do not fail on them
           --help                    this text
         """;
 
     public static int Main(string[] args)
     {
-        var options = Parse(args, out var error, out var json);
+        var options = Parse(args, out var error, out var format);
         if (options == null)
         {
             var help = error == null;
@@ -35,19 +37,31 @@ public static class Program
             return help ? 0 : 2;
         }
         var report = ContentChecker.Run(options);
-        if (json) Console.WriteLine(JsonReport.Write(report));
-        else TextReport.Write(report, Console.Out, Label(options.ContentRoot));
+        switch (format)
+        {
+            case OutputFormat.Json:
+                Console.WriteLine(JsonReport.Write(report));
+                break;
+            case OutputFormat.Markdown:
+                MarkdownReport.Write(report, Console.Out);
+                Console.Error.WriteLine($"{report.Errors.Count()} errors, {report.Warnings.Count()} warnings (the text report lists them).");
+                break;
+            default:
+                TextReport.Write(report, Console.Out, Label(options.ContentRoot));
+                break;
+        }
         return report.ExitCode;
     }
 
     /// <summary>The options, or null with an error (null error: help was asked for).</summary>
-    public static CheckOptions? Parse(string[] args, out string? error, out bool json)
+    public static CheckOptions? Parse(string[] args, out string? error, out OutputFormat format)
     {
         error = null;
-        json = false;
+        format = OutputFormat.Text;
         string? content = null, stage = null, walkthroughs = null;
         var solve = new SolveOptions { Threads = Math.Clamp(Environment.ProcessorCount, 1, 8) };
         var lintOnly = false;
+        var goals = true;
         for (var i = 0; i < args.Length; i++)
         {
             var a = args[i];
@@ -61,10 +75,16 @@ public static class Program
                 case "--help" or "-h":
                     return null;
                 case "--json":
-                    json = true;
+                    format = OutputFormat.Json;
+                    break;
+                case "--markdown":
+                    format = OutputFormat.Markdown;
                     break;
                 case "--lint-only":
                     lintOnly = true;
+                    break;
+                case "--no-goals":
+                    goals = false;
                     break;
                 case "--stage":
                     stage = Value();
@@ -100,7 +120,7 @@ public static class Program
         content ??= FindContent();
         if (content == null || !Directory.Exists(content))
             return Fail(out error, content == null ? "no content folder given, and none found here" : $"the content folder '{content}' does not exist");
-        return new CheckOptions { ContentRoot = content, Stage = stage, Solve = solve, WalkthroughFolder = walkthroughs, LintOnly = lintOnly };
+        return new CheckOptions { ContentRoot = content, Stage = stage, Solve = solve, WalkthroughFolder = walkthroughs, LintOnly = lintOnly, Goals = goals ? Goals.GameGoals.Standard : null };
     }
 
     private static CheckOptions? Fail(out string? error, string message)

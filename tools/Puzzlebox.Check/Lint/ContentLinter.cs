@@ -18,9 +18,6 @@ public sealed class ContentLinter
     /// <summary>Files beside a stage asset that belong to this tool, not to the game.</summary>
     public const string SidecarSuffix = ".deadends.json";
 
-    public const string TextTablesNotice =
-        "Text tables: the content has none yet, so the check that every row is filled in all five languages and that every stage's _textNumber has a row is skipped.";
-
     private readonly string _root;
     private readonly Log _log = Log.Memory();
     private readonly ResourceLoader _loader;
@@ -42,6 +39,9 @@ public sealed class ContentLinter
     public List<string> PlayOrder { get; } = new();
 
     public bool HasGameData { get; private set; }
+
+    /// <summary>The text tables that could be read ("hint", "answer", "cutscene"), after <see cref="Run"/>.</summary>
+    public Dictionary<string, List<Game.Shell.LocalizeText>> TextTables { get; private set; } = new();
 
     /// <summary>
     /// Lints everything, or with <paramref name="only"/> the stages given and the connected
@@ -67,7 +67,8 @@ public sealed class ContentLinter
                 if (!paths.Contains(path))
                     Findings.Add(new Finding(Severity.Error, FileOf(path), Place.Whole, FindingCodes.Unreadable, "there is no such stage asset"));
         CheckPlayOrder(only == null);
-        Notices.Add(TextTablesNotice);
+        var tabled = Stages.Where(s => linted.Contains(s.Key)).ToDictionary(s => s.Key, s => s.Value, StringComparer.Ordinal);
+        TextTables = TextTableLinter.Run(_root, tabled, Findings, Notices);
     }
 
     /// <summary>The stage assets below LevelDatas/, as paths without extension, in ordinal order.</summary>

@@ -13,6 +13,9 @@ public sealed class CheckReport
 
     public List<StageReport> Stages { get; } = new();
 
+    /// <summary>The whole game's numbers; null unless every stage of the game data was checked.</summary>
+    public Goals.GameMeasures? Game { get; set; }
+
     public IEnumerable<Finding> Errors => Findings.Where(f => f.Severity == Severity.Error);
 
     public IEnumerable<Finding> Warnings => Findings.Where(f => f.Severity == Severity.Warning);

@@ -29,6 +29,7 @@ public static class FindingCodes
     public const string GameData = "game-data";
     public const string StageNumber = "stage-number";
     public const string Unplayed = "unplayed-stage";
+    public const string TextTable = "text-table";
 
     public const string NotClearable = "not-clearable";
     public const string DeadEnd = "dead-end";
@@ -38,4 +39,15 @@ public static class FindingCodes
     public const string Stuck = "stuck";
     public const string Walkthrough = "walkthrough";
     public const string UnusedAllowance = "unused-allowance";
+
+    public const string SharedBackdrop = "shared-backdrop";
+    public const string TooShort = "too-short";
+    public const string ChapterDepth = "chapter-depth";
+    public const string GameLength = "game-length";
+    public const string FewStates = "few-states";
+    public const string ActionUnused = "action-unused";
+    public const string Mechanic = "mechanic";
+    public const string RedHerring = "red-herring";
+    public const string RepetitionClear = "repetition-clear";
+    public const string FailWarning = "fail-warning";
 }

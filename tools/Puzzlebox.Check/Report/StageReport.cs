@@ -11,6 +11,9 @@ public sealed class StageReport
 
     public required SolveResult Result { get; init; }
 
+    /// <summary>The stage's numbers and mechanics.</summary>
+    public Goals.StageMeasures? Measures { get; set; }
+
     /// <summary>The walkthrough file written, relative to the current folder or as given.</summary>
     public string? WalkthroughFile { get; set; }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Puzzlebox.Check.Goals;
 
 namespace Puzzlebox.Check.Report;
 
@@ -41,7 +42,9 @@ public static class TextReport
             }
             if (r.IdleMoves.Count > 0)
                 w.WriteLine((r.Complete ? "  never do anything: " : "  did nothing in the states explored: ") + string.Join(", ", r.IdleMoves.Select(i => r.Screens.Count > 1 ? $"{i.Move} [{i.Screen}]" : i.Move)));
+            if (stage.Measures is { } m) WriteMeasures(m, w);
         }
+        if (report.Game is { } game) WriteGame(game, w);
 
         var errors = report.Errors.ToList();
         var warnings = report.Warnings.ToList();
@@ -58,6 +61,46 @@ public static class TextReport
         }
         w.WriteLine($"{Count(errors.Count, "error")}, {Count(warnings.Count, "warning")}.");
     }
+
+    private static void WriteMeasures(StageMeasures m, TextWriter w)
+    {
+        w.WriteLine($"  chapter {m.Chapter.ToString(Inv)}; backdrop: {(m.Backdrops.Count == 0 ? "none" : string.Join(", ", m.Backdrops))}");
+        w.WriteLine($"  moves: {(m.Moves is { } moves ? moves.ToString(Inv) : "none")}; reachable states: {m.States.ToString(Inv)}");
+        w.WriteLine("  actions run: " + (m.Actions == null ? "not measured (the solution was not played back)" : m.Actions.Count == 0 ? "none" : string.Join(", ", m.Actions)));
+        var mechanics = m.Mechanics().ToList();
+        w.WriteLine("  mechanics: " + (mechanics.Count == 0 ? "none" : string.Join(", ", mechanics)));
+        foreach (var puzzle in m.SettingPuzzles) w.WriteLine("  setting puzzle: " + puzzle);
+        if (m.FailPath != null)
+            w.WriteLine($"  can fail: {string.Join(", ", m.FailPath)}; warning: {(m.FailWarnings.Count == 0 ? "none named" : string.Join(", ", m.FailWarnings))}");
+        foreach (var item in m.UnneededItems)
+            w.WriteLine($"  not needed by the shortest solution: {item.Item} ({(item.Marked ? "red herring: " + item.Why : "NOT MARKED as a red herring")})");
+        foreach (var repeat in m.RepetitionClears)
+            w.WriteLine($"  clears by repetition alone: {repeat.Move} ×{repeat.Taps.ToString(Inv)} ({string.Join(", ", repeat.Path)})");
+        w.WriteLine("  hint: " + (m.Hint ?? "(no row)"));
+        w.WriteLine("  answer: " + (m.Answer ?? "(no row)"));
+    }
+
+    private static void WriteGame(GameMeasures g, TextWriter w)
+    {
+        w.WriteLine();
+        w.WriteLine($"Game ({Count(g.Stages, "stage")})");
+        w.WriteLine($"  moves: {g.TotalMoves.ToString(Inv)} in all");
+        foreach (var c in g.Chapters)
+            w.WriteLine($"  chapter {c.Chapter.ToString(Inv)} ({Count(c.Stages, "stage")}): median {GoalChecker.Number(c.MedianMoves)} moves{(c.Goal > 0 ? $" (at least {GoalChecker.Number(c.Goal)})" : "")}");
+        w.WriteLine($"  reachable states: median {GoalChecker.Number(g.MedianStates)} per stage");
+        w.WriteLine($"  actions run: {string.Join(", ", g.Actions)}; never: {(g.ActionsMissing.Count == 0 ? "none" : string.Join(", ", g.ActionsMissing))}");
+        w.WriteLine($"  ({GoalChecker.GameOverRule}: {(g.GameOverStages.Count == 0 ? "none" : string.Join(", ", g.GameOverStages))})");
+        w.WriteLine($"  connected screens: {Stages(g.ConnectedStages)}");
+        w.WriteLine($"  player character matters: {Stages(g.PlayerStages)}");
+        w.WriteLine($"  item combination: {Stages(g.CombineStages)}");
+        w.WriteLine($"  setting puzzles: {Stages(g.SettingPuzzleStages)}");
+        w.WriteLine($"  can be failed: {Stages(g.FailStages)}");
+        w.WriteLine("  shared backdrops: " + (g.SharedBackdrops.Count == 0 ? "none" : string.Join("; ", g.SharedBackdrops.Select(b => $"{b.Key} ({string.Join(", ", b.Value)})"))));
+    }
+
+    private static string Stages(List<string> stages) => $"{stages.Count.ToString(Inv)}{(stages.Count == 0 ? "" : " (" + string.Join(", ", stages) + ")")}";
+
+    private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
     private static string Before(Solve.DeadEnd d) =>
         d.Path.Count <= 1 ? "right at the start" : "after " + string.Join(", ", d.Path.Take(d.Path.Count - 1));

@@ -45,6 +45,21 @@ public sealed class SolveResult
     /// <summary>Sidecar entries that marked dead ends the search no longer finds.</summary>
     public List<string> UnusedAllowances { get; } = new();
 
+    /// <summary>What the shortest solution carries out when played back; null when it was not played back.</summary>
+    public SolutionTrace? Trace { get; set; }
+
+    /// <summary>The first way the search found to fail the stage; null when no failure can be reached.</summary>
+    public List<string>? FailPath { get; set; }
+
+    /// <summary>Objects the sidecar names as warnings that are present on the way to that failure.</summary>
+    public SortedSet<string> FailWarningsSeen { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Taps that clear by repetition alone.</summary>
+    public List<RepetitionClear> RepetitionClears { get; } = new();
+
+    /// <summary>Items that a step of the stage's screens gives (by get or combination).</summary>
+    public SortedSet<string> ItemsGiven { get; } = new(StringComparer.Ordinal);
+
     /// <summary>Explored states per second of search.</summary>
     public double StatesPerSecond => Elapsed.TotalSeconds > 0 ? StatesExplored / Elapsed.TotalSeconds : 0;
 }

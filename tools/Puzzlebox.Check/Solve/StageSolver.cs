@@ -38,6 +38,10 @@ public sealed class StageSolver
     // States some of whose moves led to states the bound kept out; what lies behind them is unknown.
     private readonly HashSet<int> _cutShort = new();
     private (int State, Move Move)? _firstClear;
+    private (int State, Move Move)? _firstFail;
+
+    // The moves that clear from a state, for finding clears by repetition alone.
+    private readonly Dictionary<int, List<Move>> _clearingMoves = new();
     private long _movesTried;
 
     public StageSolver(string contentRoot, string stagePath, SolveOptions? options = null, DeadEndAllowance? allowance = null)
@@ -302,9 +306,12 @@ public sealed class StageSolver
                     stat.Changed++;
                     _clears[id] = true;
                     _firstClear ??= (id, r.Move);
+                    if (!_clearingMoves.TryGetValue(id, out var clearing)) _clearingMoves[id] = clearing = new List<Move>();
+                    clearing.Add(r.Move);
                     break;
                 case OutcomeKind.Failed:
                     stat.Changed++;
+                    _firstFail ??= (id, r.Move);
                     break;
                 case OutcomeKind.Broken:
                 case OutcomeKind.Stuck:
@@ -378,7 +385,82 @@ public sealed class StageSolver
             if (stat.Tried > 0 && stat.Changed == 0)
                 result.IdleMoves.Add(new IdleMove(_catalog[screen].Path, move, stat.Tried));
 
+        if (_firstFail is { } fail)
+        {
+            result.FailPath = PathTo(fail.State).Append(_catalog[_screenOf[fail.State]].Label(fail.Move)).ToList();
+            foreach (var warning in _allowance.FailWarnings)
+                if (PresentOnTheWay(fail.State, warning.Object)) result.FailWarningsSeen.Add(warning.Object);
+        }
+        FindRepetitionClears(result);
+        foreach (var screen in _catalog.Screens)
+            foreach (var item in ItemsGiven(screen.Level))
+                result.ItemsGiven.Add(item);
+
         if (result.Clearable) FindDeadEnds(result);
+    }
+
+    /// <summary>
+    /// Taps that clear by repetition alone: from the start, the player taps one object over and
+    /// over (at least once), does nothing else but slide between the halves, and then one tap
+    /// clears, as when a dial is turned until the door opens. Searched on the first screen.
+    /// </summary>
+    private void FindRepetitionClears(SolveResult result)
+    {
+        if (_keys.Count == 0) return;
+        var first = _catalog[_screenOf[0]];
+        for (var o = 0; o < first.Objects.Length; o++)
+        {
+            var tap = Move.Tap(o);
+            // Nodes are (state, whether the object was tapped yet); the first found is the shortest way.
+            var parent = new Dictionary<(int, bool), ((int, bool) From, Move Move)>();
+            var work = new Queue<(int State, bool Tapped)>();
+            work.Enqueue((0, false));
+            parent[(0, false)] = ((-1, false), default);
+            while (work.Count > 0)
+            {
+                var (s, tapped) = work.Dequeue();
+                if (tapped && _clearingMoves.TryGetValue(s, out var clearing) && clearing.FindIndex(m => m.Kind == MoveKind.Tap) is var k and >= 0)
+                {
+                    var path = new List<string> { first.Label(clearing[k]) };
+                    for (var n = (s, tapped); parent[n].From.Item1 >= 0; n = parent[n].From) path.Add(first.Label(parent[n].Move));
+                    path.Reverse();
+                    result.RepetitionClears.Add(new RepetitionClear(first.Label(tap), path.Count(p => p == first.Label(tap)), path));
+                    break;
+                }
+                if (_edges[s] is not { } edges) continue;
+                foreach (var e in edges)
+                {
+                    if ((e.Move != tap && e.Move.Kind != MoveKind.Slide) || _screenOf[e.Child] != first.Id) continue;
+                    var next = (e.Child, tapped || e.Move == tap);
+                    if (parent.TryAdd(next, ((s, tapped), e.Move))) work.Enqueue(next);
+                }
+            }
+        }
+    }
+
+    /// <summary>Whether the object is present in some state on the shortest way from the start to this one.</summary>
+    private bool PresentOnTheWay(int state, string name)
+    {
+        for (var s = state; s >= 0; s = _parent[s])
+        {
+            var screen = _catalog[_screenOf[s]];
+            var o = Array.IndexOf(screen.Objects, name);
+            if (o < 0 || screen.Base is not { } baseState) continue;
+            var key = new int[screen.Layout.KeyLength];
+            Sparse.Decode(_keys[s].Diff, baseState.Key, key);
+            if (key[screen.Layout.ObjectKey(o) + StateLayout.Active] == 1) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Items a screen's steps give: the item of a get step, the result of a combination.</summary>
+    private static IEnumerable<string> ItemsGiven(Game.Model.LevelData level)
+    {
+        static IEnumerable<string> Of(List<Game.Model.EventResourceContainer> steps) =>
+            steps.Where(st => st._event is Game.Model.TrelEvent.アイテム取得 or Game.Model.TrelEvent.アイテム合成 && st._stringResources is [_, ..])
+                .Select(st => st._stringResources![0]);
+        return Of(level._startEventContainers).Concat(level._stageObjects
+            .SelectMany(o => o._stageObjectEventResource).SelectMany(st => st._eventResources).SelectMany(l => Of(l._events)));
     }
 
     /// <summary>
@@ -484,25 +566,22 @@ public sealed class StageSolver
         var moves = MovesTo(clear.State);
         moves.Add(clear.Move);
         var script = new List<string>();
-        string? problem = null;
-        using (var driver = StageDriver.Open(_catalog, Stage, script))
+        string? problem;
+        var trace = result.Trace = new SolutionTrace();
+        // The host plays on this thread; hosts elsewhere in the process (tests) do not count.
+        var thread = Environment.CurrentManagedThreadId;
+        void Observe(LevelManager manager, Game.Model.EventResourceContainer step)
         {
-            script.Add("expect scene Game");
-            var scratch = new List<PlannedMove>();
-            MoveOutcome? last = null;
-            for (var i = 0; i < moves.Count && problem == null; i++)
-            {
-                var label = driver.Screen!.Label(moves[i]);
-                if (driver.Plan(moves[i], scratch) is not { } planned)
-                {
-                    problem = $"played in real time, move {i + 1} ({label}) is not open to the player";
-                    break;
-                }
-                last = driver.Perform(planned, script);
-                if (i < moves.Count - 1 && last.Kind != OutcomeKind.Playing)
-                    problem = $"played in real time, move {i + 1} ({label}) ended the stage early ({last.Kind})";
-            }
-            if (problem == null && last?.Kind != OutcomeKind.Cleared) problem = "played in real time, the solution does not clear the stage";
+            if (Environment.CurrentManagedThreadId == thread) trace.Step(manager, step);
+        }
+        LevelManager.StepRunning += Observe;
+        try
+        {
+            problem = PlaySolution(moves, script, trace);
+        }
+        finally
+        {
+            LevelManager.StepRunning -= Observe;
         }
         script.Insert(0, $"# {Stage}: the shortest way to a clear that the stage checker found ({moves.Count} moves).");
         script.Add("expect log " + LevelManager.ClearLine);
@@ -516,6 +595,30 @@ public sealed class StageSolver
         var (clears, why) = PlayScript(_catalog.ContentRoot, Stage, string.Join("\n", script));
         result.ScriptClears = clears;
         result.ScriptProblem = why;
+    }
+
+    /// <summary>Plays the moves in real time, writing the script and tracing the steps; what went wrong, or null.</summary>
+    private string? PlaySolution(List<Move> moves, List<string> script, SolutionTrace trace)
+    {
+        using var driver = StageDriver.Open(_catalog, Stage, script);
+        script.Add("expect scene Game");
+        var scratch = new List<PlannedMove>();
+        MoveOutcome? last = null;
+        for (var i = 0; i < moves.Count; i++)
+        {
+            var label = driver.Screen!.Label(moves[i]);
+            if (driver.Plan(moves[i], scratch) is not { } planned) return $"played in real time, move {i + 1} ({label}) is not open to the player";
+            trace.InTap = moves[i].Kind == MoveKind.Tap;
+            if (moves[i].Kind == MoveKind.Drop)
+            {
+                trace.ItemsNeeded.Add(driver.Screen.Items[moves[i].Subject]);
+                if (moves[i].Target == Move.PlayerTarget) trace.DropsOnPlayer = true;
+            }
+            last = driver.Perform(planned, script);
+            if (i < moves.Count - 1 && last.Kind != OutcomeKind.Playing)
+                return $"played in real time, move {i + 1} ({label}) ended the stage early ({last.Kind})";
+        }
+        return last?.Kind != OutcomeKind.Cleared ? "played in real time, the solution does not clear the stage" : null;
     }
 
     /// <summary>Plays an input script on a stage as the program does headless; true when it ends without failing and the stage was cleared.</summary>

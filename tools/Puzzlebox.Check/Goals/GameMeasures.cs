@@ -1,0 +1,36 @@
+namespace Puzzlebox.Check.Goals;
+
+/// <summary>The numbers of the whole game, measured over every stage of the game data.</summary>
+public sealed class GameMeasures
+{
+    public int Stages { get; set; }
+
+    public int TotalMoves { get; set; }
+
+    public List<ChapterMeasure> Chapters { get; } = new();
+
+    public double MedianStates { get; set; }
+
+    /// <summary>Action codes that run on some stage's shortest solution (game over: where a failure is reachable).</summary>
+    public SortedSet<int> Actions { get; } = new();
+
+    public List<int> ActionsMissing { get; } = new();
+
+    /// <summary>Stages that count for game over (action 7): a failure can be reached there.</summary>
+    public List<string> GameOverStages { get; } = new();
+
+    public List<string> ConnectedStages { get; } = new();
+
+    public List<string> PlayerStages { get; } = new();
+
+    public List<string> CombineStages { get; } = new();
+
+    public List<string> SettingPuzzleStages { get; } = new();
+
+    public List<string> FailStages { get; } = new();
+
+    /// <summary>Backdrops that more than one stage shows, with those stages.</summary>
+    public Dictionary<string, List<string>> SharedBackdrops { get; } = new(StringComparer.Ordinal);
+}
+
+public sealed record ChapterMeasure(int Chapter, int Stages, double MedianMoves, double Goal);

@@ -1,0 +1,9 @@
+namespace Puzzlebox.Check;
+
+/// <summary>How the report is printed.</summary>
+public enum OutputFormat
+{
+    Text,
+    Json,
+    Markdown,
+}

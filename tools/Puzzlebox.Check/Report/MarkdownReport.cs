@@ -1,0 +1,31 @@
+using System.Globalization;
+using Puzzlebox.Check.Goals;
+
+namespace Puzzlebox.Check.Report;
+
+/// <summary>The stages as a Markdown table, for the README: moves, states, actions run and mechanics.</summary>
+public static class MarkdownReport
+{
+    public static void Write(CheckReport report, TextWriter w)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        w.WriteLine("| # | Stage | Backdrop | Moves | States | Actions run | Mechanics |");
+        w.WriteLine("|---:|---|---|---:|---:|---|---|");
+        foreach (var stage in report.Stages)
+        {
+            if (stage.Measures is not { } m) continue;
+            var screens = stage.Result.Screens.Count > 1 ? $" (+{string.Join(", ", stage.Result.Screens.Skip(1))})" : "";
+            var backdrops = m.Backdrops.Count == 0 ? "none" : string.Join(", ", m.Backdrops.Select(b => "`" + b + "`"));
+            var actions = m.Actions == null ? "–" : string.Join(" ", m.Actions);
+            var mechanics = string.Join(", ", m.Mechanics());
+            w.WriteLine($"| {m.Number.ToString(inv)} | {m.Stage}{screens} | {backdrops} | {(m.Moves is { } n ? n.ToString(inv) : "–")} | {m.States.ToString(inv)} | {actions} | {(mechanics.Length == 0 ? "–" : mechanics)} |");
+        }
+        if (report.Game is not { } g) return;
+        w.WriteLine();
+        var chapters = string.Join(", ", g.Chapters.Select(c => GoalChecker.Number(c.MedianMoves)));
+        w.WriteLine($"The whole game takes {g.TotalMoves.ToString(inv)} moves; the median moves per chapter are {chapters}; the median stage has {GoalChecker.Number(g.MedianStates)} reachable states.");
+        w.WriteLine($"Actions never run: {(g.ActionsMissing.Count == 0 ? "none" : string.Join(", ", g.ActionsMissing))} (game over counts where a failure can be reached).");
+        w.WriteLine($"Stages with connected screens: {g.ConnectedStages.Count.ToString(inv)}; the player character matters: {g.PlayerStages.Count.ToString(inv)}; "
+            + $"item combination: {g.CombineStages.Count.ToString(inv)}; setting puzzles: {g.SettingPuzzleStages.Count.ToString(inv)}; can be failed: {g.FailStages.Count.ToString(inv)}.");
+    }
+}
