@@ -47,7 +47,7 @@ public static class KitchenStagesArt
         output.Picture(Folder + "tin_open.png", 120, 120, c => Tin(c, open: true));
         output.Picture(Folder + "knob.png", 60, 60, Knob);
         output.Picture(Folder + "kettle_stove.png", 120, 110, c => KettleOnStove(c));
-        output.Picture(Folder + "fog.png", 300, 260, c => Fog(c, [3, 0]));
+        output.Picture(Folder + "fog.png", 300, 260, c => Fog(c, [3, 0, 2]));
         for (var s = 0; s < 4; s++)
         {
             var symbol = s;
@@ -345,11 +345,11 @@ public static class KitchenStagesArt
         canvas.DrawArc(new SKRect(104, 8, 118, 40), 90, 180, false, steam);
     }
 
-    /// <summary>The window fogged by steam, with two symbols drawn in the mist.</summary>
+    /// <summary>The window fogged by steam, with symbols drawn in the mist.</summary>
     private static void Fog(SKCanvas canvas, int[] symbols)
     {
         using (var mist = Ink.RoundRect(0, 0, 300, 260, 10)) Ink.Flat(canvas, mist, SKColors.White.WithAlpha(170));
-        for (var i = 0; i < symbols.Length; i++) Backdrop.Symbol(canvas, symbols[i], 90 + i * 120, 130, 46, new SKColor(0x7A, 0x9C, 0xB4, 230));
+        for (var i = 0; i < symbols.Length; i++) Backdrop.Symbol(canvas, symbols[i], 300f * (i + 0.5f) / symbols.Length, 130, 38, new SKColor(0x7A, 0x9C, 0xB4, 230));
     }
 
     private static void Crates(SKCanvas canvas)
