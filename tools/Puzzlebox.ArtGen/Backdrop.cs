@@ -198,4 +198,23 @@ public static class Backdrop
         using var pin = Ink.Circle(w / 2f, 16, 6);
         Ink.Shape(canvas, pin, Palette.Coral, 2, 0.2f);
     }
+
+    /// <summary>A brass wall hook whose curl is centred on pixel x, for things that hang below it.</summary>
+    public static void Hook(SKCanvas canvas, float cx)
+    {
+        using var hook = Ink.Stroke(Palette.BrassDark, 6);
+        canvas.DrawArc(new SKRect(cx - 15, 8, cx + 15, 38), 180, 270, false, hook);
+    }
+
+    /// <summary>A coil of cord or string: rings of the given radii around one centre.</summary>
+    public static void Coil(SKCanvas canvas, float cx, float cy, SKColor colour, params float[] radii)
+    {
+        using var outline = Ink.Stroke(Ink.OutlineOf(colour), 8);
+        using var fill = Ink.Stroke(colour, 4);
+        foreach (var r in radii)
+        {
+            canvas.DrawCircle(cx, cy, r, outline);
+            canvas.DrawCircle(cx, cy, r, fill);
+        }
+    }
 }

@@ -306,7 +306,7 @@ public static class GreenhouseStagesArt
 
     private static void CanHook(SKCanvas canvas, bool can)
     {
-        using (var hook = Ink.Stroke(Palette.BrassDark, 6)) canvas.DrawArc(new SKRect(40, 8, 70, 38), 180, 270, false, hook);
+        Backdrop.Hook(canvas, 55);
         if (can) WateringCan(canvas, 52, 96, 1.3f);
     }
 
@@ -477,7 +477,7 @@ public static class GreenhouseStagesArt
 
     private static void VeilHook(SKCanvas canvas, bool veil)
     {
-        using (var hook = Ink.Stroke(Palette.BrassDark, 6)) canvas.DrawArc(new SKRect(40, 8, 70, 38), 180, 270, false, hook);
+        Backdrop.Hook(canvas, 55);
         if (veil) VeilShape(canvas, 55, 90, 1.1f);
     }
 

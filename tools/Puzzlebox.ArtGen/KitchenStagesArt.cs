@@ -17,6 +17,7 @@ public static class KitchenStagesArt
     private static readonly SKColor Steel = new(0xA8, 0xB4, 0xBC);
     private static readonly SKColor Cellar = new(0x8A, 0x7A, 0x6A);
     private static readonly SKColor Gas = new(0x9C, 0xC8, 0x6A);
+    private static readonly SKColor Twine = new(0xD4, 0xB0, 0x78);
 
     /// <summary>The four pan sizes of stage 11, largest first: their radii in pixels.</summary>
     public static readonly float[] PanRadius = [62, 52, 42, 32];
@@ -557,17 +558,10 @@ public static class KitchenStagesArt
 
     private static void StringHook(SKCanvas canvas, bool string_)
     {
-        using (var hook = Ink.Stroke(Palette.BrassDark, 6)) canvas.DrawArc(new SKRect(30, 8, 60, 38), 180, 270, false, hook);
+        Backdrop.Hook(canvas, 45);
         if (!string_) return;
-        var colour = new SKColor(0xD4, 0xB0, 0x78);
-        using var coil = Ink.Stroke(Ink.OutlineOf(colour), 8);
-        using var fill = Ink.Stroke(colour, 4);
-        foreach (var r in new[] { 28f, 18f })
-        {
-            canvas.DrawCircle(45, 84, r, coil);
-            canvas.DrawCircle(45, 84, r, fill);
-        }
-        Ink.Line(canvas, 45, 36, 45, 56, colour, 4);
+        Backdrop.Coil(canvas, 45, 84, Twine, 28, 18);
+        Ink.Line(canvas, 45, 36, 45, 56, Twine, 4);
     }
 
     private static void Oven(SKCanvas canvas, bool pie)
@@ -668,22 +662,11 @@ public static class KitchenStagesArt
 
     private static void MagnetItem(SKCanvas canvas) => Magnet(canvas, 50, 46, 1.1f);
 
-    private static void StringItem(SKCanvas canvas)
-    {
-        var colour = new SKColor(0xD4, 0xB0, 0x78);
-        using var coil = Ink.Stroke(Ink.OutlineOf(colour), 8);
-        using var fill = Ink.Stroke(colour, 4);
-        foreach (var r in new[] { 26f, 16f })
-        {
-            canvas.DrawCircle(50, 50, r, coil);
-            canvas.DrawCircle(50, 50, r, fill);
-        }
-    }
+    private static void StringItem(SKCanvas canvas) => Backdrop.Coil(canvas, 50, 50, Twine, 26, 16);
 
     private static void MagnetLineItem(SKCanvas canvas)
     {
-        var colour = new SKColor(0xD4, 0xB0, 0x78);
-        Ink.Line(canvas, 20, 16, 50, 50, colour, 4);
+        Ink.Line(canvas, 20, 16, 50, 50, Twine, 4);
         Magnet(canvas, 60, 62, 0.8f);
     }
 

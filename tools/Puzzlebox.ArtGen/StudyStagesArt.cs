@@ -409,7 +409,7 @@ public static class StudyStagesArt
 
     private static void HookLantern(SKCanvas canvas, bool lantern)
     {
-        using (var hook = Ink.Stroke(Palette.BrassDark, 6)) canvas.DrawArc(new SKRect(40, 8, 70, 38), 180, 270, false, hook);
+        Backdrop.Hook(canvas, 55);
         if (!lantern) return;
         Lantern(canvas, 55, 110, 1.3f);
     }
