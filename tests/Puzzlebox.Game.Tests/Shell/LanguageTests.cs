@@ -131,13 +131,13 @@ public class LanguageTests
     public void HintsAndAnswersFollowThePlayersLanguage()
     {
         using var korean = new ShellGame(language: SystemLanguage.Korean);
-        Assert.StartsWith("서랍", korean.Manager.GetHint(0));
-        Assert.StartsWith("서랍을 열어", korean.Manager.GetAnswer(0));
+        Assert.StartsWith("안경이 없으면", korean.Manager.GetHint(0));
+        Assert.StartsWith("오른쪽으로 가서 서랍을 열고", korean.Manager.GetAnswer(0));
 
         using var english = new ShellGame(language: SystemLanguage.German);
-        Assert.StartsWith("Something in the drawer", english.Manager.GetHint(0));
+        Assert.StartsWith("Without your glasses", english.Manager.GetHint(0));
         Assert.Empty(english.Errors);
-        Assert.StartsWith("Something might be hidden inside the vase", english.Manager.GetHint(1));
+        Assert.StartsWith("The rug may be hiding something", english.Manager.GetHint(1));
         Assert.Equal("", english.Manager.GetHint(30));
         Assert.Contains("no entry 30", Assert.Single(english.Errors));
     }
