@@ -56,10 +56,15 @@ public sealed class RealInputTests : IDisposable
         Assert.True(game.WaitForExit() == 0, game.Output);
     }
 
-    /// <summary>Stage 1 up to its item window: the tutorial's first panel closed and the drawer opened, by clicks.</summary>
+    /// <summary>Stage 1 up to its item window: the tutorial's first panel closed, the slide to the right half,
+    /// the second panel closed and the drawer opened, by clicks.</summary>
     private const string UpToTheItemWindow = """
         wait 1.6
         locate Tutorial1CloseButton
+        wait 1.5
+        locate RMoveButton
+        wait 1.5
+        locate Tutorial2CloseButton
         wait 1.5
         locate Drawer
         wait 1.5
@@ -70,8 +75,7 @@ public sealed class RealInputTests : IDisposable
     private string OpenTheItemWindow(LiveProgram game)
     {
         var window = Window();
-        ClickAt(window, game.Located(2));
-        ClickAt(window, game.Located(4));
+        foreach (var line in new[] { 2, 4, 6, 8 }) ClickAt(window, game.Located(line));
         return window;
     }
 
@@ -88,10 +92,10 @@ public sealed class RealInputTests : IDisposable
             quit
             """, "--stage", "stage01");
         var window = OpenTheItemWindow(game);
-        ClickAt(window, game.Located(7));
+        ClickAt(window, game.Located(11));
 
-        var from = game.Located(9);
-        var to = game.Located(10);
+        var from = game.Located(13);
+        var to = game.Located(14);
         _display.Xdotool("mousemove", "--window", window, N(from.X), N(from.Y));
         _display.Xdotool("mousedown", "1");
         for (var i = 1; i <= 4; i++)
@@ -113,7 +117,7 @@ public sealed class RealInputTests : IDisposable
             quit
             """, "--stage", "stage01");
         OpenTheItemWindow(game);
-        game.Located(7);
+        game.Located(11);
         _display.Xdotool("key", "Escape");
         Assert.True(game.WaitForExit() == 0, game.Output);
     }
