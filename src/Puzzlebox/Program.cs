@@ -19,6 +19,6 @@ public static class Program
         var game = options.Timeline != null
             ? TimelinePreview.Create(options.Timeline, CutSceneText.Resolver)
             : PuzzleboxGame.Create(options.Stage);
-        return ProgramRunner.Run(options, game, Console.Error);
+        return ProgramRunner.Run(options, game, Console.Error, WindowHost.Run);
     }
 }
