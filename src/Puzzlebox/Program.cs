@@ -1,4 +1,5 @@
 using Puzzlebox.Engine.Hosts;
+using Puzzlebox.Engine.Raylib.Hosts;
 using Puzzlebox.Engine.Timeline;
 using Puzzlebox.Game;
 using Puzzlebox.Game.Shell;
