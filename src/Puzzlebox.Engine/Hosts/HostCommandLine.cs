@@ -7,9 +7,6 @@ namespace Puzzlebox.Engine.Hosts;
 /// <summary>The program's command line: its options, their checks, and how they become <see cref="HostOptions"/>.</summary>
 public sealed class HostCommandLine
 {
-    /// <summary>Exit code for a command line that cannot be used.</summary>
-    public const int BadCommandLine = 2;
-
     private readonly Option<bool> _headless = new("--headless") { Description = "Run without a window, with a fixed clock, as fast as possible" };
     private readonly Option<string?> _script = Text("--script", "FILE", "Play an input script (on either host)");
     private readonly Option<long> _frames = new("--frames") { HelpName = "N", Description = "Headless: stop after N frames", CustomParser = ParseFrames };
@@ -85,21 +82,7 @@ public sealed class HostCommandLine
     {
         var line = new HostCommandLine();
         line.Command.SetAction(result => run(line.Read(result)));
-        return Invoke(line.Command, args, output, error);
-    }
-
-    /// <summary>
-    /// Invokes a command (its output, such as --help, on <paramref name="output"/>, else stdout); a
-    /// command line with errors gets them and the help on <paramref name="error"/>, else stderr, and exit code 2.
-    /// </summary>
-    public static int Invoke(RootCommand command, IReadOnlyList<string> args, TextWriter? output = null, TextWriter? error = null)
-    {
-        output ??= Console.Out;
-        error ??= Console.Error;
-        var result = command.Parse(args);
-        if (result.Errors.Count == 0) return result.Invoke(new InvocationConfiguration { Output = output, Error = error });
-        result.Invoke(new InvocationConfiguration { Output = error, Error = error });
-        return BadCommandLine;
+        return CommandLines.Invoke(line.Command, args, output, error);
     }
 
     /// <summary>An option with one value that may not be empty.</summary>

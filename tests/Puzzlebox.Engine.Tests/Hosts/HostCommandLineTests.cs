@@ -40,7 +40,7 @@ public sealed class HostCommandLineTests
         Assert.Contains(message, error);
 
         var (code, output, errors, ran) = Run(args);
-        Assert.Equal((HostCommandLine.BadCommandLine, "", false), (code, output, ran));
+        Assert.Equal((CommandLines.BadCommandLine, "", false), (code, output, ran));
         Assert.Contains(message, errors);
         Assert.Contains("Usage:", errors);
     }

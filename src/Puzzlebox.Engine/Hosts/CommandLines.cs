@@ -1,0 +1,28 @@
+using System.CommandLine;
+
+namespace Puzzlebox.Engine.Hosts;
+
+/// <summary>How our programs answer their command lines, the same way in each.</summary>
+public static class CommandLines
+{
+    /// <summary>Exit code for a command line that cannot be used.</summary>
+    public const int BadCommandLine = 2;
+
+    /// <summary>
+    /// Invokes the command (what it prints, such as --help, goes to <paramref name="output"/>, else
+    /// stdout). A command line with mistakes runs nothing: each mistake, after
+    /// <paramref name="prefix"/>, and then the help go to <paramref name="error"/>, else stderr, and
+    /// the exit code is <see cref="BadCommandLine"/>.
+    /// </summary>
+    public static int Invoke(RootCommand command, IReadOnlyList<string> args, TextWriter? output = null, TextWriter? error = null, string prefix = "")
+    {
+        output ??= Console.Out;
+        error ??= Console.Error;
+        var result = command.Parse(args);
+        if (result.Errors.Count == 0) return result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+        foreach (var mistake in result.Errors) error.WriteLine(prefix + mistake.Message);
+        error.WriteLine();
+        command.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = error, Error = error });
+        return BadCommandLine;
+    }
+}
