@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using Puzzlebox.Check.Solve;
+using Puzzlebox.Engine.Hosts;
 
 namespace Puzzlebox.Check;
 
@@ -11,7 +12,7 @@ public sealed class CheckCommandLine
     /// <summary>Put before each mistake, so that it is clear which program refused the command line.</summary>
     public const string Prefix = "Puzzlebox.Check: ";
 
-    private readonly Argument<string?> _content = new("CONTENT") { Arity = ArgumentArity.ZeroOrOne, Description = "The content folder (default: ./content, else the checkout's content/)" };
+    private readonly Argument<string?> _content = CommandLines.OptionalFolder("CONTENT", "The content folder (default: ./content, else the checkout's content/)");
     private readonly Option<string?> _stage = new("--stage") { HelpName = "PATH", Description = "Only this stage asset below LevelDatas/ (and the screens it leads to)" };
     private readonly Option<bool> _json = new("--json") { Description = "Print the report as JSON" };
     private readonly Option<bool> _markdown = new("--markdown") { Description = "Print the table of the stages (moves, states, actions run, mechanics) in Markdown" };
@@ -33,7 +34,10 @@ public sealed class CheckCommandLine
         };
         Command.Validators.Add(result =>
         {
-            var content = ContentFolder(result.GetValue(_content));
+            // The tokens, not the value: reading the value here would skip the argument's own check.
+            var given = result.GetResult(_content) is { Tokens.Count: > 0 } folder ? folder.Tokens[0].Value : null;
+            if (given != null && given.StartsWith('-')) return;
+            var content = ContentFolder(given);
             if (content == null) result.AddError("no content folder given, and none found here");
             else if (!Directory.Exists(content)) result.AddError($"the content folder '{content}' does not exist");
         });

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
 
 namespace Puzzlebox.Engine.Hosts;
 
@@ -24,5 +25,19 @@ public static class CommandLines
         error.WriteLine();
         command.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = error, Error = error });
         return BadCommandLine;
+    }
+
+    /// <summary>
+    /// An optional folder argument. A word that starts with '-' is a mistyped option, never a
+    /// folder: taken as one it would have files written into a folder named like an option.
+    /// </summary>
+    public static Argument<string?> OptionalFolder(string name, string description)
+    {
+        var argument = new Argument<string?>(name) { Arity = ArgumentArity.ZeroOrOne, Description = description };
+        argument.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<string?>() is { } value && value.StartsWith('-')) result.AddError($"Unrecognized option '{value}'.");
+        });
+        return argument;
     }
 }
