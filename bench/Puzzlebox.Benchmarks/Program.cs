@@ -1,3 +1,4 @@
+using System.CommandLine;
 using System.Diagnostics;
 using BenchmarkDotNet.Running;
 using Puzzlebox.Engine.Hosts;
@@ -12,10 +13,22 @@ public static class Program
     /// </summary>
     public static int Main(string[] args)
     {
-        if (args.Length > 0 && args[0] == "--quick") return Quick();
-        if (args.Length > 0 && args[0] == "--check") return Check();
-        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
-        return 0;
+        var quick = new Option<bool>("--quick") { Description = "Print the headline figures in a few seconds" };
+        var check = new Option<bool>("--check") { Description = "Print the stage checker's figures" };
+        var root = new RootCommand("Puzzlebox's benchmarks. Arguments other than these go to BenchmarkDotNet, such as --filter '*'.") { quick, check };
+        root.TreatUnmatchedTokensAsErrors = false;
+        root.Validators.Add(result =>
+        {
+            if (result.GetValue(quick) && result.GetValue(check)) result.AddError("--quick and --check are two runs; give one of them.");
+        });
+        root.SetAction(result =>
+        {
+            if (result.GetValue(quick)) return Quick();
+            if (result.GetValue(check)) return Check();
+            BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run([.. result.UnmatchedTokens]);
+            return 0;
+        });
+        return CommandLines.Invoke(root, args);
     }
 
     /// <summary>The stage checker on a stage of 40 objects: lint and search, one host and several.</summary>
