@@ -25,8 +25,8 @@ public sealed class CheckCommandLine
 
     public CheckCommandLine()
     {
-        NotEmpty(_stage, "--stage needs a stage asset path, such as stage01");
-        NotEmpty(_walkthroughs, "--write-walkthrough needs a folder");
+        CommandLines.NotEmpty(_stage, "--stage needs a stage asset path, such as stage01");
+        CommandLines.NotEmpty(_walkthroughs, "--write-walkthrough needs a folder");
         Command = new RootCommand("Lints a content folder and proves with the real stage runtime that every stage can be cleared. " +
             "Exit code 0 when it finds no error, 1 when it does, 2 for a bad command line.")
         {
@@ -81,25 +81,17 @@ public sealed class CheckCommandLine
         return null;
     }
 
-    private static void NotEmpty(Option<string?> option, string message) =>
-        option.Validators.Add(result =>
-        {
-            if (string.IsNullOrEmpty(result.GetValueOrDefault<string?>())) result.AddError(message);
-        });
-
     private static int? Number(ArgumentResult result, string message, int min, int max)
     {
-        if (int.TryParse(Token(result), NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= min && n <= max) return n;
+        if (int.TryParse(CommandLines.Token(result), NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= min && n <= max) return n;
         result.AddError(message);
         return null;
     }
 
     private static double? Seconds(ArgumentResult result)
     {
-        if (double.TryParse(Token(result), NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds > 0 && seconds <= 1e6) return seconds;
+        if (double.TryParse(CommandLines.Token(result), NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds > 0 && seconds <= 1e6) return seconds;
         result.AddError("--time-limit needs a number of seconds above 0");
         return null;
     }
-
-    private static string Token(ArgumentResult result) => result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
 }

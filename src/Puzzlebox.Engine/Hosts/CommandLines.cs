@@ -40,4 +40,14 @@ public static class CommandLines
         });
         return argument;
     }
+
+    /// <summary>Refuses an empty value ("--stage ''"), which would otherwise stand for "not given".</summary>
+    public static void NotEmpty(Option<string?> option, string message) =>
+        option.Validators.Add(result =>
+        {
+            if (string.IsNullOrEmpty(result.GetValueOrDefault<string?>())) result.AddError(message);
+        });
+
+    /// <summary>The text of an option's one value, for a parser of our own.</summary>
+    public static string Token(ArgumentResult result) => result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
 }

@@ -89,16 +89,13 @@ public sealed class HostCommandLine
     private static Option<string?> Text(string name, string helpName, string description)
     {
         var option = new Option<string?>(name) { HelpName = helpName, Description = description };
-        option.Validators.Add(result =>
-        {
-            if (string.IsNullOrEmpty(result.GetValueOrDefault<string?>())) result.AddError($"{name} needs a value.");
-        });
+        CommandLines.NotEmpty(option, $"{name} needs a value.");
         return option;
     }
 
     private static long ParseFrames(ArgumentResult result)
     {
-        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        var text = CommandLines.Token(result);
         if (long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames)) return frames;
         result.AddError($"--frames: '{text}' is not a whole number.");
         return 0;
@@ -106,7 +103,7 @@ public sealed class HostCommandLine
 
     private static (int Width, int Height)? ParseSize(ArgumentResult result)
     {
-        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        var text = CommandLines.Token(result);
         var parts = text.Split('x');
         if (parts.Length == 2 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) && WindowPlacement.IsSizeAllowed(w, h))
