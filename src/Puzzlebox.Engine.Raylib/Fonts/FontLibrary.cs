@@ -1,6 +1,8 @@
 using Puzzlebox.Engine.Platform;
+using Puzzlebox.Engine.Raylib.Text;
+using Puzzlebox.Engine.Rendering;
 
-namespace Puzzlebox.Engine.Rendering.Raylib;
+namespace Puzzlebox.Engine.Raylib.Fonts;
 
 /// <summary>
 /// Loads fonts for the window renderer and keeps their atlases up to date.
@@ -8,7 +10,7 @@ namespace Puzzlebox.Engine.Rendering.Raylib;
 /// from content loads the same way. Faces inside .ttc collections are copied out first,
 /// since raylib cannot open collections. When nothing loads, raylib's built-in font is used.
 /// </summary>
-public sealed class FontLibrary : IDisposable
+internal sealed class FontLibrary : IDisposable
 {
     /// <summary>Atlas size in pixels; text is scaled from it when drawn.</summary>
     public const int BaseSize = 64;

@@ -2,14 +2,14 @@ using Puzzlebox.Engine.Input;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
-namespace Puzzlebox.Engine.Rendering.Raylib;
+namespace Puzzlebox.Engine.Raylib.Input;
 
 /// <summary>
 /// The window's pointer where its events cannot be read: the first touch when there is one,
 /// else the mouse with its left button, polled once a frame. A press and release between two
-/// frames are lost here; <see cref="Input.Raylib.XInputPointer"/> keeps them where X11 runs.
+/// frames are lost here; <see cref="XInputPointer"/> keeps them where X11 runs.
 /// </summary>
-public sealed class MousePointer : IPointerDevice
+internal sealed class MousePointer : IPointerDevice
 {
     public void ReadEvents(List<PointerSample> samples)
     {

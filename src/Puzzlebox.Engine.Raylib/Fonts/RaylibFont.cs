@@ -2,7 +2,7 @@ using System.Globalization;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
-namespace Puzzlebox.Engine.Rendering.Raylib;
+namespace Puzzlebox.Engine.Raylib.Fonts;
 
 /// <summary>
 /// One font as raylib holds it: an atlas rendered at <see cref="BaseSize"/> pixels for the

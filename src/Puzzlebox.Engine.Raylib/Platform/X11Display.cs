@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
-namespace Puzzlebox.Engine.Rendering.Raylib;
+namespace Puzzlebox.Engine.Raylib.Platform;
 
 /// <summary>
 /// Checks for an X server that can show an OpenGL window before raylib opens its window:

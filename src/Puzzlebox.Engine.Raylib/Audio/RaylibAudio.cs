@@ -1,9 +1,10 @@
 using System.Globalization;
+using Puzzlebox.Engine.Audio;
 using Puzzlebox.Engine.Platform;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
-namespace Puzzlebox.Engine.Audio.Raylib;
+namespace Puzzlebox.Engine.Raylib.Audio;
 
 /// <summary>
 /// Music and sound effects through raylib. Without a sound device every call is silent but
@@ -14,7 +15,7 @@ namespace Puzzlebox.Engine.Audio.Raylib;
 /// <see cref="TraceVariable"/> set to 1, every sound that starts and every change of a channel is
 /// written to the log with the game time of the frame in which it was asked for.
 /// </summary>
-public sealed class RaylibAudio : IAudio
+internal sealed class RaylibAudio : IAudio
 {
     /// <summary>How many copies of one effect may sound at once; the oldest is restarted past that.</summary>
     public const int MaxVoicesPerEffect = 8;

@@ -2,10 +2,13 @@ using System.Numerics;
 using Puzzlebox.Engine.Core;
 using Puzzlebox.Engine.Hosts;
 using Puzzlebox.Engine.Platform;
+using Puzzlebox.Engine.Raylib.Fonts;
+using Puzzlebox.Engine.Raylib.Text;
+using Puzzlebox.Engine.Rendering;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
-namespace Puzzlebox.Engine.Rendering.Raylib;
+namespace Puzzlebox.Engine.Raylib.Rendering;
 
 /// <summary>
 /// Draws the layout into the raylib window, letterboxed. Draw calls are recorded during
@@ -14,7 +17,7 @@ namespace Puzzlebox.Engine.Rendering.Raylib;
 /// is drawn, and new text shows its own characters from its first frame.
 /// Text turns with its node like pictures do.
 /// </summary>
-public sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
+internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
 {
     private static readonly Color BarColor = new(16, 16, 20, 255);
     private static readonly Color Placeholder = new(255, 0, 255, 255);

@@ -1,8 +1,8 @@
 using System.Buffers.Binary;
 using System.Text;
-using Puzzlebox.Engine.Rendering.Raylib;
+using Puzzlebox.Engine.Raylib.Fonts;
 
-namespace Puzzlebox.Engine.Tests.Window;
+namespace Puzzlebox.Engine.Raylib.Tests;
 
 public class TrueTypeCollectionTests
 {

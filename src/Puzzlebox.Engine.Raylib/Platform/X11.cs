@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Puzzlebox.Engine.Rendering.Raylib;
+namespace Puzzlebox.Engine.Raylib.Platform;
 
 /// <summary>
 /// The few Xlib, XInput2 and GLX calls the window backend makes on a connection of its own.

@@ -1,13 +1,13 @@
 using System.Runtime.InteropServices;
 using System.Text;
 
-namespace Puzzlebox.Engine.Rendering.Raylib;
+namespace Puzzlebox.Engine.Raylib.Fonts;
 
 /// <summary>
 /// Asks the system's fontconfig which font file to use. Every failure (no library, no
 /// match, a file that is gone) gives null rather than an exception.
 /// </summary>
-public static unsafe partial class Fontconfig
+internal static unsafe partial class Fontconfig
 {
     private const string Library = "libfontconfig.so.1";
     private const int MatchPattern = 0;   // FcMatchPattern

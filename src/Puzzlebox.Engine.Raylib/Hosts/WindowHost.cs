@@ -1,17 +1,19 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
-using Puzzlebox.Engine.Audio.Raylib;
 using Puzzlebox.Engine.Core;
+using Puzzlebox.Engine.Hosts;
 using Puzzlebox.Engine.Input;
-using Puzzlebox.Engine.Input.Raylib;
+using Puzzlebox.Engine.Raylib.Audio;
+using Puzzlebox.Engine.Raylib.Input;
+using Puzzlebox.Engine.Raylib.Platform;
+using Puzzlebox.Engine.Raylib.Rendering;
 using Puzzlebox.Engine.Platform;
 using Puzzlebox.Engine.Rendering;
-using Puzzlebox.Engine.Rendering.Raylib;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
-namespace Puzzlebox.Engine.Hosts;
+namespace Puzzlebox.Engine.Raylib.Hosts;
 
 /// <summary>
 /// Runs the engine in a real, resizable window with real time (clamped to

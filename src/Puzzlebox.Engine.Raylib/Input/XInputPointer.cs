@@ -1,9 +1,10 @@
 using System.Diagnostics;
 using System.Numerics;
 using Puzzlebox.Engine.Platform;
-using Puzzlebox.Engine.Rendering.Raylib;
+using Puzzlebox.Engine.Input;
+using Puzzlebox.Engine.Raylib.Platform;
 
-namespace Puzzlebox.Engine.Input.Raylib;
+namespace Puzzlebox.Engine.Raylib.Input;
 
 /// <summary>
 /// The window's pointer from X input events, so that no press or release is lost between two

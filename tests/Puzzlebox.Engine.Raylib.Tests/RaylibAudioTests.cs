@@ -1,8 +1,8 @@
 using Puzzlebox.Engine.Audio;
-using Puzzlebox.Engine.Audio.Raylib;
+using Puzzlebox.Engine.Raylib.Audio;
 using Puzzlebox.Engine.Platform;
 
-namespace Puzzlebox.Engine.Tests.Window;
+namespace Puzzlebox.Engine.Raylib.Tests;
 
 public class RaylibAudioTests
 {

@@ -1,13 +1,13 @@
 using System.Buffers.Binary;
 
-namespace Puzzlebox.Engine.Rendering.Raylib;
+namespace Puzzlebox.Engine.Raylib.Fonts;
 
 /// <summary>
 /// Reads TrueType / OpenType collections (.ttc). Raylib only opens standalone fonts, so we
 /// copy one face out into a font file of its own: the face's table directory followed by
 /// the tables it points at, with the offsets rewritten to the new places.
 /// </summary>
-public static class TrueTypeCollection
+internal static class TrueTypeCollection
 {
     private const uint CollectionTag = 0x74746366;  // 'ttcf'
     private const uint CffVersion = 0x4F54544F;     // 'OTTO'

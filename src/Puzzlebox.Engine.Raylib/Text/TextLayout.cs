@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Puzzlebox.Engine.Rendering.Raylib;
+namespace Puzzlebox.Engine.Raylib.Text;
 
 /// <summary>
 /// Breaks text into lines. Explicit newlines always break. With wrapping on, a line ends at

@@ -1,7 +1,8 @@
+using Puzzlebox.Engine.Input;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
-namespace Puzzlebox.Engine.Input.Raylib;
+namespace Puzzlebox.Engine.Raylib.Input;
 
 /// <summary>
 /// The window's keyboard. Digits, plus and minus come from the typed characters, so that every

@@ -1,4 +1,4 @@
-namespace Puzzlebox.Engine.Rendering.Raylib;
+namespace Puzzlebox.Engine.Raylib.Fonts;
 
 /// <summary>A font file on disk and the face inside it (non-zero only for collections).</summary>
-public sealed record FontFace(string File, int Index);
+internal sealed record FontFace(string File, int Index);

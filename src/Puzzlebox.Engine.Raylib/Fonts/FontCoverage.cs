@@ -1,14 +1,14 @@
 using System.Buffers.Binary;
 using System.Collections;
 
-namespace Puzzlebox.Engine.Rendering.Raylib;
+namespace Puzzlebox.Engine.Raylib.Fonts;
 
 /// <summary>
 /// Which characters a standalone font has glyphs for, read from its 'cmap' table (the
 /// Unicode subtables of formats 4 and 12). Asking raylib would mean building an atlas; this
 /// answers before any text is drawn. A font whose table cannot be read covers nothing.
 /// </summary>
-public sealed class FontCoverage
+internal sealed class FontCoverage
 {
     private const uint CmapTag = 0x636D6170; // 'cmap'
     private const int MaxCodepoint = 0x10FFFF;

@@ -1,6 +1,6 @@
-using Puzzlebox.Engine.Rendering.Raylib;
+using Puzzlebox.Engine.Raylib.Fonts;
 
-namespace Puzzlebox.Engine.Tests.Window;
+namespace Puzzlebox.Engine.Raylib.Tests;
 
 public class FontconfigTests
 {
