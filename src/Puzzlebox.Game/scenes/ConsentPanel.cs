@@ -2,7 +2,7 @@ using System.Numerics;
 using Puzzlebox.Engine.Core;
 using Puzzlebox.Engine.Rendering;
 using Puzzlebox.Engine.UI;
-using Puzzlebox.Game.Consent;
+using Puzzlebox.Game.Services;
 using static Puzzlebox.Engine.UI.UiNodes;
 using static Puzzlebox.Game.Scenes.ScenePalette;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Puzzlebox.Engine.Core;
 using Puzzlebox.Engine.UI;
-using Puzzlebox.Game.Flow;
+using Puzzlebox.Game.Shell;
 using Puzzlebox.Game.UI;
 using static Puzzlebox.Engine.UI.UiNodes;
 using static Puzzlebox.Game.Scenes.ScenePalette;

@@ -89,7 +89,7 @@ internal sealed class StagePlay : IDisposable
         LevelManager._nextLevelData = null;
         GameManager.Instance = null;
         SDKManager.Instance = null;
-        Scenes.SceneManager.Engine = null;
+        Game.Shell.SceneManager.Engine = null;
         LoadSetting.Reset();
     }
 
