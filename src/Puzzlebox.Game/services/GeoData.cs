@@ -2,7 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using Puzzlebox.Engine.Platform;
 
-namespace Puzzlebox.Game.Consent;
+namespace Puzzlebox.Game.Services;
 
 /// <summary>The part of the geolocation answer the game reads; every other member is ignored.</summary>
 public sealed class GeoData

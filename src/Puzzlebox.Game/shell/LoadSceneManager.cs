@@ -8,7 +8,7 @@ using Puzzlebox.Game.Scenes;
 using Puzzlebox.Game.Shell;
 using Puzzlebox.Game.Stage;
 
-namespace Puzzlebox.Game.Flow;
+namespace Puzzlebox.Game.Shell;
 
 /// <summary>
 /// The controller of the loading screen: shows the logo and the number of the stage about to

@@ -5,7 +5,7 @@ using Puzzlebox.Engine.UI;
 using Puzzlebox.Game.Scenes;
 using Puzzlebox.Game.Shell;
 
-namespace Puzzlebox.Game.Flow;
+namespace Puzzlebox.Game.Shell;
 
 /// <summary>
 /// The cut scene after stage 30. Played to its end it asks for a review; skipped, it just goes

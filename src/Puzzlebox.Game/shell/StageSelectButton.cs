@@ -4,7 +4,7 @@ using Puzzlebox.Engine.Rendering;
 using Puzzlebox.Engine.UI;
 using Puzzlebox.Game.Shell;
 
-namespace Puzzlebox.Game.Select;
+namespace Puzzlebox.Game.Shell;
 
 /// <summary>
 /// One stage's button on the stage select: its picture, faded while the stage cannot be

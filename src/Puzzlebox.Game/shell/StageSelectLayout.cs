@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Puzzlebox.Game.Select;
+namespace Puzzlebox.Game.Shell;
 
 /// <summary>
 /// Where the stage buttons sit below the sliding node: two columns and three rows a page,

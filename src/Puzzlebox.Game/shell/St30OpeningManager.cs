@@ -2,7 +2,7 @@ using Puzzlebox.Engine.Timeline;
 using Puzzlebox.Game.Scenes;
 using Puzzlebox.Game.Shell;
 
-namespace Puzzlebox.Game.Flow;
+namespace Puzzlebox.Game.Shell;
 
 /// <summary>The cut scene before stage 30; it leads on to stage 30 through the loading screen.</summary>
 public sealed class St30OpeningManager : AnimationSceneManager

@@ -1,7 +1,7 @@
 using Puzzlebox.Engine.Core;
 using Puzzlebox.Engine.UI;
 
-namespace Puzzlebox.Game.Consent;
+namespace Puzzlebox.Game.Services;
 
 /// <summary>
 /// The small privacy button of the title: shown only to players who have been asked (the

@@ -1,7 +1,7 @@
 using Puzzlebox.Engine.Core;
 using Puzzlebox.Engine.UI;
 
-namespace Puzzlebox.Game.Flow;
+namespace Puzzlebox.Game.Shell;
 
 /// <summary>Counts dots after a label's text (none to three, one step every <see cref="StepSeconds"/>), so a wait looks alive.</summary>
 internal sealed class LoadingDots : Component

@@ -10,9 +10,9 @@ using Puzzlebox.Engine.UI;
 using Puzzlebox.Game.Scenes;
 using Puzzlebox.Game.Shell;
 using Puzzlebox.Game.Stage;
-using SceneManager = Puzzlebox.Game.Scenes.SceneManager;
+using SceneManager = Puzzlebox.Game.Shell.SceneManager;
 
-namespace Puzzlebox.Game.Select;
+namespace Puzzlebox.Game.Shell;
 
 /// <summary>
 /// The controller of the stage select: one button per stage, six to a page, on pages that

@@ -3,9 +3,9 @@ using Puzzlebox.Engine.Core;
 using Puzzlebox.Engine.Timeline;
 using Puzzlebox.Game.Scenes;
 using Puzzlebox.Game.Shell;
-using SceneManager = Puzzlebox.Game.Scenes.SceneManager;
+using SceneManager = Puzzlebox.Game.Shell.SceneManager;
 
-namespace Puzzlebox.Game.Flow;
+namespace Puzzlebox.Game.Shell;
 
 /// <summary>
 /// What every cut-scene controller shares: the timeline player on the same node plays at the

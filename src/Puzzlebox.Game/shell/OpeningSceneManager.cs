@@ -4,7 +4,7 @@ using Puzzlebox.Game.Services;
 using Puzzlebox.Game.Shell;
 using Puzzlebox.Game.Stage;
 
-namespace Puzzlebox.Game.Flow;
+namespace Puzzlebox.Game.Shell;
 
 /// <summary>
 /// The opening cut scene. Its first showing leads into the first stage; a replay from the stage

@@ -2,7 +2,7 @@ using Puzzlebox.Engine.Timeline;
 using Puzzlebox.Game.Scenes;
 using Puzzlebox.Game.Shell;
 
-namespace Puzzlebox.Game.Flow;
+namespace Puzzlebox.Game.Shell;
 
 /// <summary>
 /// The cut scene after stage 15. It leads on to stage 16 through the loading screen: the clear

@@ -1,4 +1,6 @@
-namespace Puzzlebox.Game.Scenes;
+using Puzzlebox.Game.Scenes;
+
+namespace Puzzlebox.Game.Shell;
 
 /// <summary>What the loading screen shows next, and for how long; survives scene changes.</summary>
 public static class LoadSetting

@@ -7,7 +7,7 @@ using Puzzlebox.Game.Scenes;
 using Puzzlebox.Game.Services;
 using Puzzlebox.Game.Shell;
 
-namespace Puzzlebox.Game.Consent;
+namespace Puzzlebox.Game.Services;
 
 /// <summary>
 /// The consent controller of the title screen. When the screen starts it waits for the

@@ -1,7 +1,7 @@
 using Puzzlebox.Engine.Core;
 using Puzzlebox.Engine.UI;
 
-namespace Puzzlebox.Game.Flow;
+namespace Puzzlebox.Game.Shell;
 
 /// <summary>Lets a label's colour breathe between full and faint, to invite a tap.</summary>
 internal sealed class Pulse : Component

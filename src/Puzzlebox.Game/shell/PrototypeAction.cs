@@ -1,7 +1,7 @@
 using Puzzlebox.Engine.Core;
 using Puzzlebox.Game.Shell;
 
-namespace Puzzlebox.Game.Flow;
+namespace Puzzlebox.Game.Shell;
 
 /// <summary>Runs the scene's prototype-only actions once, when the scene starts in a prototype build.</summary>
 public sealed class PrototypeAction : Component

@@ -3,7 +3,7 @@ using Puzzlebox.Engine.Core;
 using Puzzlebox.Engine.Input;
 using Puzzlebox.Engine.UI;
 
-namespace Puzzlebox.Game.Select;
+namespace Puzzlebox.Game.Shell;
 
 /// <summary>
 /// A tap target that clicks: a tap plays <see cref="audioClip"/> as an effect, then runs

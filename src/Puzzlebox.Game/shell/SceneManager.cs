@@ -1,6 +1,7 @@
 using Puzzlebox.Engine.Core;
+using Puzzlebox.Game.Scenes;
 
-namespace Puzzlebox.Game.Scenes;
+namespace Puzzlebox.Game.Shell;
 
 /// <summary>
 /// Every scene change of the game goes through here, so that a stage about to begin can show

@@ -3,14 +3,13 @@ using Puzzlebox.Engine.Core;
 using Puzzlebox.Engine.Tasks;
 using Puzzlebox.Engine.Timeline;
 using Puzzlebox.Engine.UI;
-using Puzzlebox.Game.Consent;
 using Puzzlebox.Game.Scenes;
 using Puzzlebox.Game.Services;
 using Puzzlebox.Game.Shell;
 using Puzzlebox.Game.Stage;
-using SceneManager = Puzzlebox.Game.Scenes.SceneManager;
+using SceneManager = Puzzlebox.Game.Shell.SceneManager;
 
-namespace Puzzlebox.Game.Flow;
+namespace Puzzlebox.Game.Shell;
 
 /// <summary>
 /// The controller of the title screen: shows the logo and version, holds the player behind the
