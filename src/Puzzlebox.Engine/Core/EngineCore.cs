@@ -36,7 +36,7 @@ public sealed class EngineCore : IDisposable
         Tasks = new FrameTaskScheduler(this);
         Tweens = new TweenEngine(this);
         Input = new InputSystem(this, services.Pointer);
-        Scenes = new SceneManager(this);
+        Scenes = new SceneLoader(this);
         Persistent = new Scene(this, -1, "Persistent");
     }
 
@@ -55,7 +55,7 @@ public sealed class EngineCore : IDisposable
     public FrameTaskScheduler Tasks { get; }
     public TweenEngine Tweens { get; }
     public InputSystem Input { get; }
-    public SceneManager Scenes { get; }
+    public SceneLoader Scenes { get; }
 
     /// <summary>Holds the nodes that survive scene changes.</summary>
     public Scene Persistent { get; }
