@@ -5,6 +5,6 @@ namespace Puzzlebox.Check.Tests.Support;
 /// managers, so they run one at a time.
 /// </summary>
 [CollectionDefinition("Stage", DisableParallelization = true)]
-public sealed class StageCollection
+public sealed class StageCheckCollection
 {
 }

@@ -13,7 +13,7 @@ namespace Puzzlebox.Game.Tests.Actions;
 /// A stage asset made in code, played in the game's own game scene through the headless host:
 /// the asset waits as the connected stage, and the engine starts straight in the game scene.
 /// </summary>
-internal sealed class StagePlay : IDisposable
+internal sealed class ActionPlay : IDisposable
 {
     /// <summary>The game scene's number in the scene list, when it is not found by name.</summary>
     private const int GameSceneNumber = 4;
@@ -21,7 +21,7 @@ internal sealed class StagePlay : IDisposable
     private readonly GameManager? _previousGameManager;
     private readonly SDKManager? _previousSdkManager;
 
-    public StagePlay(LevelData level)
+    public ActionPlay(LevelData level)
     {
         _previousGameManager = GameManager.Instance;
         _previousSdkManager = SDKManager.Instance;
