@@ -25,7 +25,8 @@ public sealed class DebugOptions : IDebugConsoleOptions
     private bool isTracking = true;
     private IReadOnlyList<DebugConsoleOption>? _consoleOptions;
 
-    public static DebugOptions Current { get; } = new();
+    /// <summary>The options of the game at work on this thread (see <see cref="GameSession"/>).</summary>
+    public static DebugOptions Current => GameSession.Writable.DebugOptions;
 
     /// <summary>Advertisements on; read by <see cref="SDKManager.IsAdEnable"/> in development builds only.</summary>
     public bool IsAdEnable
@@ -103,7 +104,7 @@ public sealed class DebugOptions : IDebugConsoleOptions
     public static DebugConsole? RegisterConsole(EngineCore engine)
     {
         var console = DebugConsole.Create(engine);
-        console?.RegisterAfterFirstScene(Current);
+        console?.RegisterAfterFirstScene(GameSession.Of(engine).DebugOptions);
         return console;
     }
 

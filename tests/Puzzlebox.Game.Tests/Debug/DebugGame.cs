@@ -15,7 +15,6 @@ internal sealed class DebugGame : IDisposable
 {
     public DebugGame(bool development = true, Action<RouteGame>? beforeStart = null, SceneID? firstScene = null)
     {
-        ResetOptions();
         Game = new RouteGame(beforeStart, development, firstScene: firstScene);
     }
 
@@ -39,15 +38,5 @@ internal sealed class DebugGame : IDisposable
         Game.StepUntil(() => Game.Level._isGameStart && !Game.Level._isPlayingEvent, what: "the stage start");
     }
 
-    public void Dispose()
-    {
-        Game.Dispose();
-        ResetOptions();
-    }
-
-    private static void ResetOptions()
-    {
-        DebugOptions.Current.IsAdEnable = true;
-        DebugOptions.Current.IsTrackEnable = true;
-    }
+    public void Dispose() => Game.Dispose();
 }
