@@ -71,7 +71,8 @@ public sealed class EngineCore : IDisposable
     /// <summary>
     /// The engine at work on this thread: the one whose start-up, frame (scene changes
     /// included) or disposal is running, or that <see cref="Enter"/> made current; between
-    /// frames, the one that last ran on this thread. The game's process-wide statics resolve
+    /// frames, the one that last ran on this thread (on its own, not inside another's frame or
+    /// scope); none once that one is disposed. The game's process-wide statics resolve
     /// through it, so several engines in one process each see only their own. Code that drives
     /// several engines on one thread and reads them between frames enters the one it means.
     /// </summary>
@@ -81,8 +82,9 @@ public sealed class EngineCore : IDisposable
     public EngineScope Enter()
     {
         var scope = new EngineScope(t_running);
+        // An engine run inside another's frame or scope hands back to it, so stays nobody's last.
+        if (t_running == null) t_last = this;
         t_running = this;
-        t_last = this;
         return scope;
     }
 

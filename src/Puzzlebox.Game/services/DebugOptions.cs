@@ -10,8 +10,8 @@ namespace Puzzlebox.Game.Services;
 
 /// <summary>
 /// The options a development build offers for testing, shown by the debug console in this
-/// order. They live for the process and are never stored, so every start begins with both
-/// switches on. Release builds ignore the switches (see <see cref="SDKManager.IsAdEnable"/>).
+/// order. They live as long as the game (one set per engine) and are never stored, so every
+/// start begins with both switches on. Release builds ignore the switches (see <see cref="SDKManager.IsAdEnable"/>).
 /// </summary>
 public sealed class DebugOptions : IDebugConsoleOptions
 {

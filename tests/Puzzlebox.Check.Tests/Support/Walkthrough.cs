@@ -2,7 +2,6 @@ using Puzzlebox.Engine.Hosts;
 using Puzzlebox.Engine.Platform;
 using Puzzlebox.Engine.Scripting;
 using Puzzlebox.Game;
-using Puzzlebox.Game.Stage;
 
 namespace Puzzlebox.Check.Tests.Support;
 

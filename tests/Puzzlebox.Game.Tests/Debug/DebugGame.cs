@@ -8,8 +8,7 @@ using Puzzlebox.Game.UI;
 namespace Puzzlebox.Game.Tests.Debug;
 
 /// <summary>
-/// The whole game on the route content, with the debug options put back to their start values
-/// afterwards (they live for the process).
+/// The whole game on the route content, for the debug console and its options.
 /// </summary>
 internal sealed class DebugGame : IDisposable
 {

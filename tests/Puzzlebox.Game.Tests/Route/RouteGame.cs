@@ -8,7 +8,6 @@ using Puzzlebox.Game.Scenes;
 using Puzzlebox.Game.Services;
 using Puzzlebox.Game.Shell;
 using Puzzlebox.Game.Stage;
-using Puzzlebox.Game.Tests.Stage;
 
 namespace Puzzlebox.Game.Tests.Route;
 

@@ -5,7 +5,6 @@ using Puzzlebox.Engine.Platform;
 using Puzzlebox.Engine.UI;
 using Puzzlebox.Game.Services;
 using Puzzlebox.Game.Shell;
-using Puzzlebox.Game.Stage;
 
 namespace Puzzlebox.Game.Tests.Services;
 

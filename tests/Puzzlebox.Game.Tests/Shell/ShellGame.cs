@@ -3,7 +3,6 @@ using System.Text;
 using Puzzlebox.Engine.Hosts;
 using Puzzlebox.Engine.Platform;
 using Puzzlebox.Game.Shell;
-using Puzzlebox.Game.Tests.Stage;
 using Puzzlebox.Game.Tests.Support;
 
 namespace Puzzlebox.Game.Tests.Shell;

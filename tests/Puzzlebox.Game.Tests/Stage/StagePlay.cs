@@ -5,7 +5,6 @@ using Puzzlebox.Engine.Platform;
 using Puzzlebox.Engine.Rendering;
 using Puzzlebox.Game.Model;
 using Puzzlebox.Game.Scenes;
-using Puzzlebox.Game.Services;
 using Puzzlebox.Game.Shell;
 using Puzzlebox.Game.Stage;
 using Puzzlebox.Game.Tests.Support;

@@ -3,7 +3,6 @@ using Puzzlebox.Engine.Scripting;
 using Puzzlebox.Game.Scenes;
 using Puzzlebox.Game.Services;
 using Puzzlebox.Game.Stage;
-using Puzzlebox.Game.Tests.Stage;
 using Puzzlebox.Game.Tests.Support;
 
 namespace Puzzlebox.Game.Tests.UI;

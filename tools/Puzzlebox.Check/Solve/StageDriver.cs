@@ -9,7 +9,6 @@ using Puzzlebox.Game;
 using Puzzlebox.Game.Events;
 using Puzzlebox.Game.Model;
 using Puzzlebox.Game.Scenes;
-using Puzzlebox.Game.Services;
 using Puzzlebox.Game.Stage;
 using Puzzlebox.Game.UI;
 
