@@ -34,7 +34,7 @@ public static class PuzzleboxGame
         engine.StartupHook = e =>
         {
             earlier?.Invoke(e);
-            Shell.SceneManager.Engine = e;
+            GameSession.Of(e).Engine = e;
             var manager = GameManager.Create(e);
             SDKManager.Create(e);
             EscapeCloser.Create(e);

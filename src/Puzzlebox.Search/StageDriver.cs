@@ -10,7 +10,6 @@ using Puzzlebox.Game.Events;
 using Puzzlebox.Game.Model;
 using Puzzlebox.Game.Nudge;
 using Puzzlebox.Game.Scenes;
-using Puzzlebox.Game.Services;
 using Puzzlebox.Game.Stage;
 using Puzzlebox.Game.UI;
 
@@ -38,12 +37,6 @@ internal sealed class StageDriver : IDisposable
     private const int FastSettleFrames = 20_000;
     private const double RealTimeLimit = 900;
     private const int Grid = 7;
-
-    /// <summary>
-    /// The stage runtime keeps the connected stage waiting for the next scene start in a
-    /// process-wide field, so scene starts and moves that may switch screens take turns.
-    /// </summary>
-    public static readonly object SceneGate = new();
 
     private readonly ScreenCatalog _catalog;
     private readonly List<Node> _hits = new();
@@ -87,27 +80,17 @@ internal sealed class StageDriver : IDisposable
     /// </summary>
     public static StageDriver Open(ScreenCatalog catalog, string stagePath, List<string>? script = null)
     {
-        StageDriver driver;
-        lock (SceneGate)
-        {
-            // Each run starts as the program does; what an earlier run left behind must not choose the stage.
-            LevelManager._nextLevelData = null;
-            LevelManager._nextLevelPath = null;
-            LevelManager.LevelNumber = -1;
-            LevelManager.connectLevelNumber = 1;
-            // Adverts are off (a development build with the option cleared): the ad network's
-            // overlays are persistent, so a rectangle shown by one clear would cover the stage in
-            // every state put back after it, and its manager is process-wide, so hosts searching
-            // side by side would show each other's adverts.
-            DebugOptions.Current.IsAdEnable = false;
-            var host = HeadlessHost.ForTests(catalog.ContentRoot, new PlatformInfo { IsDevelopmentBuild = true });
-            driver = new StageDriver(catalog, host);
-            driver._inputStep = script != null ? FrameStep : FastStep;
-            driver._expected = catalog.Get(stagePath);
-            driver.BeginCollecting(driver.Start);
-            host.Start(PuzzleboxGame.Create(stagePath));
-            driver.AfterFrame();
-        }
+        var host = HeadlessHost.ForTests(catalog.ContentRoot, new PlatformInfo { IsDevelopmentBuild = true });
+        // Adverts are off (a development build with the option cleared): the ad network's
+        // overlays are persistent, so a rectangle shown by one clear would cover the stage in
+        // every state put back after it.
+        GameSession.Of(host.Engine).DebugOptions.IsAdEnable = false;
+        var driver = new StageDriver(catalog, host);
+        driver._inputStep = script != null ? FrameStep : FastStep;
+        driver._expected = catalog.Get(stagePath);
+        driver.BeginCollecting(driver.Start);
+        host.Start(PuzzleboxGame.Create(stagePath));
+        driver.AfterFrame();
         var realTime = script != null;
         driver.StartSeconds = driver.Finish(driver.Start, realTime, script, afterStart: true);
         driver._collect = false;
@@ -288,16 +271,15 @@ internal sealed class StageDriver : IDisposable
     /// <summary>Plays the screen afresh (its start list included) so that a state of it can be put back.</summary>
     private void LoadScreen(ScreenInfo screen)
     {
-        lock (SceneGate)
-        {
-            var level = LevelLoader.Load(screen.Path, Engine);
-            LevelManager._nextLevelData = level;
-            LevelManager._nextLevelPath = screen.Path;
-            _expected = screen;
-            Engine.Scenes.LoadScene(GameScene.Id);
-            Frame(FrameStep);
-            LevelManager._nextLevelData = null;
-        }
+        // Between frames, so the waiting screen is handed to this host's game by name.
+        var session = GameSession.Of(Engine);
+        session.NextLevelData = LevelLoader.Load(screen.Path, Engine);
+        session.NextLevelPath = screen.Path;
+        _expected = screen;
+        Engine.Scenes.LoadScene(GameScene.Id);
+        Frame(FrameStep);
+        session.NextLevelData = null;
+        session.NextLevelPath = null;
         var scratch = new MoveOutcome();
         BeginCollecting(scratch);
         Finish(scratch, realTime: false, script: null, afterStart: true);
@@ -494,8 +476,6 @@ internal sealed class StageDriver : IDisposable
         // Searching, even the input frames are long: a flow started by the input then reaches
         // its first wait and its tweens end within the same frame, which saves frames per move.
         _inputStep = script != null ? FrameStep : FastStep;
-        var gate = move.MayLeave;
-        if (gate) Monitor.Enter(SceneGate);
         try
         {
             switch (move.Move.Kind)
@@ -529,7 +509,6 @@ internal sealed class StageDriver : IDisposable
         }
         finally
         {
-            if (gate) Monitor.Exit(SceneGate);
             _collect = false;
         }
         return outcome;

@@ -634,20 +634,13 @@ public sealed partial class StageSolver
     {
         var parsed = InputScript.Parse(script);
         if (parsed.Errors.Count > 0) return (false, string.Join("; ", parsed.Errors));
-        lock (StageDriver.SceneGate)
-        {
-            LevelManager._nextLevelData = null;
-            LevelManager._nextLevelPath = null;
-            LevelManager.LevelNumber = -1;
-            LevelManager.connectLevelNumber = 1;
-            using var host = HeadlessHost.ForTests(contentRoot);
-            host.Start(PuzzleboxGame.Create(stagePath));
-            var runner = new ScriptRunner(parsed);
-            var code = host.Run(runner);
-            var failed = host.Log.Entries.FirstOrDefault(e => e.Message.StartsWith("Script line", StringComparison.Ordinal)).Message;
-            if (code != 0 || runner.Failed) return (false, failed ?? $"the script ended with exit code {code}");
-            return host.Log.Contains(LevelManager.ClearLine) ? (true, null) : (false, "the script ends without a clear");
-        }
+        using var host = HeadlessHost.ForTests(contentRoot);
+        host.Start(PuzzleboxGame.Create(stagePath));
+        var runner = new ScriptRunner(parsed);
+        var code = host.Run(runner);
+        var failed = host.Log.Entries.FirstOrDefault(e => e.Message.StartsWith("Script line", StringComparison.Ordinal)).Message;
+        if (code != 0 || runner.Failed) return (false, failed ?? $"the script ended with exit code {code}");
+        return host.Log.Contains(LevelManager.ClearLine) ? (true, null) : (false, "the script ends without a clear");
     }
 
     // ---- For checking the search itself ----------------------------------------------------

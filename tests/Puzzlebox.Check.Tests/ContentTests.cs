@@ -11,7 +11,7 @@ public class ContentTests
     public void EveryStageOfTheContentIsProvenClearableWithoutErrors()
     {
         using var walkthroughs = new TempContent();
-        var report = ContentChecker.Run(new CheckOptions { ContentRoot = Repo.Content, WalkthroughFolder = walkthroughs.Root });
+        var report = ContentChecker.Run(new CheckOptions { ContentRoot = CheckRepo.Content, WalkthroughFolder = walkthroughs.Root });
         var text = new StringWriter();
         TextReport.Write(report, text);
         Assert.False(report.HasErrors, text.ToString());
@@ -21,7 +21,7 @@ public class ContentTests
         {
             Assert.True(stage.Result.Clearable && stage.Result.Complete, text.ToString());
             var script = File.ReadAllText(Path.Combine(walkthroughs.Root, stage.Stage + ".txt"));
-            var (clears, log) = Walkthrough.Play(Repo.Content, stage.Stage, script);
+            var (clears, log) = Walkthrough.Play(CheckRepo.Content, stage.Stage, script);
             Assert.True(clears, $"{stage.Stage}:\n{script}\n{log}");
         }
     }

@@ -31,7 +31,7 @@ public class GoalTests
     [MemberData(nameof(StageCases))]
     public void EachStageGoalFailsWhereTheStageFallsShortAndOnlyThere(string what, Func<LevelData> stage, string? sidecar, string? code, string? file, string? reason)
     {
-        using var content = new TempContent(Repo.Fixtures);
+        using var content = new TempContent(CheckRepo.Fixtures);
         content.WriteStage("goal", stage());
         if (sidecar != null) content.Write("LevelDatas/goal.deadends.json", sidecar);
         var report = ContentChecker.Run(new CheckOptions { ContentRoot = content.Root, Stage = "goal" });
@@ -48,7 +48,7 @@ public class GoalTests
     [Fact]
     public void TheSolutionsPlaybackCountsEveryStepItCarriesOut()
     {
-        using var content = new TempContent(Repo.Fixtures);
+        using var content = new TempContent(CheckRepo.Fixtures);
         var level = With(Chain(3), Fuse(), Giver("Drawer", "Note"));
         level._startEventContainers.Add(new EventResourceContainer(TrelEvent.画面固定));
         content.WriteStage("goal", level);
@@ -71,7 +71,7 @@ public class GoalTests
     [InlineData(2, 1, new string[0])] // a switch is no dial
     public void ASettingPuzzleIsAStateBranchOnADialTheSolutionTurns(int states, int wanted, string[] puzzles)
     {
-        using var content = new TempContent(Repo.Fixtures);
+        using var content = new TempContent(CheckRepo.Fixtures);
         content.WriteStage("goal", Dial(states, wanted));
         var report = ContentChecker.Run(new CheckOptions { ContentRoot = content.Root, Stage = "goal", Goals = null });
         var m = Assert.Single(report.Stages).Measures!;
@@ -176,7 +176,7 @@ public class GoalTests
     [MemberData(nameof(TableCases))]
     public void TheTextTablesAreFilledInEveryLanguageWithARowForEveryStage(string table, string csv, string where, string reason)
     {
-        using var content = new TempContent(Repo.Fixtures);
+        using var content = new TempContent(CheckRepo.Fixtures);
         content.WriteStage("goal", Chain(1));
         content.Write(table + ".csv", csv);
         var linter = new Lint.ContentLinter(content.Root);
@@ -195,14 +195,14 @@ public class GoalTests
     /// <summary>The fixtures' pictures and text tables without their stages, for a game of its own.</summary>
     private static TempContent GameContent()
     {
-        var content = new TempContent(Repo.Fixtures);
+        var content = new TempContent(CheckRepo.Fixtures);
         foreach (var file in Directory.GetFiles(Path.Combine(content.Root, "LevelDatas"))) File.Delete(file);
         return content;
     }
 
     // ---- Small stages ------------------------------------------------------------------------
 
-    private static readonly ResourceLoader Loader = new(Repo.Fixtures, Log.Memory());
+    private static readonly ResourceLoader Loader = new(CheckRepo.Fixtures, Log.Memory());
 
     private static Engine.Rendering.Sprite Picture(string path) => Loader.LoadSprite(path)!;
 

@@ -14,7 +14,7 @@ public class LintTests
     [InlineData("unclearable", FindingCodes.Unstartable, Severity.Warning, "Chest", 0, 1, null)]
     public void FixtureFaultsAreNamedWithTheirPlace(string stage, string code, Severity severity, string obj, int state, int list, int? step)
     {
-        var linter = new ContentLinter(Repo.Fixtures);
+        var linter = new ContentLinter(CheckRepo.Fixtures);
         linter.Run();
         var file = $"LevelDatas/{stage}.json";
         var finding = Assert.Single(linter.Findings, f => f.File == file && f.Code == code);
@@ -26,10 +26,10 @@ public class LintTests
     [Fact]
     public void TheOtherFixturesAndTheSampleStageLintClean()
     {
-        var fixtures = new ContentLinter(Repo.Fixtures);
+        var fixtures = new ContentLinter(CheckRepo.Fixtures);
         fixtures.Run();
         Assert.DoesNotContain(fixtures.Findings, f => f.File is "LevelDatas/deadend.json" or "LevelDatas/slide.json" or "LevelDatas/screens.json" or "LevelDatas/screens_b.json" or "GameData.json");
-        var content = new ContentLinter(Repo.Content);
+        var content = new ContentLinter(CheckRepo.Content);
         content.Run();
         Assert.Empty(content.Findings);
         Assert.Contains(content.Notices, n => n.StartsWith("Text tables: hint (", StringComparison.Ordinal));
@@ -127,7 +127,7 @@ public class LintTests
 
     // ---- A small stage built in code: objects A (two states, a tap list) and B, the item Key ----
 
-    private static readonly ResourceLoader Loader = new(Repo.Content, Log.Memory());
+    private static readonly ResourceLoader Loader = new(CheckRepo.Content, Log.Memory());
 
     private static Engine.Rendering.Sprite Picture(string path) => Loader.LoadSprite(path) ?? new Engine.Rendering.Sprite(path, null, 0, 0, default);
 

@@ -26,7 +26,7 @@ public class ProgramTests
     [Fact]
     public void OptionsAreRead()
     {
-        var options = Program.Parse([Repo.Fixtures, "--stage", "slide.json", "--max-states", "99", "--time-limit", "2.5", "--threads", "3", "--write-walkthrough", "out", "--no-goals"], out var error, out var format);
+        var options = Program.Parse([CheckRepo.Fixtures, "--stage", "slide.json", "--max-states", "99", "--time-limit", "2.5", "--threads", "3", "--write-walkthrough", "out", "--no-goals"], out var error, out var format);
         Assert.Null(error);
         Assert.Equal(OutputFormat.Text, format);
         Assert.NotNull(options);
@@ -36,7 +36,7 @@ public class ProgramTests
         Assert.Equal(3, options.Solve.Threads);
         Assert.Equal("out", options.WalkthroughFolder);
         Assert.Null(options.Goals);
-        Assert.Equal(Goals.GameGoals.Standard, Program.Parse([Repo.Fixtures, "--markdown"], out _, out format)!.Goals);
+        Assert.Equal(Goals.GameGoals.Standard, Program.Parse([CheckRepo.Fixtures, "--markdown"], out _, out format)!.Goals);
         Assert.Equal(OutputFormat.Markdown, format);
         Assert.Null(Program.Parse(["--help"], out error, out _));
         Assert.Null(error);
@@ -45,13 +45,13 @@ public class ProgramTests
     [Fact]
     public void TheExitCodeIsZeroWithoutErrorsAndOneWithThem()
     {
-        var (clean, text, _) = Run(Repo.Fixtures, "--stage", "slide", "--no-goals");
+        var (clean, text, _) = Run(CheckRepo.Fixtures, "--stage", "slide", "--no-goals");
         Assert.Equal(0, clean);
         Assert.Contains("Stage slide (stage 5)", text);
         Assert.Contains("clearable: yes, in 3 moves", text);
         Assert.Contains("0 errors", text);
 
-        var (faulty, json, _) = Run(Repo.Fixtures, "--stage", "deadend", "--json", "--no-goals");
+        var (faulty, json, _) = Run(CheckRepo.Fixtures, "--stage", "deadend", "--json", "--no-goals");
         Assert.Equal(1, faulty);
         using var doc = JsonDocument.Parse(json);
         var stage = doc.RootElement.GetProperty("stages")[0];

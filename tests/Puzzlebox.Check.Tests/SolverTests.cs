@@ -26,21 +26,21 @@ public class SolverTests
     public void TheShortestSolutionIsFoundAndItsWrittenWalkthroughClearsTheStage(string stage, string[] solution)
     {
         using var walkthroughs = new TempContent();
-        var report = ContentChecker.Run(new CheckOptions { ContentRoot = Repo.Fixtures, Stage = stage, WalkthroughFolder = walkthroughs.Root });
+        var report = ContentChecker.Run(new CheckOptions { ContentRoot = CheckRepo.Fixtures, Stage = stage, WalkthroughFolder = walkthroughs.Root });
         var r = Assert.Single(report.Stages).Result;
         Assert.True(r.Clearable && r.Complete, r.StopReason);
         Assert.Equal(solution, r.Solution);
         Assert.True(r.ScriptClears, r.ScriptProblem);
 
         var script = File.ReadAllText(Path.Combine(walkthroughs.Root, stage + ".txt"));
-        var (clears, log) = Walkthrough.Play(Repo.Fixtures, stage, script);
+        var (clears, log) = Walkthrough.Play(CheckRepo.Fixtures, stage, script);
         Assert.True(clears, script + "\n" + log);
     }
 
     [Fact]
     public void AStageThatCannotBeClearedIsReportedAfterEveryStateWasExplored()
     {
-        var report = ContentChecker.Run(new CheckOptions { ContentRoot = Repo.Fixtures, Stage = "unclearable" });
+        var report = ContentChecker.Run(new CheckOptions { ContentRoot = CheckRepo.Fixtures, Stage = "unclearable" });
         var r = Assert.Single(report.Stages).Result;
         Assert.False(r.Clearable);
         Assert.True(r.Complete);
@@ -54,7 +54,7 @@ public class SolverTests
     [Fact]
     public void AnItemUsedUpOnTheWrongObjectIsADeadEnd()
     {
-        var report = ContentChecker.Run(new CheckOptions { ContentRoot = Repo.Fixtures, Stage = "deadend", Goals = null });
+        var report = ContentChecker.Run(new CheckOptions { ContentRoot = CheckRepo.Fixtures, Stage = "deadend", Goals = null });
         var dead = Assert.Single(Assert.Single(report.Stages).Result.DeadEnds);
         Assert.Equal("drag Key Bin", dead.Move);
         Assert.Equal(["tap Shelf", "drag Key Bin"], dead.Path);
@@ -67,7 +67,7 @@ public class SolverTests
     [Fact]
     public void ADeadEndMarkedInTheSidecarFileIsNoError()
     {
-        using var content = new TempContent(Repo.Fixtures);
+        using var content = new TempContent(CheckRepo.Fixtures);
         content.Write("LevelDatas/deadend.deadends.json", """
             { "intended": [
                 { "move": "drag Key Bin", "why": "the bin eats the key; the player retries" },
@@ -91,7 +91,7 @@ public class SolverTests
     [Fact]
     public void ALoopWithoutADelayIsCaughtAtTheStepLimitWhenTheTapRunsIt()
     {
-        var report = ContentChecker.Run(new CheckOptions { ContentRoot = Repo.Fixtures, Stage = "loop" });
+        var report = ContentChecker.Run(new CheckOptions { ContentRoot = CheckRepo.Fixtures, Stage = "loop" });
         var r = Assert.Single(report.Stages).Result;
         var limit = Assert.Single(r.Problems, p => p.Code == FindingCodes.StepLimit);
         Assert.Equal(["tap Bell"], limit.Path);
@@ -103,7 +103,7 @@ public class SolverTests
     [Fact]
     public void TheSearchFollowsASwitchToAConnectedScreenAndBack()
     {
-        var r = new StageSolver(Repo.Fixtures, "screens", new SolveOptions { Walkthrough = false }).Run();
+        var r = new StageSolver(CheckRepo.Fixtures, "screens", new SolveOptions { Walkthrough = false }).Run();
         Assert.Equal(["screens", "screens_b"], r.Screens);
         // Before and after the shelf, and the second screen (going back starts the first afresh), each on either half.
         Assert.Equal(6, r.StatesExplored);
@@ -116,7 +116,7 @@ public class SolverTests
     [InlineData("fixtures", "slide")]
     public void PuttingAStateBackAndMovingGivesWhatPlayingFromTheStartGives(string folder, string stage)
     {
-        var root = folder == "content" ? Repo.Content : Repo.Fixtures;
+        var root = folder == "content" ? CheckRepo.Content : CheckRepo.Fixtures;
         var solver = new StageSolver(root, stage, new SolveOptions { Walkthrough = false });
         var result = solver.Run();
         Assert.True(result.Complete);
@@ -143,7 +143,7 @@ public class SolverTests
     [Fact]
     public void TheSearchStopsAtItsBoundsAndSaysSo()
     {
-        var bounded = ContentChecker.Run(new CheckOptions { ContentRoot = Repo.Content, Stage = "stage01", Solve = new SolveOptions { MaxStates = 5 } });
+        var bounded = ContentChecker.Run(new CheckOptions { ContentRoot = CheckRepo.Content, Stage = "stage01", Solve = new SolveOptions { MaxStates = 5 } });
         var r = Assert.Single(bounded.Stages).Result;
         Assert.False(r.Complete);
         Assert.False(r.Clearable);
@@ -151,7 +151,7 @@ public class SolverTests
         Assert.Contains("bound of 5 states", r.StopReason);
         Assert.Contains(bounded.Errors, f => f.Code == FindingCodes.SearchBound);
 
-        var timed = new StageSolver(Repo.Content, "stage01", new SolveOptions { TimeLimit = TimeSpan.Zero, Walkthrough = false }).Run();
+        var timed = new StageSolver(CheckRepo.Content, "stage01", new SolveOptions { TimeLimit = TimeSpan.Zero, Walkthrough = false }).Run();
         Assert.False(timed.Complete);
         Assert.Contains("time limit", timed.StopReason);
     }
@@ -161,7 +161,7 @@ public class SolverTests
     {
         // The door clears at once; pulling the lever takes the door away, and then only pulling it
         // eleven more times clears. The bound stops the search half-way along the lever.
-        using var content = new TempContent(Repo.Fixtures);
+        using var content = new TempContent(CheckRepo.Fixtures);
         content.WriteStage("lever", Lever(12));
         var r = new StageSolver(content.Root, "lever", new SolveOptions { Walkthrough = false, MaxStates = 6 }).Run();
         Assert.True(r.Clearable);
@@ -178,7 +178,7 @@ public class SolverTests
     [Fact]
     public void HostsSearchingSideBySideFindWhatOneHostFinds()
     {
-        using var content = new TempContent(Repo.Fixtures);
+        using var content = new TempContent(CheckRepo.Fixtures);
         content.WriteStage("toggles", Toggles(8));
         var one = new StageSolver(content.Root, "toggles", new SolveOptions { Walkthrough = false, Threads = 1 }).Run();
         var four = new StageSolver(content.Root, "toggles", new SolveOptions { Walkthrough = false, Threads = 4 }).Run();

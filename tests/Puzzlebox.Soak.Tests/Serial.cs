@@ -1,3 +1,3 @@
-// The game keeps its managers and the stage to play in process-wide fields, so the games these
-// tests start in this process take turns.
+// Each of these tests keeps a core busy for seconds, and some watch the wall clock (the fuzzer's
+// hang limit, the kill runs), so they take turns.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

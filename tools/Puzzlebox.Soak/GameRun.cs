@@ -4,7 +4,6 @@ using Puzzlebox.Engine.Hosts;
 using Puzzlebox.Engine.Platform;
 using Puzzlebox.Engine.Scripting;
 using Puzzlebox.Game;
-using Puzzlebox.Game.Services;
 using Puzzlebox.Game.Shell;
 using Puzzlebox.Game.Stage;
 
@@ -27,7 +26,7 @@ internal sealed class GameRun : IDisposable
 
     public GameRun(string dataDir, string? contentDir = null, string? stage = null)
     {
-        ResetProcessState();
+        GameSession.ForgetThread();
         // The checkout's content: the program finds the same beside itself.
         var args = new List<string>(FixedArguments) { "--data-dir", dataDir, "--content", contentDir ?? Repository.Content };
         if (stage != null) args.AddRange(["--stage", stage]);
@@ -107,28 +106,7 @@ internal sealed class GameRun : IDisposable
         return "dotnet run --project src/Puzzlebox -- " + string.Join(' ', args) + " --script " + scriptName;
     }
 
-    /// <summary>
-    /// What an earlier game in this process left in the game's process-wide fields goes back to
-    /// how a fresh program finds it.
-    /// </summary>
-    public static void ResetProcessState()
-    {
-        LevelManager.LevelNumber = -1;
-        LevelManager.connectLevelNumber = 1;
-        LevelManager._nextLevelData = null;
-        GameManager.Instance = null;
-        SDKManager.Instance = null;
-        Game.Shell.SceneManager.Engine = null;
-        Game.Shell.LoadSetting.Reset();
-        DebugOptions.Current.IsAdEnable = true;
-        DebugOptions.Current.IsTrackEnable = true;
-    }
-
     public static string Number(float value) => value.ToString("0.#", CultureInfo.InvariantCulture);
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        ResetProcessState();
-    }
+    public void Dispose() => Host.Dispose();
 }

@@ -109,7 +109,7 @@ internal sealed partial class StageFuzzer
         var refused = false;
         try
         {
-            GameRun.ResetProcessState();
+            GameSession.ForgetThread();
             using var host = HeadlessHost.ForTests(content, new PlatformInfo { CurrentCulture = CultureInfo.GetCultureInfo("en-US") });
             host.Log.Written += e =>
             {
@@ -135,7 +135,6 @@ internal sealed partial class StageFuzzer
         finally
         {
             File.WriteAllText(file, originals[stage]);
-            GameRun.ResetProcessState();
         }
         if (escaped.Count > 0) result.Escaped++;
         if (logged.Count > 0) result.Logged++;

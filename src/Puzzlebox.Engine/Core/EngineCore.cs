@@ -16,7 +16,13 @@ namespace Puzzlebox.Engine.Core;
 /// </summary>
 public sealed class EngineCore : IDisposable
 {
+    // See Current. Thread-static rather than async-local: entering and leaving each frame
+    // then costs nothing, and all game code runs on the thread that runs the frame.
+    [ThreadStatic] private static EngineCore? t_running;
+    [ThreadStatic] private static EngineCore? t_last;
+
     private readonly List<Component> _updateList = new();
+    private object[] _states = [];
     private readonly Func<Viewport> _viewport;
     private bool _started;
 
@@ -36,7 +42,7 @@ public sealed class EngineCore : IDisposable
         Tasks = new FrameTaskScheduler(this);
         Tweens = new TweenEngine(this);
         Input = new InputSystem(this, services.Pointer);
-        Scenes = new SceneManager(this);
+        Scenes = new SceneLoader(this);
         Persistent = new Scene(this, -1, "Persistent");
     }
 
@@ -55,12 +61,54 @@ public sealed class EngineCore : IDisposable
     public FrameTaskScheduler Tasks { get; }
     public TweenEngine Tweens { get; }
     public InputSystem Input { get; }
-    public SceneManager Scenes { get; }
+    public SceneLoader Scenes { get; }
 
     /// <summary>Holds the nodes that survive scene changes.</summary>
     public Scene Persistent { get; }
 
     public Viewport Viewport => _viewport();
+
+    /// <summary>
+    /// The engine at work on this thread: the one whose start-up, frame (scene changes
+    /// included) or disposal is running, or that <see cref="Enter"/> made current; between
+    /// frames, the one that last ran on this thread (on its own, not inside another's frame or
+    /// scope); none once that one is disposed. The game's process-wide statics resolve
+    /// through it, so several engines in one process each see only their own. Code that drives
+    /// several engines on one thread and reads them between frames enters the one it means.
+    /// </summary>
+    public static EngineCore? Current => t_running ?? t_last;
+
+    /// <summary>Makes this engine <see cref="Current"/> on this thread until the scope is disposed.</summary>
+    public EngineScope Enter()
+    {
+        var scope = new EngineScope(t_running);
+        // An engine run inside another's frame or scope hands back to it, so stays nobody's last.
+        if (t_running == null) t_last = this;
+        t_running = this;
+        return scope;
+    }
+
+    internal static void Leave(EngineCore? previous) => t_running = previous;
+
+    /// <summary>
+    /// Forgets the engine that last ran on this thread, so that code between frames finds none
+    /// until another engine runs: a finished game cannot be read by mistake as the next one.
+    /// </summary>
+    public static void ForgetCurrent() => t_last = null;
+
+    /// <summary>
+    /// This engine's object of type <typeparamref name="T"/>, made on first use and kept as long
+    /// as the engine: state a game keeps for its whole run, one per engine rather than one per process.
+    /// </summary>
+    public T State<T>() where T : class, new()
+    {
+        var states = _states;
+        for (var i = 0; i < states.Length; i++)
+            if (states[i] is T found) return found;
+        var made = new T();
+        _states = [.. states, made];
+        return made;
+    }
 
     /// <summary>Runs once, before the first scene is built.</summary>
     public Action<EngineCore>? StartupHook { get; set; }
@@ -80,6 +128,7 @@ public sealed class EngineCore : IDisposable
     {
         if (_started) throw new InvalidOperationException("The engine has started already.");
         _started = true;
+        using var current = Enter();
         try
         {
             StartupHook?.Invoke(this);
@@ -104,6 +153,7 @@ public sealed class EngineCore : IDisposable
 
     public void RunFrame(double step)
     {
+        using var current = Enter();
         Time.Advance(step);                 // 1
         Input.Poll();                       // 2
         UpdateComponents();                 // 3
@@ -239,11 +289,18 @@ public sealed class EngineCore : IDisposable
 
     public void Dispose()
     {
+        var last = t_last;
+        using (Enter()) DestroyScenes();
+        t_last = last == this ? null : last;
+        Audio.Dispose();
+        Log.Dispose();
+    }
+
+    private void DestroyScenes()
+    {
         var scene = Scenes.ActiveScene;
         if (scene != null)
             for (var i = scene.RootList.Count - 1; i >= 0; i--) scene.RootList[i].DestroyTree(this);
         for (var i = Persistent.RootList.Count - 1; i >= 0; i--) Persistent.RootList[i].DestroyTree(this);
-        Audio.Dispose();
-        Log.Dispose();
     }
 }

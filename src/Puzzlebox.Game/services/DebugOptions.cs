@@ -10,8 +10,8 @@ namespace Puzzlebox.Game.Services;
 
 /// <summary>
 /// The options a development build offers for testing, shown by the debug console in this
-/// order. They live for the process and are never stored, so every start begins with both
-/// switches on. Release builds ignore the switches (see <see cref="SDKManager.IsAdEnable"/>).
+/// order. They live as long as the game (one set per engine) and are never stored, so every
+/// start begins with both switches on. Release builds ignore the switches (see <see cref="SDKManager.IsAdEnable"/>).
 /// </summary>
 public sealed class DebugOptions : IDebugConsoleOptions
 {
@@ -25,7 +25,8 @@ public sealed class DebugOptions : IDebugConsoleOptions
     private bool isTracking = true;
     private IReadOnlyList<DebugConsoleOption>? _consoleOptions;
 
-    public static DebugOptions Current { get; } = new();
+    /// <summary>The options of the game at work on this thread (see <see cref="GameSession"/>).</summary>
+    public static DebugOptions Current => GameSession.Writable.DebugOptions;
 
     /// <summary>Advertisements on; read by <see cref="SDKManager.IsAdEnable"/> in development builds only.</summary>
     public bool IsAdEnable
@@ -104,7 +105,7 @@ public sealed class DebugOptions : IDebugConsoleOptions
     public static DebugConsole? RegisterConsole(EngineCore engine)
     {
         var console = DebugConsole.Create(engine);
-        console?.RegisterAfterFirstScene(Current);
+        console?.RegisterAfterFirstScene(GameSession.Of(engine).DebugOptions);
         return console;
     }
 

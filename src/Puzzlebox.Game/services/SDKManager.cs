@@ -24,7 +24,8 @@ public sealed class SDKManager : Component
     internal const string MissingSDKDataLine = "SDKData is missing from the content; the game runs without ads, analytics and attribution.";
     internal const string UnreadableSDKDataLine = "SDKData cannot be read or has no ad SDK key; the game runs without ads, analytics and attribution.";
 
-    public static SDKManager? Instance { get; internal set; }
+    /// <summary>The façade of the game at work on this thread (see <see cref="GameSession"/>).</summary>
+    public static SDKManager? Instance => GameSession.Current?.SDKManager;
 
     public bool isInitialized { get; private set; }
 
@@ -88,7 +89,7 @@ public sealed class SDKManager : Component
         manager._mainThread = Environment.CurrentManagedThreadId;
         manager._platform = engine.Platform;
         engine.Platform.FocusChanged += manager.OnApplicationFocus;
-        Instance = manager;
+        GameSession.Of(engine).SDKManager = manager;
         return manager;
     }
 
@@ -207,7 +208,7 @@ public sealed class SDKManager : Component
     protected override void OnDestroy()
     {
         if (_platform != null) _platform.FocusChanged -= OnApplicationFocus;
-        if (Instance == this) Instance = null;
+        if (Node.Engine is { } engine && GameSession.Of(engine).SDKManager == this) GameSession.Of(engine).SDKManager = null;
     }
 
     /// <summary>Coming back to the foreground reconnects attribution once it has been connected.</summary>

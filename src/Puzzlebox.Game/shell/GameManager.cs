@@ -23,7 +23,8 @@ public sealed class GameManager : Component
     /// <summary>Base volume of music and effects while sound is on.</summary>
     public const float SoundVolume = 0.3f;
 
-    public static GameManager? Instance { get; internal set; }
+    /// <summary>The manager of the game at work on this thread (see <see cref="GameSession"/>).</summary>
+    public static GameManager? Instance => GameSession.Current?.GameManager;
 
     internal PlayerProfileData _playerData = new(SystemLanguage.English);
     internal GameData _gameData = new();
@@ -58,7 +59,7 @@ public sealed class GameManager : Component
         var node = new Node(nameof(GameManager));
         engine.MakePersistent(node);
         var manager = node.AddComponent<GameManager>();
-        Instance = manager;
+        GameSession.Of(engine).GameManager = manager;
         manager._gameData = ShellAssetReader.LoadGameData(engine, DataManager._gameResourcePath);
         return manager;
     }
@@ -145,6 +146,6 @@ public sealed class GameManager : Component
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (Node.Engine is { } engine && GameSession.Of(engine).GameManager == this) GameSession.Of(engine).GameManager = null;
     }
 }

@@ -5,15 +5,15 @@ namespace Puzzlebox.Game.Shell;
 /// <summary>What the loading screen shows next, and for how long; survives scene changes.</summary>
 public static class LoadSetting
 {
-    public static SceneID NextSceneID { get; private set; } = SceneID.Game;
+    // Each game keeps its own (see GameSession).
+    public static SceneID NextSceneID => GameSession.Current?.NextSceneID ?? SceneID.Game;
 
-    public static float LoadTime { get; private set; } = SceneManager.loadTime;
+    public static float LoadTime => GameSession.Current?.LoadTime ?? SceneManager.loadTime;
 
     public static void SetLoadSetting(SceneID sceneID, float time)
     {
-        NextSceneID = sceneID;
-        LoadTime = time;
+        var session = GameSession.Writable;
+        session.NextSceneID = sceneID;
+        session.LoadTime = time;
     }
-
-    internal static void Reset() => SetLoadSetting(SceneID.Game, SceneManager.loadTime);
 }

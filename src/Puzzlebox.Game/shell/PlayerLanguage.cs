@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Puzzlebox.Engine.Core;
 using Puzzlebox.Engine.Rendering;
 
@@ -11,9 +10,6 @@ namespace Puzzlebox.Game.Shell;
 /// </summary>
 public static class PlayerLanguage
 {
-    // Tables and languages already reported as not drawable, per running game.
-    private static readonly ConditionalWeakTable<EngineCore, HashSet<(string, LocalizeTarget)>> _reported = new();
-
     /// <summary>
     /// The player's language: the game manager's choice, or, where no game manager runs (a
     /// timeline played on its own), the one the device's language gives.
@@ -21,7 +17,7 @@ public static class PlayerLanguage
     public static LocalizeTarget Target(EngineCore engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        return GameManager.Instance?.GetLocalizeTarget ?? new PlayerProfileData(engine.Platform.SystemLanguage)._target;
+        return GameSession.Of(engine).GameManager?.GetLocalizeTarget ?? new PlayerProfileData(engine.Platform.SystemLanguage)._target;
     }
 
     /// <summary>
@@ -35,7 +31,7 @@ public static class PlayerLanguage
         var text = row.GetData(target);
         if (!string.IsNullOrEmpty(text) && !CanShow(engine, text, font))
         {
-            if (_reported.GetOrCreateValue(engine).Add((tables, target)))
+            if (GameSession.Of(engine).UndrawableTexts.Add((tables, target)))
                 engine.Log.Info($"No installed font can show the {target} texts of {tables}; they are shown in English.");
             text = row.En;
         }

@@ -12,8 +12,8 @@ public static class SceneManager
     /// <summary>Seconds the loading screen stays.</summary>
     public static int loadTime = 1;
 
-    /// <summary>The engine whose scenes are changed; set when the game starts.</summary>
-    internal static EngineCore? Engine { get; set; }
+    /// <summary>The engine whose scenes are changed: the one at work, once the game has started on it.</summary>
+    internal static EngineCore? Engine => GameSession.Current?.Engine;
 
     public static void LoadScene(SceneID nextScene, bool load)
     {

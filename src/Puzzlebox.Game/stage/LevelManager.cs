@@ -20,12 +20,32 @@ public sealed partial class LevelManager : Component
     /// <summary>Logged, after the loader's own line, for a connected screen that cannot be read.</summary>
     internal const string UnreadableScreenLine = "The connected screen cannot be read; the game scene plays the stage's first screen again.";
 
-    public static int LevelNumber = -1;
-    public static int connectLevelNumber = 1;
-    internal static LevelData? _nextLevelData;
+    // These three carry the choice of stage from one game scene to the next. Each game keeps
+    // its own (see GameSession); outside any game they read as at a fresh start.
+    public static int LevelNumber
+    {
+        get => GameSession.Current?.LevelNumber ?? -1;
+        set => GameSession.Writable.LevelNumber = value;
+    }
+
+    public static int connectLevelNumber
+    {
+        get => GameSession.Current?.ConnectLevelNumber ?? 1;
+        set => GameSession.Writable.ConnectLevelNumber = value;
+    }
+
+    internal static LevelData? _nextLevelData
+    {
+        get => GameSession.Current?.NextLevelData;
+        set => GameSession.Writable.NextLevelData = value;
+    }
 
     /// <summary>The asset path of <see cref="_nextLevelData"/> below "LevelDatas/", when it is known.</summary>
-    internal static string? _nextLevelPath;
+    internal static string? _nextLevelPath
+    {
+        get => GameSession.Current?.NextLevelPath;
+        set => GameSession.Writable.NextLevelPath = value;
+    }
 
     internal LevelData? _levelData;
 

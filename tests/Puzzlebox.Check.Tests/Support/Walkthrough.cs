@@ -2,7 +2,6 @@ using Puzzlebox.Engine.Hosts;
 using Puzzlebox.Engine.Platform;
 using Puzzlebox.Engine.Scripting;
 using Puzzlebox.Game;
-using Puzzlebox.Game.Stage;
 
 namespace Puzzlebox.Check.Tests.Support;
 
@@ -14,13 +13,11 @@ public static class Walkthrough
     {
         var parsed = InputScript.Parse(script);
         Assert.Empty(parsed.Errors);
-        LevelManager.LevelNumber = -1;
         using var host = HeadlessHost.ForTests(contentRoot);
         host.Start(PuzzleboxGame.Create(stage));
         var runner = new ScriptRunner(parsed);
         var code = host.Run(runner);
         var log = string.Join("\n", host.Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message));
-        LevelManager.LevelNumber = -1;
         return (code == 0 && !runner.Failed && host.Log.Contains("Stage clear"), log);
     }
 }

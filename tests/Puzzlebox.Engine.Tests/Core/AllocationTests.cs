@@ -1,4 +1,5 @@
 using Puzzlebox.Engine.Hosts;
+using Puzzlebox.Engine.Tests.Support;
 
 namespace Puzzlebox.Engine.Tests.Core;
 
@@ -11,8 +12,6 @@ public class AllocationTests
         host.Start(s => SampleScenes.Idle(s));
         host.Pointer.Down(new System.Numerics.Vector2(10, 10)); // keep hit testing and drag polling in the loop
         host.Step(200);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(10_000);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Allocations.AssertNone(() => host.Step(10_000));
     }
 }

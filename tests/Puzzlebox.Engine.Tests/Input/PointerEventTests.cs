@@ -10,7 +10,7 @@ namespace Puzzlebox.Engine.Tests.Input;
 public class PointerEventTests
 {
     /// <summary>Writes down every gesture with its node, frame and the pointer state a handler sees.</summary>
-    private sealed class Recorder : Component, IPointerPressHandler, IPointerDragHandler, IPointerReleaseHandler, IPointerTapHandler
+    private sealed class GestureRecorder : Component, IPointerPressHandler, IPointerDragHandler, IPointerReleaseHandler, IPointerTapHandler
     {
         public List<string> Events = null!;
 
@@ -35,7 +35,7 @@ public class PointerEventTests
                 var n = root.CreateChild(name);
                 n.LocalPosition = new Vector2(x, 0);
                 n.AddComponent<Image>().Rect.Size = new Vector2(200, 200);
-                n.AddComponent<Recorder>().Events = events;
+                n.AddComponent<GestureRecorder>().Events = events;
             }
         });
         return (host, events);

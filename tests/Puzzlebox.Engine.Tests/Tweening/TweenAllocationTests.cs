@@ -1,5 +1,6 @@
 using System.Numerics;
 using Puzzlebox.Engine.Core;
+using Puzzlebox.Engine.Tests.Support;
 using Puzzlebox.Engine.Tweening;
 
 namespace Puzzlebox.Engine.Tests.Tweening;
@@ -40,11 +41,7 @@ public class TweenAllocationTests
         Assert.Equal(50, tweens.ActiveCount);
 
         f.Host.Step(120); // warm-up: first loops, shake plans, list growth
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        f.Host.Step(1000);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
+        Allocations.AssertNone(() => f.Host.Step(1000));
         Assert.All(running, t => Assert.True(t.IsPlaying));
     }
 }

@@ -19,12 +19,9 @@ namespace Puzzlebox.Game.Tests.Actions;
 /// </summary>
 internal sealed class ActionBench : IDisposable
 {
-    private readonly GameManager? _previousGameManager;
-
     public ActionBench(string boardName = "Board")
     {
-        _previousGameManager = GameManager.Instance;
-        GameManager.Instance = null;
+        GameSession.ForgetThread();
         Host = HeadlessHost.ForTests();
         Host.Start(scene =>
         {
@@ -101,7 +98,7 @@ internal sealed class ActionBench : IDisposable
     {
         var manager = new GameManager();
         manager._gameData.itemSound = sound;
-        GameManager.Instance = manager;
+        GameSession.Of(Host.Engine).GameManager = manager;
     }
 
     /// <summary>One step, as the runner calls it; returns the delay it reported.</summary>
@@ -145,11 +142,7 @@ internal sealed class ActionBench : IDisposable
         return text.ToString();
     }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        GameManager.Instance = _previousGameManager;
-    }
+    public void Dispose() => Host.Dispose();
 
     public static Sprite Picture(string path) => new(path, null, 100, 100, new Vector2(50, 50));
 

@@ -16,7 +16,7 @@ public class StageFlowTests
     {
         // Authored with another object's name and a wrong state index: the stage binds it to its owner.
         var branch = Steps.Branch(TrelEvent.オブジェクト分岐, "Mover", "Button", 5, 1, 1);
-        var button = StagePlay.Object("Button", new StageObjectEventResources
+        var button = ActionPlay.Object("Button", new StageObjectEventResources
         {
             _eventResources =
             [
@@ -28,8 +28,8 @@ public class StageFlowTests
                 new EventResources { _events = [Steps.Translate("Mover", 0, 0, 0, 0)] },
             ],
         });
-        var mover = StagePlay.Object("Mover", Steps.State([Steps.Translate("Mover", 0, 0, 99, 99)], [Steps.Translate("Mover", 0, 0, 77, 77)]));
-        using var play = new StagePlay(StagePlay.Level([button, mover]));
+        var mover = ActionPlay.Object("Mover", Steps.State([Steps.Translate("Mover", 0, 0, 99, 99)], [Steps.Translate("Mover", 0, 0, 77, 77)]));
+        using var play = new ActionPlay(ActionPlay.Level([button, mover]));
         play.Place("Button", 0, 250);
         play.Object("Mover").Node.LocalPosition = new Vector2(40, 40);
 
@@ -44,11 +44,11 @@ public class StageFlowTests
     [Fact]
     public void AFrontObjectWithoutInputLetsATapReachTheObjectBehind()
     {
-        var back = StagePlay.Object("Back", Steps.TapState(Steps.Spawn("BackHit")));
-        var front = StagePlay.Object("Front", Steps.TapState(Steps.Spawn("FrontHit")));
+        var back = ActionPlay.Object("Back", Steps.TapState(Steps.Spawn("BackHit")));
+        var front = ActionPlay.Object("Front", Steps.TapState(Steps.Spawn("FrontHit")));
         var backHit = new StageObjectData("BackHit") { _isSpawn = false };
         var frontHit = new StageObjectData("FrontHit") { _isSpawn = false };
-        using var play = new StagePlay(StagePlay.Level([back, front, backHit, frontHit], start: [Steps.RayCast("Front", 0)]));
+        using var play = new ActionPlay(ActionPlay.Level([back, front, backHit, frontHit], start: [Steps.RayCast("Front", 0)]));
         play.Place("Back", 0, 250);
         play.Place("Front", 0, 250);
 
@@ -61,7 +61,7 @@ public class StageFlowTests
     [Fact]
     public void AStateBranchComparesANumberTheObjectDoesNotHave()
     {
-        var button = StagePlay.Object("Button", new StageObjectEventResources
+        var button = ActionPlay.Object("Button", new StageObjectEventResources
         {
             _eventResources =
             [
@@ -74,10 +74,10 @@ public class StageFlowTests
                 new EventResources { _events = [Steps.Spawn("No")] },
             ],
         });
-        var lamp = StagePlay.Object("Lamp", new(), new(), new());
+        var lamp = ActionPlay.Object("Lamp", new(), new(), new());
         var yes = new StageObjectData("Yes") { _isSpawn = false };
         var no = new StageObjectData("No") { _isSpawn = false };
-        using var play = new StagePlay(StagePlay.Level([button, lamp, yes, no]));
+        using var play = new ActionPlay(ActionPlay.Level([button, lamp, yes, no]));
         play.Place("Button", 0, 250);
         play.Place("Lamp", 200, 450);
 
@@ -93,14 +93,14 @@ public class StageFlowTests
     public void ItemsGivenByTheStartListAreHeldAndCombineOnATapWithTheCombinedItemWindow()
     {
         var keyPicture = ActionBench.Picture("Items/key");
-        var button = StagePlay.Object("Button", Steps.TapState(Steps.Combine("Key", "Head", "Body")));
+        var button = ActionPlay.Object("Button", Steps.TapState(Steps.Combine("Key", "Head", "Body")));
         List<StageItemData> items =
         [
             new("Key") { _sprite = keyPicture },
             new("Head") { _sprite = ActionBench.Picture("Items/head") },
             new("Body") { _sprite = ActionBench.Picture("Items/body") },
         ];
-        using var play = new StagePlay(StagePlay.Level([button], items, [Steps.GetItem("Head"), Steps.GetItem("Body")]));
+        using var play = new ActionPlay(ActionPlay.Level([button], items, [Steps.GetItem("Head"), Steps.GetItem("Body")]));
         Assert.True(play.Manager._isGameStart);
         Assert.True(play.Item("Head").activeSelf);
         Assert.True(play.Item("Body").activeSelf);
@@ -120,9 +120,9 @@ public class StageFlowTests
     [Fact]
     public void AListThatCallsItselfStopsAtTheStepLimitAndTheStageStaysPlayable()
     {
-        var button = StagePlay.Object("Button", Steps.TapState(Steps.Translate("Counter", 1, 0, 1, 0), Steps.Call("Button", 0, 0)));
+        var button = ActionPlay.Object("Button", Steps.TapState(Steps.Translate("Counter", 1, 0, 1, 0), Steps.Call("Button", 0, 0)));
         var counter = new StageObjectData("Counter", Vector2.Zero) { _isSpawn = false };
-        using var play = new StagePlay(StagePlay.Level([button, counter]));
+        using var play = new ActionPlay(ActionPlay.Level([button, counter]));
         play.Place("Button", 0, 250);
         const string limit = "なんらかの原因でイベントが100以上続いているため中断します\n分岐でループしている可能性があります";
 
@@ -138,8 +138,8 @@ public class StageFlowTests
     [Fact]
     public void ShakeMovesTheSceneStageNodeAndLeavesItWhereItWas()
     {
-        var button = StagePlay.Object("Button", Steps.TapState(Steps.Shake()));
-        using var play = new StagePlay(StagePlay.Level([button]));
+        var button = ActionPlay.Object("Button", Steps.TapState(Steps.Shake()));
+        using var play = new ActionPlay(ActionPlay.Level([button]));
         play.Place("Button", 0, 250);
         var stage = play.Host.Engine.Find("Stage");
         Assert.NotNull(stage);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Puzzlebox.Engine.Audio;
 using Puzzlebox.Engine.Core;
+using Puzzlebox.Engine.Tests.Support;
 using Puzzlebox.Game.Model;
 
 namespace Puzzlebox.Game.Tests.Actions;
@@ -64,11 +65,11 @@ public class StepActionTests
         foreach (var step in steps) bench.Act(step, queue);
         queue.Clear();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        foreach (var step in steps) bench.Act(step, queue);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
+        Allocations.AssertNone(() =>
+        {
+            queue.Clear();
+            foreach (var step in steps) bench.Act(step, queue);
+        });
         Assert.Equal(10, queue.Count);
     }
 

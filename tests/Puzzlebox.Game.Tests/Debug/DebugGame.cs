@@ -8,14 +8,12 @@ using Puzzlebox.Game.UI;
 namespace Puzzlebox.Game.Tests.Debug;
 
 /// <summary>
-/// The whole game on the route content, with the debug options put back to their start values
-/// afterwards (they live for the process).
+/// The whole game on the route content, for the debug console and its options.
 /// </summary>
 internal sealed class DebugGame : IDisposable
 {
     public DebugGame(bool development = true, Action<RouteGame>? beforeStart = null, SceneID? firstScene = null)
     {
-        ResetOptions();
         Game = new RouteGame(beforeStart, development, firstScene: firstScene);
     }
 
@@ -39,15 +37,5 @@ internal sealed class DebugGame : IDisposable
         Game.StepUntil(() => Game.Level._isGameStart && !Game.Level._isPlayingEvent, what: "the stage start");
     }
 
-    public void Dispose()
-    {
-        Game.Dispose();
-        ResetOptions();
-    }
-
-    private static void ResetOptions()
-    {
-        DebugOptions.Current.IsAdEnable = true;
-        DebugOptions.Current.IsTrackEnable = true;
-    }
+    public void Dispose() => Game.Dispose();
 }

@@ -23,23 +23,16 @@ public class WalkthroughTests
     [MemberData(nameof(Stages))]
     public void WalkthroughClearsTheStageHeadless(string stage)
     {
-        Stage.StagePlay.ResetStatics();
+        GameSession.ForgetThread();
         using var host = HeadlessHost.ForTests(Path.Combine(Repo.Root, "content"));
-        try
-        {
-            host.Start(PuzzleboxGame.Create(stage));
-            var runner = new ScriptRunner(InputScript.Parse(File.ReadAllText(ScriptOf(stage))));
-            var code = host.Run(runner);
-            var errors = host.Log.Entries.Where(e => e.Level == Engine.Platform.LogLevel.Error).Select(e => e.Message);
-            Assert.True(code == 0 && !runner.Failed, "the walkthrough failed:\n" + string.Join("\n", errors));
-            Assert.True(host.Log.Contains("Stage clear"));
-            Assert.Empty(errors);
-            Assert.True(LevelManager.LevelNumber >= 0);
-        }
-        finally
-        {
-            Stage.StagePlay.ResetStatics();
-        }
+        host.Start(PuzzleboxGame.Create(stage));
+        var runner = new ScriptRunner(InputScript.Parse(File.ReadAllText(ScriptOf(stage))));
+        var code = host.Run(runner);
+        var errors = host.Log.Entries.Where(e => e.Level == Engine.Platform.LogLevel.Error).Select(e => e.Message);
+        Assert.True(code == 0 && !runner.Failed, "the walkthrough failed:\n" + string.Join("\n", errors));
+        Assert.True(host.Log.Contains("Stage clear"));
+        Assert.Empty(errors);
+        Assert.True(LevelManager.LevelNumber >= 0);
     }
 
     [Fact]

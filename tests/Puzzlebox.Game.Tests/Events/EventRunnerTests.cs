@@ -1,4 +1,5 @@
 using Puzzlebox.Engine.Audio;
+using Puzzlebox.Engine.Tests.Support;
 using Puzzlebox.Engine.UI;
 using Puzzlebox.Game.Model;
 using Puzzlebox.Game.Stage;
@@ -255,8 +256,6 @@ public class EventRunnerTests
         play.Item("B").SetActive(true);
         play.Host.Step(200);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        play.Host.Step(1000);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Allocations.AssertNone(() => play.Host.Step(1000));
     }
 }

@@ -21,9 +21,9 @@ internal sealed class HintPlay : IDisposable
     public HintPlay(LevelData level, bool adsOn = true, double fillRate = 1, SystemLanguage language = SystemLanguage.English,
         string? contentRoot = null, IRenderer? renderer = null)
     {
-        DebugOptions.Current.IsAdEnable = adsOn;
         Play = new StagePlay(level, data =>
             {
+                DebugOptions.Current.IsAdEnable = adsOn;
                 // The content's own stages come first in its list.
                 Game.Stage.LevelManager.LevelNumber = data.levelDatas.Count - 1;
                 if (SDKManager.Instance?.Services.Ads is LocalAdNetwork ads) ads.Settings.FillRate = fillRate;
@@ -97,10 +97,5 @@ internal sealed class HintPlay : IDisposable
 
     public List<string> Errors => Host.Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToList();
 
-    public void Dispose()
-    {
-        Play.Dispose();
-        DebugOptions.Current.IsAdEnable = true;
-        DebugOptions.Current.IsTrackEnable = true;
-    }
+    public void Dispose() => Play.Dispose();
 }

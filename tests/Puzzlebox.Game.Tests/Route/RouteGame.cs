@@ -8,7 +8,6 @@ using Puzzlebox.Game.Scenes;
 using Puzzlebox.Game.Services;
 using Puzzlebox.Game.Shell;
 using Puzzlebox.Game.Stage;
-using Puzzlebox.Game.Tests.Stage;
 
 namespace Puzzlebox.Game.Tests.Route;
 
@@ -25,14 +24,15 @@ internal sealed class RouteGame : IDisposable
         Action<EngineCore>? startup = null, SystemLanguage language = SystemLanguage.English, SceneID? firstScene = null,
         IRenderer? renderer = null)
     {
-        StagePlay.ResetStatics();
+        GameSession.ForgetThread();
         Host = HeadlessHost.ForTests(contentRoot ?? RouteContent.Root, new PlatformInfo
         {
             IsDevelopmentBuild = development,
             SystemLanguage = language,
             CurrentCulture = CultureInfo.GetCultureInfo("en-US"),
         }, renderer);
-        beforeStart?.Invoke(this);
+        // What it sets before the start (the stage to play, say) belongs to this game.
+        using (Host.Engine.Enter()) beforeStart?.Invoke(this);
         var game = PuzzleboxGame.Create();
         Host.Start(new GameDefinition(engine =>
         {
@@ -55,11 +55,11 @@ internal sealed class RouteGame : IDisposable
 
     public string Scene => Engine.ActiveScene?.Name ?? "";
 
-    public GameManager Manager => GameManager.Instance!;
+    public GameManager Manager => GameSession.Of(Engine).GameManager!;
 
     public SaveData Save => Manager.GetSaveData;
 
-    public SDKManager Services => SDKManager.Instance!;
+    public SDKManager Services => GameSession.Of(Engine).SDKManager!;
 
     public LevelManager Level => Engine.Find(Scenes.GameScene.ControllerNodeName)!.GetComponent<LevelManager>()!;
 
@@ -105,6 +105,5 @@ internal sealed class RouteGame : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        StagePlay.ResetStatics();
     }
 }

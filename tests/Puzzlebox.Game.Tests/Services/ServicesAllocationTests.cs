@@ -1,3 +1,4 @@
+using Puzzlebox.Engine.Tests.Support;
 using Puzzlebox.Game.Scenes;
 using Puzzlebox.Game.Stage;
 
@@ -16,9 +17,7 @@ public class ServicesAllocationTests
         play.Host.Step(200);
         Assert.True(play.Ads.IsBannerShown);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        play.Host.Step(10_000);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Allocations.AssertNone(() => play.Host.Step(10_000));
         Assert.True(play.Manager.IsInterstitialReady);
     }
 }

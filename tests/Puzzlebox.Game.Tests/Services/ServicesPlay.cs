@@ -5,7 +5,6 @@ using Puzzlebox.Engine.Platform;
 using Puzzlebox.Engine.UI;
 using Puzzlebox.Game.Services;
 using Puzzlebox.Game.Shell;
-using Puzzlebox.Game.Stage;
 
 namespace Puzzlebox.Game.Tests.Services;
 
@@ -19,7 +18,7 @@ internal sealed class ServicesPlay : IDisposable
     public ServicesPlay(bool development = false, Action<ServicesPlay>? configure = null, string? contentRoot = null,
         bool prototype = false, bool initialize = true)
     {
-        Reset();
+        GameSession.ForgetThread();
         Host = HeadlessHost.ForTests(contentRoot, new PlatformInfo { IsDevelopmentBuild = development });
         var game = PuzzleboxGame.Create();
         Host.Start(new GameDefinition(engine =>
@@ -40,7 +39,7 @@ internal sealed class ServicesPlay : IDisposable
 
     public EngineCore Engine => Host.Engine;
 
-    public SDKManager Manager => SDKManager.Instance!;
+    public SDKManager Manager => GameSession.Of(Engine).SDKManager!;
 
     public LocalAdNetwork Ads => (LocalAdNetwork)Manager.Services.Ads;
 
@@ -92,20 +91,5 @@ internal sealed class ServicesPlay : IDisposable
         return texts;
     }
 
-    public static void Reset()
-    {
-        LevelManager.LevelNumber = -1;
-        LevelManager.connectLevelNumber = 1;
-        LevelManager._nextLevelData = null;
-        GameManager.Instance = null;
-        SDKManager.Instance = null;
-        DebugOptions.Current.IsAdEnable = true;
-        DebugOptions.Current.IsTrackEnable = true;
-    }
-
-    public void Dispose()
-    {
-        Host.Dispose();
-        Reset();
-    }
+    public void Dispose() => Host.Dispose();
 }

@@ -3,7 +3,6 @@ using System.Text;
 using Puzzlebox.Engine.Hosts;
 using Puzzlebox.Engine.Platform;
 using Puzzlebox.Game.Shell;
-using Puzzlebox.Game.Tests.Stage;
 using Puzzlebox.Game.Tests.Support;
 
 namespace Puzzlebox.Game.Tests.Shell;
@@ -19,19 +18,19 @@ internal sealed class ShellGame : IDisposable
     public ShellGame(string? contentRoot = null, SystemLanguage language = SystemLanguage.English,
         string culture = "en-US", Action<ShellGame>? beforeStart = null)
     {
-        StagePlay.ResetStatics();
+        GameSession.ForgetThread();
         Host = HeadlessHost.ForTests(contentRoot ?? RealContent, new PlatformInfo
         {
             SystemLanguage = language,
             CurrentCulture = CultureInfo.GetCultureInfo(culture),
         });
-        beforeStart?.Invoke(this);
+        using (Host.Engine.Enter()) beforeStart?.Invoke(this);
         Host.Start(PuzzleboxGame.Definition);
     }
 
     public HeadlessHost Host { get; }
 
-    public GameManager Manager => GameManager.Instance!;
+    public GameManager Manager => GameSession.Of(Host.Engine).GameManager!;
 
     public string DataFolder => Host.Engine.Storage.DataFolder;
 
@@ -49,6 +48,5 @@ internal sealed class ShellGame : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        StagePlay.ResetStatics();
     }
 }

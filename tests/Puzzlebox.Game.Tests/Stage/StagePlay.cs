@@ -5,7 +5,6 @@ using Puzzlebox.Engine.Platform;
 using Puzzlebox.Engine.Rendering;
 using Puzzlebox.Game.Model;
 using Puzzlebox.Game.Scenes;
-using Puzzlebox.Game.Services;
 using Puzzlebox.Game.Shell;
 using Puzzlebox.Game.Stage;
 using Puzzlebox.Game.Tests.Support;
@@ -25,7 +24,7 @@ internal sealed class StagePlay : IDisposable
     public StagePlay(LevelData? level, Action<GameData>? gameData = null, string? contentRoot = null, PlatformInfo? platform = null,
         bool tutorial = false, IRenderer? renderer = null)
     {
-        ResetStatics();
+        GameSession.ForgetThread();
         if (contentRoot == null) _ownedContent = contentRoot = Repo.NewTempFolder("pb-stage");
         Host = HeadlessHost.ForTests(contentRoot, platform, renderer);
         if (!tutorial)
@@ -82,22 +81,9 @@ internal sealed class StagePlay : IDisposable
     /// <summary>Holds each item and releases it on a point, through the real pointer.</summary>
     public void Drag(ItemObject item, Vector2 to, int moveFrames = 5) => Host.Drag(item.Node.WorldPosition, to, moveFrames);
 
-    public static void ResetStatics()
-    {
-        LevelManager.LevelNumber = -1;
-        LevelManager.connectLevelNumber = 1;
-        LevelManager._nextLevelData = null;
-        LevelManager._nextLevelPath = null;
-        GameManager.Instance = null;
-        SDKManager.Instance = null;
-        Game.Shell.SceneManager.Engine = null;
-        LoadSetting.Reset();
-    }
-
     public void Dispose()
     {
         Host.Dispose();
-        ResetStatics();
         if (_ownedContent != null)
         {
             try { Directory.Delete(_ownedContent, true); }

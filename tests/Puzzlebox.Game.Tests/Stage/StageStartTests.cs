@@ -138,7 +138,7 @@ public class StageStartTests
 
         foreach (var (path, index, objectName) in new[] { ("stage01", 0, "First"), ("extra/loose", -1, "Loose") })
         {
-            StagePlay.ResetStatics();
+            GameSession.ForgetThread();
             using var host = HeadlessHost.ForTests(content.Root);
             host.Start(PuzzleboxGame.Create(path));
             Assert.Equal(GameScene.Name, host.Engine.ActiveScene!.Name);
@@ -152,19 +152,17 @@ public class StageStartTests
                 Assert.Equal(new Vector2(0.25f, 0.25f), manager._objects[0].rectTransform.Pivot);
             }
         }
-        StagePlay.ResetStatics();
     }
 
     [Fact]
     public void WithoutTheStageOptionTheFirstSceneIsTheTitle()
     {
-        StagePlay.ResetStatics();
+        GameSession.ForgetThread();
         using var content = new StageContent();
         using var host = HeadlessHost.ForTests(content.Root);
         host.Start(PuzzleboxGame.Definition);
         Assert.Equal(TitleScene.Name, host.Engine.ActiveScene!.Name);
         Assert.NotNull(host.Engine.Find("GameManager"));
         Assert.NotNull(host.Engine.Find("SDKManager"));
-        StagePlay.ResetStatics();
     }
 }

@@ -259,19 +259,12 @@ public class TutorialTests
     [InlineData("stage30b", false)]
     public void APreviewOnAFreshSaveShowsTheTutorialOnlyWhereTheGameWould(string stage, bool shown)
     {
-        StagePlay.ResetStatics();
+        GameSession.ForgetThread();
         using var host = Engine.Hosts.HeadlessHost.ForTests(Path.Combine(Support.Repo.Root, "content"));
-        try
-        {
-            host.Start(PuzzleboxGame.Create(stage));
-            host.StepSeconds(1);
-            Assert.Equal(GameScene.Name, host.Engine.ActiveScene?.Name);
-            Assert.Equal(shown, host.Engine.Find(GameScene.Tutorial1Name) != null);
-        }
-        finally
-        {
-            StagePlay.ResetStatics();
-        }
+        host.Start(PuzzleboxGame.Create(stage));
+        host.StepSeconds(1);
+        Assert.Equal(GameScene.Name, host.Engine.ActiveScene?.Name);
+        Assert.Equal(shown, host.Engine.Find(GameScene.Tutorial1Name) != null);
     }
 
     [Theory]

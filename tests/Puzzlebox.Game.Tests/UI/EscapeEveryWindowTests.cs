@@ -124,8 +124,6 @@ public class EscapeEveryWindowTests
     {
         private Play(Case c)
         {
-            DebugOptions.Current.IsAdEnable = true;
-            DebugOptions.Current.IsTrackEnable = true;
             Game = new RouteGame(g =>
             {
                 g.WriteSave(progress: StageNumber - 1, tutorial: !c.Tutorial);
@@ -210,10 +208,6 @@ public class EscapeEveryWindowTests
             }
         }
 
-        public void Dispose()
-        {
-            Game.Dispose();
-            DebugOptions.Current.IsAdEnable = true;
-        }
+        public void Dispose() => Game.Dispose();
     }
 }

@@ -12,7 +12,7 @@ using Puzzlebox.Game.Tests.Support;
 namespace Puzzlebox.Game.Tests.Flow;
 
 [Collection("Stage")]
-public class CutSceneTests
+public class CutSceneFlowTests
 {
     private static RouteGame Start(SceneID scene, bool watched, int levelNumber, bool sound = true, string? content = null,
         SystemLanguage language = SystemLanguage.English, IRenderer? renderer = null)

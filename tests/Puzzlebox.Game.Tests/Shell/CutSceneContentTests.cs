@@ -8,7 +8,7 @@ using Puzzlebox.Game.Shell;
 namespace Puzzlebox.Game.Tests.Shell;
 
 /// <summary>The cut-scene caption table and the four authored cut scenes, played headless on the real content.</summary>
-public class CutSceneTests
+public class CutSceneContentTests
 {
     private static List<string> Errors(HeadlessHost host) =>
         host.Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToList();

@@ -3,7 +3,6 @@ using Puzzlebox.Engine.Core;
 using Puzzlebox.Engine.Hosts;
 using Puzzlebox.Engine.Platform;
 using Puzzlebox.Game.Model;
-using Puzzlebox.Game.Services;
 using Puzzlebox.Game.Shell;
 using Puzzlebox.Game.Stage;
 
@@ -13,24 +12,20 @@ namespace Puzzlebox.Game.Tests.Actions;
 /// A stage asset made in code, played in the game's own game scene through the headless host:
 /// the asset waits as the connected stage, and the engine starts straight in the game scene.
 /// </summary>
-internal sealed class StagePlay : IDisposable
+internal sealed class ActionPlay : IDisposable
 {
     /// <summary>The game scene's number in the scene list, when it is not found by name.</summary>
     private const int GameSceneNumber = 4;
 
-    private readonly GameManager? _previousGameManager;
-    private readonly SDKManager? _previousSdkManager;
-
-    public StagePlay(LevelData level)
+    public ActionPlay(LevelData level)
     {
-        _previousGameManager = GameManager.Instance;
-        _previousSdkManager = SDKManager.Instance;
+        GameSession.ForgetThread();
         Host = HeadlessHost.ForTests();
         try
         {
             var engine = Host.Engine;
             PuzzleboxGame.Definition.Configure(engine);
-            LevelManager._nextLevelData = level;
+            GameSession.Of(engine).NextLevelData = level;
             engine.Start(engine.Scenes.IdOf("Game") ?? GameSceneNumber);
             var roots = engine.ActiveScene?.Roots ?? throw new InvalidOperationException("The game has no game scene.");
             Manager = FindComponent<LevelManager>(roots) ?? throw new InvalidOperationException("The game scene holds no stage controller.");
@@ -62,15 +57,7 @@ internal sealed class StagePlay : IDisposable
     /// <summary>Taps the centre of an object as the player would: through the hit test.</summary>
     public void TapAt(string name) => Host.Tap(Object(name).Node.WorldPosition);
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        LevelManager._nextLevelData = null;
-        LevelManager.LevelNumber = -1;
-        LevelManager.connectLevelNumber = 1;
-        GameManager.Instance = _previousGameManager;
-        SDKManager.Instance = _previousSdkManager;
-    }
+    public void Dispose() => Host.Dispose();
 
     public static LevelData Level(List<StageObjectData> objects, List<StageItemData>? items = null, List<EventResourceContainer>? start = null) => new()
     {

@@ -5,13 +5,13 @@ namespace Puzzlebox.Engine.Core;
 /// end of the frame (step 6): the old scene's nodes, tasks and tweens end, persistent nodes
 /// survive, and the new scene is built and started.
 /// </summary>
-public sealed class SceneManager
+public sealed class SceneLoader
 {
     private readonly EngineCore _engine;
     private readonly SortedDictionary<int, (string Name, Action<Scene> Build)> _list = new();
     private int? _pending;
 
-    internal SceneManager(EngineCore engine)
+    internal SceneLoader(EngineCore engine)
     {
         _engine = engine;
     }

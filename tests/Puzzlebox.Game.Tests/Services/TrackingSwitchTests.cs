@@ -6,7 +6,7 @@ using Puzzlebox.Game.Stage;
 namespace Puzzlebox.Game.Tests.Services;
 
 [Collection("Stage")]
-public class TrackingTests
+public class TrackingSwitchTests
 {
     [Theory]
     // Release builds ignore the debug switches.

@@ -1,7 +1,7 @@
 namespace Puzzlebox.Check.Tests.Support;
 
 /// <summary>Finds the checkout the tests were built from, its content and the fixture stages.</summary>
-public static class Repo
+public static class CheckRepo
 {
     public static string Root
     {

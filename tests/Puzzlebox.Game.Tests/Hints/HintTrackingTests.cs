@@ -8,7 +8,7 @@ namespace Puzzlebox.Game.Tests.Hints;
 
 /// <summary>The analytics names of a viewed hint and answer.</summary>
 [Collection("Stage")]
-public class TrackingTests
+public class HintTrackingTests
 {
     [Theory]
     [InlineData(7, "Stage007")]
