@@ -1,5 +1,6 @@
 using System.Globalization;
 using Puzzlebox.Check.Report;
+using Puzzlebox.Search.Lint;
 using Puzzlebox.Search;
 
 namespace Puzzlebox.Check;
