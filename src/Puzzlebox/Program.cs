@@ -19,6 +19,7 @@ public static class Program
         var game = options.Timeline != null
             ? TimelinePreview.Create(options.Timeline, CutSceneText.Resolver)
             : PuzzleboxGame.Create(options.Stage);
+        if (options.Watch) game = LivePreview.Watch(options, game);
         return ProgramRunner.Run(options, game, Console.Error);
     }
 }

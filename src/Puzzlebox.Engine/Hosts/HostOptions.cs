@@ -36,6 +36,9 @@ public sealed class HostOptions
     /// <summary>A timeline asset to play on its own in a bare scene, for authors.</summary>
     public string? Timeline { get; set; }
 
+    /// <summary>With --stage or --timeline: rebuild the preview when its files change on disk.</summary>
+    public bool Watch { get; set; }
+
     /// <summary>Window host: every drawn frame advances game time by exactly 1/60 s, and frames are not paced.</summary>
     public bool FixedStep { get; set; }
 
@@ -62,6 +65,7 @@ public sealed class HostOptions
           --fixed-step        window: each frame is 1/60 s of game time, drawn as fast as possible (for scripts)
           --stage PATH        open this stage asset directly (a path the game understands)
           --timeline PATH     play this timeline asset on its own (such as Timelines/opening)
+          --watch             with --stage or --timeline: rebuild it whenever its files change on disk
           --help              this text
         """;
 
@@ -85,6 +89,7 @@ public sealed class HostOptions
                 case "--notch": o.Notch = true; break;
                 case "--offline": o.Offline = true; break;
                 case "--fixed-step": o.FixedStep = true; break;
+                case "--watch": o.Watch = true; break;
                 case "--help" or "-h": error = Usage; return null;
                 case "--script" or "--data-dir" or "--content" or "--lang" or "--culture" or "--frames" or "--size" or "--stage" or "--timeline":
                 {
@@ -141,6 +146,11 @@ public sealed class HostOptions
                     error = $"Unknown option '{a}'.\n{Usage}";
                     return null;
             }
+        }
+        if (o.Watch && o.Stage == null && o.Timeline == null)
+        {
+            error = $"--watch needs --stage PATH or --timeline PATH.\n{Usage}";
+            return null;
         }
         return o;
     }

@@ -16,12 +16,18 @@ namespace Puzzlebox.Engine.Scripting;
 /// </summary>
 public sealed class ScriptRunner : IFrameDriver
 {
+    /// <summary>How long "wait log" waits, on the wall clock, before the script fails.</summary>
+    public static readonly TimeSpan LogWaitLimit = TimeSpan.FromSeconds(30);
+
     private readonly InputScript _script;
     private VirtualPointer _pointer = null!;
     private readonly List<Node> _scratch = new();
     private int _index;
     private int _phase;
     private double _waitUntil;
+    // Log lines before this one were seen by an earlier "wait log".
+    private long _logCursor;
+    private long _waitStarted;
     private Vector2 _from;
     private Vector2 _to;
 
@@ -141,6 +147,26 @@ public sealed class ScriptRunner : IFrameDriver
                 keyboard.Press(key);
                 return Last();
             }
+            case "wait" when a[0] == "log":
+            {
+                if (_phase == 0)
+                {
+                    _waitStarted = System.Diagnostics.Stopwatch.GetTimestamp();
+                    _phase = 1;
+                }
+                var text = Unquote(cmd.Rest["log".Length..].Trim());
+                var found = engine.Log.Find(text, _logCursor);
+                if (found >= 0)
+                {
+                    _logCursor = found + 1;
+                    return false;
+                }
+                if (System.Diagnostics.Stopwatch.GetElapsedTime(_waitStarted) > LogWaitLimit)
+                    throw new ScriptFailure($"waited {LogWaitLimit.TotalSeconds:0} s of wall-clock time for a log line containing '{text}', but none was written.");
+                // What is awaited comes from outside the game (a file saved, say), so frames need not race.
+                Thread.Sleep(1);
+                return true;
+            }
             case "wait":
                 if (_phase == 0)
                 {
@@ -183,8 +209,7 @@ public sealed class ScriptRunner : IFrameDriver
             }
             case "expect":
             {
-                var text = cmd.Rest["log".Length..].Trim();
-                if (text.Length >= 2 && text[0] == '"' && text[^1] == '"') text = text[1..^1];
+                var text = Unquote(cmd.Rest["log".Length..].Trim());
                 if (!engine.Log.Contains(text)) throw new ScriptFailure($"expected a log line containing '{text}', but none was written.");
                 return false;
             }
@@ -204,6 +229,8 @@ public sealed class ScriptRunner : IFrameDriver
                 throw new ScriptFailure($"unknown command '{cmd.Verb}'.");
         }
     }
+
+    private static string Unquote(string text) => text.Length >= 2 && text[0] == '"' && text[^1] == '"' ? text[1..^1] : text;
 
     private bool Next()
     {
