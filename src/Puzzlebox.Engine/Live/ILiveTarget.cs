@@ -16,10 +16,12 @@ public interface ILiveTarget
     bool DependsOn(string assetPath);
 
     /// <summary>
-    /// Reads the asset anew; when it reads, puts it in place so the preview plays it from its
-    /// start, and returns true. Errors go to the log, where the caller gathers them.
+    /// Reads the asset anew and, when it reads, puts it in place so the preview plays it from
+    /// its start. Returns null then, else the content file that did not read (the asset, or
+    /// the game data when <paramref name="changedGameData"/>). Errors go to the log, where the
+    /// caller gathers them.
     /// </summary>
-    bool Rebuild(bool changedGameData);
+    string? Rebuild(bool changedGameData);
 
     /// <summary>Lint lines for the asset, or none; runs away from the main thread.</summary>
     IReadOnlyList<string> Lint();

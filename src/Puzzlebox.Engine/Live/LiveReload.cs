@@ -1,6 +1,7 @@
 using System.Globalization;
 using Puzzlebox.Engine.Audio;
 using Puzzlebox.Engine.Core;
+using Puzzlebox.Engine.Hosts;
 using Puzzlebox.Engine.Platform;
 using Puzzlebox.Engine.Rendering;
 
@@ -31,6 +32,21 @@ public sealed class LiveReload : Component
     private string? _headline;
     private List<string> _errors = new();
     private IReadOnlyList<string> _findings = [];
+
+    /// <summary>
+    /// The game with a watched preview: once the game's own start-up hook has run, the target
+    /// made by <paramref name="target"/> is put on its persistent node (drawn over everything).
+    /// </summary>
+    public static GameDefinition Watch(GameDefinition game, Func<EngineCore, ILiveTarget> target) => new(engine =>
+    {
+        game.Configure(engine);
+        var earlier = engine.StartupHook;
+        engine.StartupHook = e =>
+        {
+            earlier?.Invoke(e);
+            Attach(e, target(e));
+        };
+    }, game.FirstScene);
 
     /// <summary>Puts a watched preview of <paramref name="target"/> on its own persistent node.</summary>
     public static LiveReload Attach(EngineCore engine, ILiveTarget target)
@@ -102,30 +118,30 @@ public sealed class LiveReload : Component
             if (e.Level == LogLevel.Error) errors.Add(e.Message);
         }
         log.Written += Collect;
-        bool ok;
+        string? failed;
         try
         {
-            ok = _target.Rebuild(gameData);
+            failed = _target.Rebuild(gameData);
         }
         catch (Exception e)
         {
             log.Exception(e, $"Rebuilding {_target.Kind.ToLowerInvariant()} '{_target.Path}'");
-            ok = false;
+            failed = _target.File;
         }
         finally
         {
             log.Written -= Collect;
         }
         _errors = errors;
-        if (ok)
+        if (failed == null)
         {
             _headline = null;
             log.Info($"{_target.Kind} reloaded: {_target.Path}");
         }
         else
         {
-            var missing = !File.Exists(Path.Combine(Engine.Resources.ContentRoot, _target.File));
-            _headline = $"{_target.File} {(missing ? "is missing" : "does not read")}; the last good version stays on screen.";
+            var missing = !File.Exists(Path.Combine(Engine.Resources.ContentRoot, failed));
+            _headline = $"{failed} {(missing ? "is missing" : "does not read")}; the last good version stays on screen.";
             log.Info($"{_target.Kind} not reloaded: {_headline}");
         }
         StartLint();

@@ -16,13 +16,13 @@ public sealed class LiveTimeline(EngineCore engine, string path, int sceneId) : 
 
     public bool DependsOn(string assetPath) => assetPath == path || (_uses ??= Uses(engine.Resources.LoadJson<TimelineAsset>(path))).Contains(assetPath);
 
-    public bool Rebuild(bool changedGameData)
+    public string? Rebuild(bool changedGameData)
     {
         var asset = engine.Resources.LoadJson<TimelineAsset>(path);
-        if (asset == null || TimelineProgram.For(asset, path, engine.Log).Duration <= 0) return false;
+        if (asset == null || TimelineProgram.For(asset, path, engine.Log).Duration <= 0) return File;
         _uses = Uses(asset);
         engine.Scenes.LoadScene(sceneId);
-        return true;
+        return null;
     }
 
     // Track problems are logged when the timeline is read, and the overlay shows them already.

@@ -37,15 +37,15 @@ public sealed class LiveStage : ILiveTarget
 
     public bool DependsOn(string assetPath) => assetPath == Asset || (_uses ??= Uses(LevelLoader.Load(_path, _engine))).Contains(assetPath);
 
-    public bool Rebuild(bool changedGameData)
+    public string? Rebuild(bool changedGameData)
     {
         var manager = GameManager.Instance;
         if (changedGameData && manager != null)
         {
-            if (ShellAssetReader.Reread(_engine, DataManager._gameResourcePath) is not { } data) return false;
+            if (ShellAssetReader.Reread(_engine, DataManager._gameResourcePath) is not { } data) return DataManager._gameResourcePath + ".json";
             manager._gameData = data;
         }
-        if (LevelLoader.Load(_path, _engine) is not { } level) return false;
+        if (LevelLoader.Load(_path, _engine) is not { } level) return File;
         _uses = Uses(level);
 
         // As the command line chose it: a stage of the list plays as that stage, any other on its own.
@@ -65,7 +65,7 @@ public sealed class LiveStage : ILiveTarget
             LevelManager._nextLevelPath = _path;
         }
         _engine.Scenes.LoadScene(GameScene.Id);
-        return true;
+        return null;
     }
 
     public IReadOnlyList<string> Lint() => _lint();
