@@ -93,19 +93,10 @@ internal sealed class LivePreviewHost : IDisposable
     /// <summary>Runs frames until a log line newer than the last one waited for contains the text; returns it.</summary>
     public string WaitFor(string text, double seconds = 15)
     {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed.TotalSeconds < seconds)
-        {
-            var found = Host.Log.Find(text, _seen);
-            if (found >= 0)
-            {
-                _seen = found + 1;
-                return Host.Log.Entries[(int)found].Message;
-            }
-            Host.Step();
-            Thread.Sleep(1);
-        }
-        throw new Xunit.Sdk.XunitException($"no log line with '{text}' came:\n{string.Join('\n', Host.Log.Entries.Select(e => e.Message))}");
+        var found = Host.StepUntilLogged(text, _seen, TimeSpan.FromSeconds(seconds));
+        if (found < 0) throw new Xunit.Sdk.XunitException($"no log line with '{text}' came:\n{string.Join('\n', Host.Log.Entries.Select(e => e.Message))}");
+        _seen = found + 1;
+        return Host.Log.Entries[(int)found].Message;
     }
 
     /// <summary>Runs frames for a while of wall-clock time, for changes that must not lead anywhere.</summary>
