@@ -30,9 +30,20 @@ public sealed class ContentWatcher : IDisposable
     private bool _disposed;
 
     public ContentWatcher(string root, Log log)
+        : this(root, log, poll: false)
+    {
+    }
+
+    /// <summary>With <paramref name="poll"/>, compares the folder's files from the start, as when file events fail.</summary>
+    internal ContentWatcher(string root, Log log, bool poll)
     {
         _root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root));
         _log = log;
+        if (poll)
+        {
+            StartPolling();
+            return;
+        }
         try
         {
             var watcher = new FileSystemWatcher(_root)

@@ -12,7 +12,7 @@ namespace Puzzlebox.Engine.Live;
 public sealed class LiveOverlay
 {
     public const string NodeName = "LiveReloadOverlay";
-    private const float FontSize = 20f;
+    private const float FontSize = 22f;
     private const float Width = 680f;
     private const float Top = 640f;
 
