@@ -13,6 +13,7 @@ public static class Program
         var game = options.Timeline != null
             ? TimelinePreview.Create(options.Timeline, CutSceneText.Resolver)
             : PuzzleboxGame.Create(options.Stage);
+        if (options.Watch) game = LivePreview.Watch(options, game);
         // The program picks the host: headless from the engine, the window from its backend.
         return ProgramRunner.Run(options, game, Console.Error, WindowHost.Run);
     });

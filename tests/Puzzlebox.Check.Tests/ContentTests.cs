@@ -1,4 +1,5 @@
 using Puzzlebox.Check.Report;
+using Puzzlebox.Search.Lint;
 using Puzzlebox.Check.Tests.Support;
 
 namespace Puzzlebox.Check.Tests;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Puzzlebox.Check.Goals;
 using Puzzlebox.Check.Report;
+using Puzzlebox.Search.Lint;
 using Puzzlebox.Check.Tests.Support;
 using Puzzlebox.Engine.Platform;
 using Puzzlebox.Game.Model;
@@ -179,14 +180,14 @@ public class GoalTests
         using var content = new TempContent(CheckRepo.Fixtures);
         content.WriteStage("goal", Chain(1));
         content.Write(table + ".csv", csv);
-        var linter = new Lint.ContentLinter(content.Root);
+        var linter = new ContentLinter(content.Root);
         linter.Run(["goal"]);
         Assert.Contains(linter.Findings, f => f.Severity == Severity.Error && f.Code == FindingCodes.TextTable
             && (f.File == where || f.Place.Part == where) && f.Reason.Contains(reason, StringComparison.Ordinal));
 
         using var empty = new TempContent();
         empty.WriteStage("goal", Chain(1));
-        var bare = new Lint.ContentLinter(empty.Root);
+        var bare = new ContentLinter(empty.Root);
         bare.Run();
         Assert.Contains(bare.Findings, f => f.File == "hint.csv" && f.Code == FindingCodes.TextTable);
         Assert.DoesNotContain(bare.Findings, f => f.File == "cutscene.csv");

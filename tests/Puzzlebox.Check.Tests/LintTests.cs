@@ -1,4 +1,4 @@
-using Puzzlebox.Check.Lint;
+using Puzzlebox.Search.Lint;
 using Puzzlebox.Check.Report;
 using Puzzlebox.Check.Tests.Support;
 using Puzzlebox.Engine.Platform;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Puzzlebox.Check.Report;
+using Puzzlebox.Search.Lint;
 using Puzzlebox.Game.Nudge;
 using Puzzlebox.Search;
 using Puzzlebox.Check.Tests.Support;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Puzzlebox.Check.Goals;
-using Puzzlebox.Check.Lint;
+using Puzzlebox.Search.Lint;
 using Puzzlebox.Check.Report;
 using Puzzlebox.Game.Nudge;
 using Puzzlebox.Game.Stage;

@@ -1,5 +1,7 @@
 using Puzzlebox.Check.Report;
 using Puzzlebox.Engine.Hosts;
+using Puzzlebox.Search.Lint;
+using Puzzlebox.Search;
 
 namespace Puzzlebox.Check;
 

@@ -288,6 +288,19 @@ internal sealed class RaylibAudio : IAudio
 
     private static float Pitch(float pitch) => Math.Clamp(pitch, 0.05f, 8f);
 
+    public void Release(AudioClip clip)
+    {
+        if (ReferenceEquals(clip, CurrentMusic) || clip.Handle is not ClipState state) return;
+        if (IsAvailable && !_disposed)
+        {
+            if (state.Music is { } m) Rl.UnloadMusicStream(m);
+            state.Effect?.Unload();
+        }
+        clip.Handle = null;
+        _loaded.Remove(clip);
+        _delayed.RemoveAll(d => ReferenceEquals(d.Clip, clip));
+    }
+
     public void Dispose()
     {
         if (_disposed) return;

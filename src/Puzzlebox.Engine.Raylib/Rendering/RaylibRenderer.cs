@@ -184,6 +184,14 @@ internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
         return texture;
     }
 
+    public void Release(Sprite sprite)
+    {
+        if (sprite.Handle is Texture2D t) Rl.UnloadTexture(t);
+        sprite.Handle = null;
+        sprite.Failed = false;
+        _textured.Remove(sprite);
+    }
+
     private unsafe void ReplayText(in Command c)
     {
         var font = c.Font!;

@@ -29,4 +29,7 @@ public interface IAudio : IDisposable
 
     /// <summary>Called once per frame with the frame's game time.</summary>
     void Update(double time);
+
+    /// <summary>Frees what the backend made of a sound whose file changed; music that is playing keeps on.</summary>
+    void Release(AudioClip clip) { }
 }

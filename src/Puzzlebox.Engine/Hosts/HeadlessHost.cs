@@ -104,6 +104,24 @@ public sealed class HeadlessHost : IDisposable
         while (Engine.Time.Time < end);
     }
 
+    /// <summary>
+    /// Runs frames, about a millisecond of wall-clock time apart, until a log line at or after
+    /// line <paramref name="from"/> contains the text; returns that line's number, or -1 once
+    /// <paramref name="limit"/> has passed. For what comes from outside the game, such as a file
+    /// saved while a preview watches.
+    /// </summary>
+    public long StepUntilLogged(string text, long from, TimeSpan limit)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (true)
+        {
+            var found = Log.Find(text, from);
+            if (found >= 0 || clock.Elapsed > limit) return found;
+            Step();
+            Thread.Sleep(1);
+        }
+    }
+
     /// <summary>Presses at a layout point in one frame and releases there in the next.</summary>
     public void Tap(Vector2 point)
     {

@@ -21,6 +21,7 @@ public sealed class HostCommandLine
     private readonly Option<bool> _fixedStep = new("--fixed-step") { Description = "Window: each frame is 1/60 s of game time, drawn as fast as possible (for scripts)" };
     private readonly Option<string?> _stage = Text("--stage", "PATH", "Open this stage asset directly (a path the game understands)");
     private readonly Option<string?> _timeline = Text("--timeline", "PATH", "Play this timeline asset on its own (such as Timelines/opening)");
+    private readonly Option<bool> _watch = new("--watch") { Description = "With --stage or --timeline: rebuild it whenever its files change on disk" };
 
     public HostCommandLine()
     {
@@ -39,8 +40,13 @@ public sealed class HostCommandLine
         });
         Command = new RootCommand("Puzzlebox, a point-and-click puzzle game.")
         {
-            _headless, _script, _frames, _dataDir, _content, _dev, _lang, _culture, _notch, _offline, _size, _fixedStep, _stage, _timeline,
+            _headless, _script, _frames, _dataDir, _content, _dev, _lang, _culture, _notch, _offline, _size, _fixedStep, _stage, _timeline, _watch,
         };
+        Command.Validators.Add(result =>
+        {
+            if (result.GetValue(_watch) && result.GetValue(_stage) == null && result.GetValue(_timeline) == null)
+                result.AddError("--watch needs --stage PATH or --timeline PATH.");
+        });
     }
 
     public RootCommand Command { get; }
@@ -64,6 +70,7 @@ public sealed class HostCommandLine
             FixedStep = result.GetValue(_fixedStep),
             Stage = result.GetValue(_stage),
             Timeline = result.GetValue(_timeline),
+            Watch = result.GetValue(_watch),
         };
         if (size is var (width, height))
         {

@@ -34,6 +34,9 @@ public sealed class HostOptions
     /// <summary>A timeline asset to play on its own in a bare scene, for authors.</summary>
     public string? Timeline { get; set; }
 
+    /// <summary>With --stage or --timeline: rebuild the preview when its files change on disk.</summary>
+    public bool Watch { get; set; }
+
     /// <summary>Window host: every drawn frame advances game time by exactly 1/60 s, and frames are not paced.</summary>
     public bool FixedStep { get; set; }
 

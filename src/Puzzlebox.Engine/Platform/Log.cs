@@ -136,17 +136,20 @@ public sealed class Log : IDisposable
         get { lock (_gate) return _entries.ToArray(); }
     }
 
-    /// <summary>Whether a line containing the text has been written at or after line number <paramref name="from"/>.</summary>
-    public bool Contains(string text, long from = 0)
+    /// <summary>The number of the first line at or after <paramref name="from"/> that contains the text, or -1.</summary>
+    public long Find(string text, long from = 0)
     {
         lock (_gate)
         {
             var start = (int)Math.Max(0, from - _dropped);
             for (var i = start; i < _entries.Count; i++)
-                if (_entries[i].Message.Contains(text, StringComparison.Ordinal)) return true;
-            return false;
+                if (_entries[i].Message.Contains(text, StringComparison.Ordinal)) return _dropped + i;
+            return -1;
         }
     }
+
+    /// <summary>Whether a line containing the text has been written at or after line number <paramref name="from"/>.</summary>
+    public bool Contains(string text, long from = 0) => Find(text, from) >= 0;
 
     public void Dispose()
     {

@@ -122,6 +122,52 @@ public sealed class ResourceLoader
     }
 
     /// <summary>
+    /// Drops what the cache holds for one changed file ("Sprites/door.png", "Sprites/door.pivot.json",
+    /// "LevelDatas/stage01.json", relative to the content folder): every asset of the path without
+    /// extension, whatever its kind, so the next load reads the file anew. Returns the pictures and
+    /// sounds dropped, for the backends to free.
+    /// </summary>
+    public IReadOnlyList<object> Forget(string file)
+    {
+        var key = CacheKey(file);
+        var dropped = new List<object>();
+        lock (_gate)
+        {
+            _text.Remove(key);
+            foreach (var entry in _json.Keys.Where(k => k.Item2 == key).ToList()) _json.Remove(entry);
+            if (_sprites.Remove(key, out var sprite) && sprite != null) dropped.Add(sprite);
+            if (_audio.Remove(key, out var clip) && clip != null) dropped.Add(clip);
+            _fonts.Remove(key);
+        }
+        return dropped;
+    }
+
+    /// <summary>Drops every cached asset (when the changes on disk are not known one by one).</summary>
+    public IReadOnlyList<object> ForgetAll()
+    {
+        lock (_gate)
+        {
+            var dropped = _sprites.Values.OfType<object>().Concat(_audio.Values.OfType<object>()).ToList();
+            _text.Clear();
+            _json.Clear();
+            _sprites.Clear();
+            _audio.Clear();
+            _fonts.Clear();
+            return dropped;
+        }
+    }
+
+    /// <summary>The asset path a content file is loaded by: without its extension, and a pivot sidecar by its picture's.</summary>
+    public static string CacheKey(string file)
+    {
+        file = file.Replace('\\', '/');
+        if (file.EndsWith(PivotSuffix, StringComparison.Ordinal)) return file[..^PivotSuffix.Length];
+        var slash = file.LastIndexOf('/');
+        var dot = file.LastIndexOf('.');
+        return dot > slash + 1 ? file[..dot] : file;
+    }
+
+    /// <summary>
     /// A deep copy made by a JSON round trip with <see cref="JsonSettings.JsonOptions"/>: only
     /// what serializes is copied, and objects such as sprites inside come back as new objects.
     /// Null (logged) when the value cannot make the round trip.

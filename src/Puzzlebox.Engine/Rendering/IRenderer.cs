@@ -30,4 +30,7 @@ public interface IRenderer
     /// cannot would show '?' marks, so callers pick another text while there is time.
     /// </summary>
     bool CanShow(string text, FontAsset? font);
+
+    /// <summary>Frees what the backend made of a picture whose file changed; a later draw loads it again.</summary>
+    void Release(Sprite sprite) { }
 }

@@ -14,6 +14,7 @@ namespace Puzzlebox.Engine.Scripting;
 /// drag FROM TO [FRAMES]         press on FROM, move to TO over FRAMES frames (default 10), release
 /// key NAME                      press a key (one frame): esc, enter, backspace, f1 … f12, up, 0 … 9, …
 /// wait SECONDS                  let that much game time pass
+/// wait log TEXT                 let frames pass until a log line newer than the last one a "wait log" matched contains TEXT
 /// waitframes N                  let N frames pass
 /// expect scene NAME|NUMBER      the active scene must be this one
 /// expect log TEXT               some log line so far must contain TEXT
@@ -98,6 +99,8 @@ public sealed class InputScript
                 return "'drag' needs two node names and an optional frame count.";
             case "key":
                 return args.Count == 1 && KeyNames.TryParse(args[0], out _) ? null : "'key' needs one key name, such as esc, f1 or 5.";
+            case "wait" when args.Count >= 2 && args[0] == "log":
+                return null;
             case "wait":
                 return args.Count == 1 && double.TryParse(args[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s >= 0 && s < 1e6
                     ? null : "'wait' needs a number of seconds, such as 1.5.";

@@ -16,6 +16,9 @@ namespace Puzzlebox.Engine.Scripting;
 /// </summary>
 public sealed class ScriptRunner : IFrameDriver
 {
+    /// <summary>How long "wait log" waits, on the wall clock, before the script fails.</summary>
+    public static readonly TimeSpan LogWaitLimit = TimeSpan.FromSeconds(30);
+
     private readonly InputScript _script;
     private VirtualPointer _pointer = null!;
     private readonly List<Node> _scratch = new();
@@ -24,6 +27,9 @@ public sealed class ScriptRunner : IFrameDriver
     private double _waitUntil;
     private Vector2 _from;
     private Vector2 _to;
+    // Log lines before this one were seen by an earlier "wait log".
+    private long _logCursor;
+    private long _waitStarted;
 
     /// <summary>The host must give the engine a <see cref="VirtualPointer"/> while a script plays.</summary>
     public ScriptRunner(InputScript script)
@@ -89,6 +95,7 @@ public sealed class ScriptRunner : IFrameDriver
             "release" => Release(engine, a),
             "drag" => Drag(engine, a),
             "key" => Key(engine, a),
+            "wait" when a[0] == "log" => WaitLog(engine, cmd),
             "wait" => Wait(engine, a),
             "waitframes" => WaitFrames(a),
             "expect" when a[0] == "scene" => ExpectScene(engine, a),
@@ -210,11 +217,34 @@ public sealed class ScriptRunner : IFrameDriver
 
     private static bool ExpectLog(EngineCore engine, ScriptCommand cmd)
     {
-        var text = cmd.Rest["log".Length..].Trim();
-        if (text.Length >= 2 && text[0] == '"' && text[^1] == '"') text = text[1..^1];
+        var text = Unquote(cmd.Rest["log".Length..].Trim());
         if (!engine.Log.Contains(text)) throw new ScriptFailure($"expected a log line containing '{text}', but none was written.");
         return false;
     }
+
+    /// <summary>Frames pass until a log line newer than the last one matched contains the text.</summary>
+    private bool WaitLog(EngineCore engine, ScriptCommand cmd)
+    {
+        if (_phase == 0)
+        {
+            _waitStarted = System.Diagnostics.Stopwatch.GetTimestamp();
+            _phase = 1;
+        }
+        var text = Unquote(cmd.Rest["log".Length..].Trim());
+        var found = engine.Log.Find(text, _logCursor);
+        if (found >= 0)
+        {
+            _logCursor = found + 1;
+            return false;
+        }
+        if (System.Diagnostics.Stopwatch.GetElapsedTime(_waitStarted) > LogWaitLimit)
+            throw new ScriptFailure($"waited {LogWaitLimit.TotalSeconds:0} s of wall-clock time for a log line containing '{text}', but none was written.");
+        // What is awaited comes from outside the game (a file saved, say), so frames need not race.
+        Thread.Sleep(1);
+        return true;
+    }
+
+    private static string Unquote(string text) => text.Length >= 2 && text[0] == '"' && text[^1] == '"' ? text[1..^1] : text;
 
     private bool Locate(EngineCore engine, ScriptCommand cmd)
     {

@@ -68,6 +68,24 @@ internal static class ShellAssetReader
         return data;
     }
 
+    /// <summary>
+    /// The game data read anew from its file, for a watched preview; null (logged) when the file
+    /// is missing or is no JSON object, so that the last good one can stay.
+    /// </summary>
+    public static GameData? Reread(EngineCore engine, string path)
+    {
+        if (!engine.Resources.IsSafePath(path) || !File.Exists(Path.Combine(engine.Resources.ContentRoot, path + ".json")))
+        {
+            engine.Log.Error($"{path}: the game data is missing.");
+            return null;
+        }
+        if (Parse(engine, path) is not { } root) return null;
+        root.Dispose();
+        var data = ReadGameData(engine, path);
+        Loaded.AddOrUpdate(engine.Resources, data);
+        return data;
+    }
+
     private static GameData ReadGameData(EngineCore engine, string path)
     {
         var data = new GameData();

@@ -326,4 +326,37 @@ public sealed class ResourceLoaderTests : IDisposable
 
         Assert.Equal(["Resource 'Loop/a' was not found in content (looked for .txt, .csv, .json).", "Resource 'pipe' is a named pipe, not a file, and is not read."], Errors);
     }
+
+    [Theory]
+    [InlineData("Sprites/door.png", "Sprites/door")]
+    [InlineData("Sprites/door.pivot.json", "Sprites/door")]
+    [InlineData("LevelDatas/stage01.json", "LevelDatas/stage01")]
+    [InlineData("Sounds/door.wav", "Sounds/door")]
+    [InlineData("Sprites/v1.5/door", "Sprites/v1.5/door")]
+    [InlineData("Timelines/.hidden", "Timelines/.hidden")]
+    public void A_changed_file_maps_to_the_asset_path_it_is_loaded_by(string file, string key) =>
+        Assert.Equal(key, ResourceLoader.CacheKey(file));
+
+    [Fact]
+    public void Forgetting_a_file_drops_its_assets_of_every_kind_and_nothing_else()
+    {
+        Content("Sprites/a.png", PngFixture.Create(4, 2));
+        Content("Sprites/b.png", PngFixture.Create(4, 2));
+        Content("Sprites/a.pivot.json", """{"x": 1, "y": 1}""");
+        Content("data.json", "{\"_name\": \"one\"}");
+        var a = _loader.LoadSprite("Sprites/a")!;
+        var b = _loader.LoadSprite("Sprites/b")!;
+        Assert.Equal("one", _loader.LoadJson<Stage>("data")!._name);
+        _ = _loader.LoadText("data");
+
+        Content("Sprites/a.pivot.json", """{"x": 3, "y": 0}""");
+        Content("data.json", "{\"_name\": \"two\"}");
+        Assert.Equal([a], _loader.Forget("Sprites/a.pivot.json"));
+        Assert.Empty(_loader.Forget("data.json"));
+
+        Assert.Equal(new Vector2(3, 0), _loader.LoadSprite("Sprites/a")!.Pivot);
+        Assert.Same(b, _loader.LoadSprite("Sprites/b"));
+        Assert.Equal("two", _loader.LoadJson<Stage>("data")!._name);
+        Assert.Contains("two", _loader.LoadText("data"));
+    }
 }

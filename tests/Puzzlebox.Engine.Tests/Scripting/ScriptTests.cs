@@ -12,6 +12,7 @@ public class ScriptTests
     [InlineData("jump 1 2", "Script line 1: unknown command 'jump'.")]
     [InlineData("tap", "Script line 1: 'tap' needs a node name or two numbers X Y.")]
     [InlineData("wait soon", "Script line 1: 'wait' needs a number of seconds, such as 1.5.")]
+    [InlineData("wait log", "Script line 1: 'wait' needs a number of seconds, such as 1.5.")]
     [InlineData("waitframes -3", "Script line 1: 'waitframes' needs a whole number of frames.")]
     [InlineData("expect weather sunny", "Script line 1: 'expect' needs 'scene NAME', 'log TEXT', 'node NAME' or 'no node NAME'.")]
     [InlineData("locate", "Script line 1: 'locate' needs one node name.")]
@@ -81,6 +82,32 @@ public class ScriptTests
         Assert.Equal(new[] { "click 32" }, clicks); // 30 frames of waiting, then down at 31 and up at 32
         Assert.Equal(35, host.Engine.Time.FrameCount);
         Assert.True(host.Log.Contains("Script line 7: screenshot skipped"));
+    }
+
+    [Fact]
+    public void WaitLogWaitsForALineNewerThanTheOneTheLastWaitLogMatched()
+    {
+        var (host, clicks) = Game();
+        using var _ = host;
+        host.Log.Info("ready once");
+        var runner = new ScriptRunner(InputScript.Parse("""
+            wait log ready
+            tap Go
+            wait log "go pressed"
+            wait log ready
+            """));
+        var outside = new Thread(() =>
+        {
+            // A line from another thread, as the file watcher writes them, once the tap is in.
+            while (!host.Log.Contains("go pressed")) Thread.Sleep(1);
+            Thread.Sleep(20);
+            host.Log.Info("ready twice");
+        });
+        outside.Start();
+        Assert.Equal(0, host.Run(runner));
+        outside.Join();
+        Assert.Equal(new[] { "click 2" }, clicks);
+        Assert.Equal("ready twice", host.Log.Entries[^1].Message);
     }
 
     [Theory]

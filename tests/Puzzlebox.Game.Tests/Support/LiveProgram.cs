@@ -14,8 +14,18 @@ public sealed partial class LiveProgram : IDisposable
     private readonly List<string> _lines = new();
 
     public LiveProgram(VirtualDisplay display, string workingDirectory, params string[] args)
+        : this(ProgramProcess.StartInfo(workingDirectory, window: true, display.Environment, fixedStep: false, args))
     {
-        var psi = ProgramProcess.StartInfo(workingDirectory, window: true, display.Environment, fixedStep: false, args);
+    }
+
+    /// <summary>The program in the headless host, whose log lines the test follows while it changes files.</summary>
+    public LiveProgram(string workingDirectory, params string[] args)
+        : this(ProgramProcess.StartInfo(workingDirectory, window: false, null, fixedStep: false, args))
+    {
+    }
+
+    private LiveProgram(ProcessStartInfo psi)
+    {
         _process = Process.Start(psi)!;
         _process.ErrorDataReceived += (_, e) => Add(e.Data);
         _process.OutputDataReceived += (_, e) => Add(e.Data);

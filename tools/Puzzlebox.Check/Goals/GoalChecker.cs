@@ -1,5 +1,5 @@
 using System.Globalization;
-using Puzzlebox.Check.Lint;
+using Puzzlebox.Search.Lint;
 using Puzzlebox.Check.Report;
 using Puzzlebox.Search;
 using Puzzlebox.Game.Model;

@@ -1,3 +1,5 @@
+using Puzzlebox.Search.Lint;
+
 namespace Puzzlebox.Check.Report;
 
 /// <summary>Everything one run of the checker found.</summary>

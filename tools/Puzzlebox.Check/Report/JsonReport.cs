@@ -2,6 +2,8 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
+using Puzzlebox.Search.Lint;
+
 namespace Puzzlebox.Check.Report;
 
 /// <summary>The report for machines: one JSON object with the findings and every stage's search.</summary>

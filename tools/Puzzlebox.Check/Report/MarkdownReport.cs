@@ -1,6 +1,8 @@
 using System.Globalization;
 using Puzzlebox.Check.Goals;
 
+using Puzzlebox.Search.Lint;
+
 namespace Puzzlebox.Check.Report;
 
 /// <summary>The stages as a Markdown table, for the README: moves, states, actions run and mechanics.</summary>

@@ -1,5 +1,7 @@
 using Puzzlebox.Search;
 
+using Puzzlebox.Search.Lint;
+
 namespace Puzzlebox.Check.Report;
 
 /// <summary>The search's findings for one stage of the game data (or the one asked for).</summary>

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Puzzlebox.Check.Goals;
 
+using Puzzlebox.Search.Lint;
+
 namespace Puzzlebox.Check.Report;
 
 /// <summary>The report as people read it.</summary>

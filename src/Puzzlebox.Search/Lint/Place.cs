@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Puzzlebox.Check.Report;
+namespace Puzzlebox.Search.Lint;
 
 /// <summary>
 /// Where in a stage asset a finding sits: an object (or the start list, an item, the player

@@ -1,4 +1,4 @@
-namespace Puzzlebox.Check.Report;
+namespace Puzzlebox.Search.Lint;
 
 /// <summary>
 /// One fault or doubt about the content: how bad, which file (relative to the content

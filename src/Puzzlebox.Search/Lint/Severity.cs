@@ -1,4 +1,4 @@
-namespace Puzzlebox.Check.Report;
+namespace Puzzlebox.Search.Lint;
 
 /// <summary>Errors fail the check (non-zero exit code); warnings are listed apart.</summary>
 public enum Severity

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Puzzlebox.Check.Report;
 using Puzzlebox.Engine.Platform;
 using Puzzlebox.Game.Model;
 using Puzzlebox.Game.Nudge;
@@ -7,7 +6,7 @@ using Puzzlebox.Game.Shell;
 using Puzzlebox.Game.Stage;
 using Puzzlebox.Search;
 
-namespace Puzzlebox.Check.Lint;
+namespace Puzzlebox.Search.Lint;
 
 /// <summary>
 /// Lints a content folder: every stage asset below LevelDatas/, and the game data's list of

@@ -1,6 +1,6 @@
 using Puzzlebox.Search;
 
-namespace Puzzlebox.Check.Report;
+namespace Puzzlebox.Search.Lint;
 
 /// <summary>The codes findings carry, so that tests and scripts can tell them apart.</summary>
 public static class FindingCodes

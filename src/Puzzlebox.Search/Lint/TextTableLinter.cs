@@ -1,10 +1,9 @@
 using System.Globalization;
-using Puzzlebox.Check.Report;
 using Puzzlebox.Engine.Platform;
 using Puzzlebox.Game.Model;
 using Puzzlebox.Game.Shell;
 
-namespace Puzzlebox.Check.Lint;
+namespace Puzzlebox.Search.Lint;
 
 /// <summary>
 /// Checks the text tables: the hint and answer tables (which every stage needs a row of, at

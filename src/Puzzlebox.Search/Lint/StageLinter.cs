@@ -1,5 +1,4 @@
 using System.Globalization;
-using Puzzlebox.Check.Report;
 using Puzzlebox.Engine.Audio;
 using Puzzlebox.Engine.Platform;
 using Puzzlebox.Engine.Rendering;
@@ -7,7 +6,7 @@ using Puzzlebox.Game.Model;
 using Puzzlebox.Game.Scenes;
 using Puzzlebox.Search;
 
-namespace Puzzlebox.Check.Lint;
+namespace Puzzlebox.Search.Lint;
 
 /// <summary>
 /// Checks one stage asset: that every name, index, picture, sound and connected stage its
