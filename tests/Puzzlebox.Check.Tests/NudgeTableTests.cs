@@ -14,14 +14,14 @@ public class NudgeTableTests
     [Fact]
     public void EveryStageOfTheGameDataHasANudgeTableThatIsCurrent()
     {
-        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(Repo.Content, "GameData.json")));
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(CheckRepo.Content, "GameData.json")));
         var stages = doc.RootElement.GetProperty("levelDatas").EnumerateArray().Select(s => s.GetString()!).Distinct().ToList();
         Assert.NotEmpty(stages);
         var stale = new List<string>();
         foreach (var stage in stages)
         {
-            var file = Path.Combine(Repo.Content, "LevelDatas", stage + NudgeTable.FileSuffix);
-            var result = new StageSolver(Repo.Content, stage, new SolveOptions { Walkthrough = false, Threads = 4 }).Run();
+            var file = Path.Combine(CheckRepo.Content, "LevelDatas", stage + NudgeTable.FileSuffix);
+            var result = new StageSolver(CheckRepo.Content, stage, new SolveOptions { Walkthrough = false, Threads = 4 }).Run();
             Assert.True(result.Complete, $"{stage}: {result.StopReason}");
             if (!File.Exists(file) || File.ReadAllText(file) != NudgeTable.Write(result.Nudges!)) stale.Add(stage);
         }
@@ -31,7 +31,7 @@ public class NudgeTableTests
     [Fact]
     public void TheTableGivesEachStateItsDistanceAndNextMoveAndMarksDeadEnds()
     {
-        var result = new StageSolver(Repo.Fixtures, "deadend", new SolveOptions { Walkthrough = false }).Run();
+        var result = new StageSolver(CheckRepo.Fixtures, "deadend", new SolveOptions { Walkthrough = false }).Run();
         var screen = Assert.Single(result.Nudges!.screens);
         Assert.Equal("deadend", screen.path);
         // From the start: tap Shelf, then drag Key Door; once the key has gone into the bin, no way on.

@@ -22,9 +22,9 @@ internal sealed class NudgePlay : IDisposable
 
     public NudgePlay(string contentRoot, string stage)
     {
-        StagePlay.ResetStatics();
-        DebugOptions.Current.IsAdEnable = false;
+        GameSession.ForgetThread();
         Host = HeadlessHost.ForTests(contentRoot, new PlatformInfo { IsDevelopmentBuild = true });
+        GameSession.Of(Host.Engine).DebugOptions.IsAdEnable = false;
         File.WriteAllText(Path.Combine(Host.Engine.Storage.DataFolder, GameManager.DataPath), SaveDataFormat.Write(new SaveData { IsTutorialWatch = true }));
         Host.Start(PuzzleboxGame.Create(stage));
         Settle();
@@ -109,7 +109,6 @@ internal sealed class NudgePlay : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        StagePlay.ResetStatics();
-        DebugOptions.Current.IsAdEnable = true;
+        GameSession.ForgetThread();
     }
 }
