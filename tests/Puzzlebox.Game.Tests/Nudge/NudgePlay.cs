@@ -109,6 +109,5 @@ internal sealed class NudgePlay : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        GameSession.ForgetThread();
     }
 }
