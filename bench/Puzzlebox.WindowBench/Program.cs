@@ -32,7 +32,7 @@ public static class Program
             Console.Error.WriteLine("No display: run this under xvfb-run -a (or in a desktop session).");
             return 2;
         }
-        var content = FindContent();
+        var content = Path.GetFullPath(ValueText(args, "--content", "") is { Length: > 0 } given ? given : FindContent());
         var font = SansFont();
         var data = Directory.CreateTempSubdirectory("puzzlebox-windowbench-");
         try
