@@ -1,3 +1,4 @@
+using System.CommandLine;
 using System.Diagnostics;
 using BenchmarkDotNet.Running;
 using Puzzlebox.Engine.Hosts;
@@ -12,11 +13,25 @@ public static class Program
     /// </summary>
     public static int Main(string[] args)
     {
-        if (args.Length > 0 && args[0] == "--quick") return Quick();
-        if (args.Length > 0 && args[0] == "--check") return Check();
-        if (args.Length > 0 && args[0] == "--nudge") return Nudge();
-        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
-        return 0;
+        var quick = new Option<bool>("--quick") { Description = "Print the headline figures in a few seconds" };
+        var check = new Option<bool>("--check") { Description = "Print the stage checker's figures" };
+        var nudge = new Option<bool>("--nudge") { Description = "Print how long the nudge takes at every reachable state of the shipped stages" };
+        var root = new RootCommand("Puzzlebox's benchmarks. Arguments other than these go to BenchmarkDotNet, such as --filter '*'.") { quick, check, nudge };
+        root.TreatUnmatchedTokensAsErrors = false;
+        root.Validators.Add(result =>
+        {
+            if ((result.GetValue(quick) ? 1 : 0) + (result.GetValue(check) ? 1 : 0) + (result.GetValue(nudge) ? 1 : 0) > 1)
+                result.AddError("--quick, --check and --nudge are separate runs; give one of them.");
+        });
+        root.SetAction(result =>
+        {
+            if (result.GetValue(quick)) return Quick();
+            if (result.GetValue(check)) return Check();
+            if (result.GetValue(nudge)) return Nudge();
+            BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run([.. result.UnmatchedTokens]);
+            return 0;
+        });
+        return CommandLines.Invoke(root, args);
     }
 
     /// <summary>The stage checker on a stage of 40 objects: lint and search, one host and several.</summary>

@@ -3,10 +3,9 @@ using Puzzlebox.Engine.Hosts;
 using Puzzlebox.Engine.Timeline;
 using Puzzlebox.Game;
 using Puzzlebox.Game.Scenes;
-using Puzzlebox.Game.Select;
 using Puzzlebox.Game.Shell;
 using Puzzlebox.Game.Stage;
-using SceneManager = Puzzlebox.Game.Scenes.SceneManager;
+using SceneManager = Puzzlebox.Game.Shell.SceneManager;
 
 namespace Puzzlebox.Benchmarks;
 

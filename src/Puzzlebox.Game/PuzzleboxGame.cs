@@ -34,7 +34,7 @@ public static class PuzzleboxGame
         engine.StartupHook = e =>
         {
             earlier?.Invoke(e);
-            Scenes.SceneManager.Engine = e;
+            Shell.SceneManager.Engine = e;
             var manager = GameManager.Create(e);
             SDKManager.Create(e);
             EscapeCloser.Create(e);

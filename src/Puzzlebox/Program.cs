@@ -1,4 +1,5 @@
 using Puzzlebox.Engine.Hosts;
+using Puzzlebox.Engine.Raylib.Hosts;
 using Puzzlebox.Engine.Timeline;
 using Puzzlebox.Game;
 using Puzzlebox.Game.Shell;
@@ -7,18 +8,12 @@ namespace Puzzlebox;
 
 public static class Program
 {
-    public static int Main(string[] args)
+    public static int Main(string[] args) => HostCommandLine.Run(args, options =>
     {
-        var options = HostOptions.Parse(args, out var error);
-        if (options == null)
-        {
-            var help = args.Contains("--help") || args.Contains("-h");
-            (help ? Console.Out : Console.Error).WriteLine(error);
-            return help ? 0 : 2;
-        }
         var game = options.Timeline != null
             ? TimelinePreview.Create(options.Timeline, CutSceneText.Resolver)
             : PuzzleboxGame.Create(options.Stage);
-        return ProgramRunner.Run(options, game, Console.Error);
-    }
+        // The program picks the host: headless from the engine, the window from its backend.
+        return ProgramRunner.Run(options, game, Console.Error, WindowHost.Run);
+    });
 }

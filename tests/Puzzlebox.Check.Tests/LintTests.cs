@@ -74,6 +74,18 @@ public class LintTests
     }
 
     [Fact]
+    public void ANewStepOfEveryActionHasEveryEntryItsActionNeeds()
+    {
+        for (var code = 0; code < (int)TrelEvent.MAX; code++)
+        {
+            var level = Level();
+            TapList(level, "A").Add(new EventResourceContainer((TrelEvent)code));
+            var missing = Lint(level).Where(f => f.Code is FindingCodes.MissingParameter or FindingCodes.UnknownAction);
+            Assert.True(!missing.Any(), $"action {code}: " + string.Join("\n", missing));
+        }
+    }
+
+    [Fact]
     public void ALoopWithADelayIsNoFault()
     {
         var level = Level();

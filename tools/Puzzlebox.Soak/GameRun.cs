@@ -118,8 +118,8 @@ internal sealed class GameRun : IDisposable
         LevelManager._nextLevelData = null;
         GameManager.Instance = null;
         SDKManager.Instance = null;
-        Game.Scenes.SceneManager.Engine = null;
-        Game.Scenes.LoadSetting.Reset();
+        Game.Shell.SceneManager.Engine = null;
+        Game.Shell.LoadSetting.Reset();
         DebugOptions.Current.IsAdEnable = true;
         DebugOptions.Current.IsTrackEnable = true;
     }

@@ -3,13 +3,16 @@ using Puzzlebox.Engine.Scripting;
 
 namespace Puzzlebox.Engine.Hosts;
 
-/// <summary>Picks the host from the options, loads the input script, runs the game and returns the exit code.</summary>
+/// <summary>
+/// Picks the host from the options, loads the input script, runs the game and returns the exit
+/// code. The window host lives in a backend of its own, so the program hands it in.
+/// </summary>
 public static class ProgramRunner
 {
     /// <summary>Exit code for a script that cannot be played at all.</summary>
     public const int BadScript = 2;
 
-    public static int Run(HostOptions options, GameDefinition game, TextWriter console)
+    public static int Run(HostOptions options, GameDefinition game, TextWriter console, Func<HostOptions, GameDefinition, IFrameDriver?, int> windowHost)
     {
         ScriptRunner? runner = null;
         if (options.ScriptPath != null)
@@ -35,7 +38,7 @@ public static class ProgramRunner
             var code = host.Run(runner);
             return runner is { Failed: true } ? Math.Max(1, code) : code;
         }
-        var windowCode = WindowHost.Run(options, game, runner);
+        var windowCode = windowHost(options, game, runner);
         return runner is { Failed: true } ? Math.Max(1, windowCode) : windowCode;
     }
 }

@@ -81,128 +81,170 @@ public sealed class ScriptRunner : IFrameDriver
     private bool Step(EngineCore engine, ScriptCommand cmd)
     {
         var a = cmd.Args;
-        switch (cmd.Verb)
+        return cmd.Verb switch
         {
-            case "tap":
-                if (_phase == 0)
-                {
-                    _from = Resolve(engine, a, 0);
-                    _pointer.Down(_from);
-                    return Next();
-                }
-                if (_phase == 1)
-                {
-                    _pointer.Up(_from);
-                    return Last();
-                }
-                return false;
-            case "press":
-                if (_phase > 0) return false;
-                _pointer.Down(Resolve(engine, a, 0));
-                return Last();
-            case "move":
-                if (_phase > 0) return false;
-                _pointer.MoveTo(Resolve(engine, a, 0));
-                return Last();
-            case "release":
-                if (_phase > 0) return false;
-                if (a.Count == 0) _pointer.Up();
-                else _pointer.Up(Resolve(engine, a, 0));
-                return Last();
-            case "drag":
-            {
-                var frames = a.Count == 3 ? int.Parse(a[2], CultureInfo.InvariantCulture) : 10;
-                if (_phase == 0)
-                {
-                    _from = Resolve(engine, a, 0);
-                    // The drop target may take input only while something is dragged, so aim at
-                    // its centre; the release still goes through the real hit test.
-                    _to = Resolve(engine, a, 1, reachable: false);
-                    _pointer.Down(_from);
-                    return Next();
-                }
-                if (_phase <= frames)
-                {
-                    _pointer.MoveTo(Vector2.Lerp(_from, _to, _phase / (float)frames));
-                    return Next();
-                }
-                if (_phase == frames + 1)
-                {
-                    _pointer.Up(_to);
-                    return Last();
-                }
-                return false;
-            }
-            case "key":
-            {
-                if (_phase > 0) return false;
-                if (engine.Input.Keyboard is not VirtualKeyboard keyboard) throw new ScriptFailure("the host gives the script no keyboard to press.");
-                KeyNames.TryParse(a[0], out var key);
-                keyboard.Press(key);
-                return Last();
-            }
-            case "wait":
-                if (_phase == 0)
-                {
-                    _waitUntil = engine.Time.Time + double.Parse(a[0], CultureInfo.InvariantCulture);
-                    _phase = 1;
-                }
-                return engine.Time.Time + 1e-6 < _waitUntil;
-            case "waitframes":
-            {
-                var n = int.Parse(a[0], CultureInfo.InvariantCulture);
-                if (_phase < n) return Next();
-                return false;
-            }
-            case "expect" when a[0] == "scene":
-            {
-                var scene = engine.ActiveScene;
-                var want = a[1];
-                var ok = scene != null && (scene.Name == want || scene.Id.ToString(CultureInfo.InvariantCulture) == want);
-                if (!ok) throw new ScriptFailure($"expected scene '{want}', but the active scene is '{scene?.Name ?? "none"}'.");
-                return false;
-            }
-            case "expect" when a[0] is "node" or "no":
-            {
-                var name = a[^1];
-                var found = engine.Find(name) != null;
-                if (found != (a[0] == "node"))
-                    throw new ScriptFailure(found ? $"expected no active node named '{name}', but there is one." : $"expected an active node named '{name}', but there is none.");
-                return false;
-            }
-            case "locate":
-            {
-                // A drop target may take input only while something is dragged: then its centre.
-                var node = engine.Find(a[0]) ?? throw new ScriptFailure($"no active node named '{a[0]}'.");
-                var tap = TapPoints.Find(engine, node, _scratch);
-                var point = tap ?? Resolve(engine, a, 0, reachable: false);
-                var screen = engine.Input.WorldToScreen(point);
-                engine.Log.Info(string.Create(CultureInfo.InvariantCulture,
-                    $"Script line {cmd.Line}: {a[0]} at {point.X:0.#} {point.Y:0.#}, screen pixel {MathF.Round(screen.X):0} {MathF.Round(screen.Y):0}{(tap == null ? " (its centre; a tap does not reach it now)" : "")}."));
-                return false;
-            }
-            case "expect":
-            {
-                var text = cmd.Rest["log".Length..].Trim();
-                if (text.Length >= 2 && text[0] == '"' && text[^1] == '"') text = text[1..^1];
-                if (!engine.Log.Contains(text)) throw new ScriptFailure($"expected a log line containing '{text}', but none was written.");
-                return false;
-            }
-            case "screenshot":
-                if (_phase > 0) return false;
-                if (engine.Renderer is IScreenCapture capture)
-                {
-                    if (!capture.CaptureNextFrame(a[0])) throw new ScriptFailure($"cannot save a screenshot to '{a[0]}'.");
-                    return Last();
-                }
-                engine.Log.Info($"Script line {cmd.Line}: screenshot skipped; the headless host draws nothing.");
-                return false;
-            case "quit":
-                Finish(engine, 0);
-                return true;
-            default:
-                throw new ScriptFailure($"unknown command '{cmd.Verb}'.");
+            "tap" => Tap(engine, a),
+            "press" => Press(engine, a),
+            "move" => Move(engine, a),
+            "release" => Release(engine, a),
+            "drag" => Drag(engine, a),
+            "key" => Key(engine, a),
+            "wait" => Wait(engine, a),
+            "waitframes" => WaitFrames(a),
+            "expect" when a[0] == "scene" => ExpectScene(engine, a),
+            "expect" when a[0] is "node" or "no" => ExpectNode(engine, a),
+            "expect" => ExpectLog(engine, cmd),
+            "locate" => Locate(engine, cmd),
+            "screenshot" => Screenshot(engine, cmd),
+            "quit" => Quit(engine),
+            _ => throw new ScriptFailure($"unknown command '{cmd.Verb}'."),
+        };
+    }
+
+    private bool Tap(EngineCore engine, IReadOnlyList<string> a)
+    {
+        if (_phase == 0)
+        {
+            _from = Resolve(engine, a, 0);
+            _pointer.Down(_from);
+            return Next();
         }
+        if (_phase == 1)
+        {
+            _pointer.Up(_from);
+            return Last();
+        }
+        return false;
+    }
+
+    private bool Press(EngineCore engine, IReadOnlyList<string> a)
+    {
+        if (_phase > 0) return false;
+        _pointer.Down(Resolve(engine, a, 0));
+        return Last();
+    }
+
+    private bool Move(EngineCore engine, IReadOnlyList<string> a)
+    {
+        if (_phase > 0) return false;
+        _pointer.MoveTo(Resolve(engine, a, 0));
+        return Last();
+    }
+
+    private bool Release(EngineCore engine, IReadOnlyList<string> a)
+    {
+        if (_phase > 0) return false;
+        if (a.Count == 0) _pointer.Up();
+        else _pointer.Up(Resolve(engine, a, 0));
+        return Last();
+    }
+
+    private bool Drag(EngineCore engine, IReadOnlyList<string> a)
+    {
+        var frames = a.Count == 3 ? int.Parse(a[2], CultureInfo.InvariantCulture) : 10;
+        if (_phase == 0)
+        {
+            _from = Resolve(engine, a, 0);
+            // The drop target may take input only while something is dragged, so aim at
+            // its centre; the release still goes through the real hit test.
+            _to = Resolve(engine, a, 1, reachable: false);
+            _pointer.Down(_from);
+            return Next();
+        }
+        if (_phase <= frames)
+        {
+            _pointer.MoveTo(Vector2.Lerp(_from, _to, _phase / (float)frames));
+            return Next();
+        }
+        if (_phase == frames + 1)
+        {
+            _pointer.Up(_to);
+            return Last();
+        }
+        return false;
+    }
+
+    private bool Key(EngineCore engine, IReadOnlyList<string> a)
+    {
+        if (_phase > 0) return false;
+        if (engine.Input.Keyboard is not VirtualKeyboard keyboard) throw new ScriptFailure("the host gives the script no keyboard to press.");
+        KeyNames.TryParse(a[0], out var key);
+        keyboard.Press(key);
+        return Last();
+    }
+
+    private bool Wait(EngineCore engine, IReadOnlyList<string> a)
+    {
+        if (_phase == 0)
+        {
+            _waitUntil = engine.Time.Time + double.Parse(a[0], CultureInfo.InvariantCulture);
+            _phase = 1;
+        }
+        return engine.Time.Time + 1e-6 < _waitUntil;
+    }
+
+    private bool WaitFrames(IReadOnlyList<string> a)
+    {
+        var n = int.Parse(a[0], CultureInfo.InvariantCulture);
+        if (_phase < n) return Next();
+        return false;
+    }
+
+    private static bool ExpectScene(EngineCore engine, IReadOnlyList<string> a)
+    {
+        var scene = engine.ActiveScene;
+        var want = a[1];
+        var ok = scene != null && (scene.Name == want || scene.Id.ToString(CultureInfo.InvariantCulture) == want);
+        if (!ok) throw new ScriptFailure($"expected scene '{want}', but the active scene is '{scene?.Name ?? "none"}'.");
+        return false;
+    }
+
+    private static bool ExpectNode(EngineCore engine, IReadOnlyList<string> a)
+    {
+        var name = a[^1];
+        var found = engine.Find(name) != null;
+        if (found != (a[0] == "node"))
+            throw new ScriptFailure(found ? $"expected no active node named '{name}', but there is one." : $"expected an active node named '{name}', but there is none.");
+        return false;
+    }
+
+    private static bool ExpectLog(EngineCore engine, ScriptCommand cmd)
+    {
+        var text = cmd.Rest["log".Length..].Trim();
+        if (text.Length >= 2 && text[0] == '"' && text[^1] == '"') text = text[1..^1];
+        if (!engine.Log.Contains(text)) throw new ScriptFailure($"expected a log line containing '{text}', but none was written.");
+        return false;
+    }
+
+    private bool Locate(EngineCore engine, ScriptCommand cmd)
+    {
+        var a = cmd.Args;
+        // A drop target may take input only while something is dragged: then its centre.
+        var node = engine.Find(a[0]) ?? throw new ScriptFailure($"no active node named '{a[0]}'.");
+        var tap = TapPoints.Find(engine, node, _scratch);
+        var point = tap ?? Resolve(engine, a, 0, reachable: false);
+        var screen = engine.Input.WorldToScreen(point);
+        engine.Log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"Script line {cmd.Line}: {a[0]} at {point.X:0.#} {point.Y:0.#}, screen pixel {MathF.Round(screen.X):0} {MathF.Round(screen.Y):0}{(tap == null ? " (its centre; a tap does not reach it now)" : "")}."));
+        return false;
+    }
+
+    private bool Screenshot(EngineCore engine, ScriptCommand cmd)
+    {
+        if (_phase > 0) return false;
+        if (engine.Renderer is IScreenCapture capture)
+        {
+            if (!capture.CaptureNextFrame(cmd.Args[0])) throw new ScriptFailure($"cannot save a screenshot to '{cmd.Args[0]}'.");
+            return Last();
+        }
+        engine.Log.Info($"Script line {cmd.Line}: screenshot skipped; the headless host draws nothing.");
+        return false;
+    }
+
+    private bool Quit(EngineCore engine)
+    {
+        Finish(engine, 0);
+        return true;
     }
 
     private bool Next()

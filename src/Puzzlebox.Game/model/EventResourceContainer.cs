@@ -47,72 +47,27 @@ public partial class EventResourceContainer
     public EventResourceContainer(TrelEvent action)
     {
         _event = action;
-        switch (action)
+        foreach (var slot in ActionShapes.Of(action) ?? [])
         {
-            case TrelEvent.オブジェクト生成:
-            case TrelEvent.オブジェクト削除:
-            case TrelEvent.アイテム取得:
-            case TrelEvent.アイテム削除:
-            case TrelEvent.オブジェクト反転:
-            case TrelEvent.ステージ変更:
-                _stringResources = [""];
-                break;
-            case TrelEvent.オブジェクト移動:
-                _intResources = [0];
-                _floatResources = [1f];
-                _stringResources = [""];
-                _vectorResources = [Vector2.Zero];
-                break;
-            case TrelEvent.アイテム合成:
-                _stringResources = ["", "", ""];
-                break;
-            case TrelEvent.ゲームクリア:
-            case TrelEvent.ゲームオーバー:
-                _spriteResources = [null];
-                break;
-            case TrelEvent.イベント遅延:
-            case TrelEvent.フェードイン:
-            case TrelEvent.フェードアウト:
-                _floatResources = [1f];
-                break;
-            case TrelEvent.ステート変更:
-            case TrelEvent.レイヤ変更:
-            case TrelEvent.レイキャスト:
-                _intResources = [0];
-                _stringResources = [""];
-                break;
-            case TrelEvent.音再生:
-                _clipResources = [null];
-                break;
-            case TrelEvent.オブジェクト回転:
-                _floatResources = [0f, 0f];
-                _stringResources = [""];
-                break;
-            case TrelEvent.アイテム分岐:
-            case TrelEvent.オブジェクト分岐:
-                _intResources = [0, 0, 0];
-                _stringResources = ["", ""];
-                break;
-            case TrelEvent.ステート分岐:
-                _intResources = [0, 0, 0, 0];
-                _stringResources = ["", ""];
-                break;
-            case TrelEvent.プレイヤー分岐:
-                _intResources = [0, 0, 0, 0];
-                _stringResources = [""];
-                break;
-            case TrelEvent.主人公ステート:
-                _intResources = [0];
-                break;
-            case TrelEvent.別フロー呼び出し:
-                _intResources = [0, 0];
-                _stringResources = [""];
-                break;
-            case TrelEvent.カラー変更:
-                _stringResources = [""];
-                _colorResources = [Rgba.White];
-                break;
+            var count = slot.Index + slot.Defaults;
+            switch (slot.List)
+            {
+                case ParameterList.Int: Fill(ref _intResources, count, 0); break;
+                case ParameterList.Float: Fill(ref _floatResources, count, slot.Default); break;
+                case ParameterList.String: Fill(ref _stringResources, count, ""); break;
+                case ParameterList.Vector: Fill(ref _vectorResources, count, Vector2.Zero); break;
+                case ParameterList.Sprite: Fill(ref _spriteResources, count, null); break;
+                case ParameterList.Clip: Fill(ref _clipResources, count, null); break;
+                case ParameterList.Color: Fill(ref _colorResources, count, Rgba.White); break;
+            }
         }
+    }
+
+    // Grows the list to at least count entries; a slot's default fills only its own places.
+    private static void Fill<T>(ref List<T>? list, int count, T value)
+    {
+        list ??= [];
+        while (list.Count < count) list.Add(value);
     }
 
     /// <summary>

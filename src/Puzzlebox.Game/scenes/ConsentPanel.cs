@@ -2,8 +2,9 @@ using System.Numerics;
 using Puzzlebox.Engine.Core;
 using Puzzlebox.Engine.Rendering;
 using Puzzlebox.Engine.UI;
-using Puzzlebox.Game.Consent;
+using Puzzlebox.Game.Services;
 using static Puzzlebox.Engine.UI.UiNodes;
+using static Puzzlebox.Game.Scenes.ScenePalette;
 
 namespace Puzzlebox.Game.Scenes;
 
@@ -33,15 +34,6 @@ public static class ConsentPanel
     public static readonly Vector2 PrivacyButtonPosition = new(-Viewport.LayoutWidth / 2f + 120, -Viewport.LayoutHeight / 2f + 110);
 
     private static readonly Vector2 PanelSize = new(600, 820);
-
-    private static readonly Rgba Ink = new(0.29f, 0.2f, 0.13f);
-    private static readonly Rgba Cream = new(0.99f, 0.96f, 0.88f);
-    private static readonly Rgba Border = new(0.47f, 0.31f, 0.18f);
-    private static readonly Rgba Plate = new(0.2f, 0.14f, 0.09f, 0.78f);
-    private static readonly Rgba Green = new(0.33f, 0.64f, 0.32f);
-    private static readonly Rgba Blue = new(0.28f, 0.49f, 0.76f);
-    private static readonly Rgba Slate = new(0.36f, 0.4f, 0.5f);
-    private static readonly Rgba Dim = new(0f, 0f, 0f, 0.55f);
 
     public static void Build(Node canvas, Action onAccept) => Build(canvas, onAccept, onRefuse: null);
 

@@ -4,7 +4,6 @@ using Puzzlebox.Engine.Rendering;
 using Puzzlebox.Engine.Timeline;
 using Puzzlebox.Game.Shell;
 using Puzzlebox.Engine.UI;
-using Puzzlebox.Game.Flow;
 using Puzzlebox.Game.UI;
 using static Puzzlebox.Engine.UI.UiNodes;
 

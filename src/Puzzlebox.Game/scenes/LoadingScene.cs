@@ -2,7 +2,7 @@ using System.Numerics;
 using Puzzlebox.Engine.Core;
 using Puzzlebox.Engine.Rendering;
 using Puzzlebox.Engine.UI;
-using Puzzlebox.Game.Flow;
+using Puzzlebox.Game.Shell;
 using static Puzzlebox.Engine.UI.UiNodes;
 
 namespace Puzzlebox.Game.Scenes;

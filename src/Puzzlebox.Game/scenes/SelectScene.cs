@@ -3,7 +3,6 @@ using Puzzlebox.Engine.Audio;
 using Puzzlebox.Engine.Core;
 using Puzzlebox.Engine.Rendering;
 using Puzzlebox.Engine.UI;
-using Puzzlebox.Game.Select;
 using Puzzlebox.Game.Services;
 using Puzzlebox.Game.Shell;
 using static Puzzlebox.Engine.UI.UiNodes;

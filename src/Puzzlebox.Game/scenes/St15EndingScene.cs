@@ -1,5 +1,5 @@
 using Puzzlebox.Engine.Core;
-using Puzzlebox.Game.Flow;
+using Puzzlebox.Game.Shell;
 
 namespace Puzzlebox.Game.Scenes;
 

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Puzzlebox.Engine.Core;
 using Puzzlebox.Engine.UI;
-using Puzzlebox.Game.Flow;
+using Puzzlebox.Game.Shell;
 using Puzzlebox.Game.UI;
 using static Puzzlebox.Engine.UI.UiNodes;
+using static Puzzlebox.Game.Scenes.ScenePalette;
 
 namespace Puzzlebox.Game.Scenes;
 
@@ -24,12 +25,6 @@ public static class St30EndingScene
 
     private const string PanelPicture = "Sprites/ui/review_panel";
 
-    private static readonly Rgba Ink = new(0.29f, 0.2f, 0.13f);
-    private static readonly Rgba Cream = new(0.99f, 0.96f, 0.88f);
-    private static readonly Rgba Border = new(0.47f, 0.31f, 0.18f);
-    private static readonly Rgba Green = new(0.33f, 0.64f, 0.32f);
-    private static readonly Rgba Slate = new(0.36f, 0.4f, 0.5f);
-
     public static void Build(Scene scene)
     {
         var manager = CutSceneLayout.Build<St30EndingManager>(scene, Timeline, m => () =>
@@ -40,7 +35,7 @@ public static class St30EndingScene
 
         // Above the skip button: once it is up, the question is answered before anything else.
         var panel = canvas.CreateChild(ReviewPanelName);
-        Box(panel, "Dim", Vector2.Zero, CutSceneLayout.ScreenSize + new Vector2(200, 200), Rgba.Black.WithAlpha(0.55f), takesInput: true);
+        Box(panel, "Dim", Vector2.Zero, CutSceneLayout.ScreenSize + new Vector2(200, 200), Dim, takesInput: true);
         var card = Box(panel, "Card", new Vector2(0, 40), new Vector2(560, 520), Border, takesInput: true);
         var look = card.Node.AddComponent<PictureStandIn>();
         look.Color = Border;

@@ -72,7 +72,7 @@ public sealed class DebugOptions : IDebugConsoleOptions
     {
         if (GameManager.Instance is not { } manager)
         {
-            Scenes.SceneManager.Engine?.Log.Error(NoManagerLine);
+            Shell.SceneManager.Engine?.Log.Error(NoManagerLine);
             return;
         }
         manager.ResetSave();

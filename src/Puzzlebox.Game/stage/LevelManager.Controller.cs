@@ -220,7 +220,7 @@ public sealed partial class LevelManager
     private void Leave(SceneID scene, bool load)
     {
         _isLeaving = true;
-        Scenes.SceneManager.LoadScene(Engine, scene, load);
+        Shell.SceneManager.LoadScene(Engine, scene, load);
     }
 
     private bool HoldBackWhileLeaving()

@@ -125,7 +125,7 @@ public class ScriptTests
             var console = new StringWriter();
             var options = HostOptions.Parse(new[] { "--headless", "--script", file, "--data-dir", Path.GetTempPath() }, out _)!;
             var started = false;
-            var code = ProgramRunner.Run(options, new GameDefinition(_ => started = true, 0), console);
+            var code = ProgramRunner.Run(options, new GameDefinition(_ => started = true, 0), console, (_, _, _) => throw new InvalidOperationException("no window here"));
             Assert.Equal(ProgramRunner.BadScript, code);
             Assert.False(started);
             Assert.Contains("Script line 2: unknown command 'fly'.", console.ToString());

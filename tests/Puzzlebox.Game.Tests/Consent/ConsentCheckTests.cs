@@ -1,5 +1,4 @@
 using Puzzlebox.Engine.Input;
-using Puzzlebox.Game.Consent;
 using Puzzlebox.Game.Scenes;
 using Puzzlebox.Game.Services;
 using Puzzlebox.Game.UI;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Puzzlebox.Engine.Core;
 using Puzzlebox.Engine.Platform;
 using Puzzlebox.Engine.UI;
-using Puzzlebox.Game.Consent;
 using Puzzlebox.Game.Scenes;
 using Puzzlebox.Game.Services;
 using Puzzlebox.Game.Tests.Route;

@@ -1,5 +1,6 @@
 using Puzzlebox.Game.Model;
 using Puzzlebox.Game.Scenes;
+using Puzzlebox.Game.Shell;
 using Puzzlebox.Game.Stage;
 using Puzzlebox.Game.Tests.Route;
 using static Puzzlebox.Game.Tests.Stage.StageSteps;

@@ -176,7 +176,7 @@ public class DebugConsoleTests
         Assert.Equal(progress, game.Save.Progress);
         Assert.Equal(10, SavedProgress(game));
 
-        Scenes.SceneManager.LoadScene(SceneID.Select, load: false);
+        Game.Shell.SceneManager.LoadScene(SceneID.Select, load: false);
         game.Host.Step();
         var lastOpen = Math.Min(progress + 1, RouteContent.StageCount);
         for (var button = 1; button <= RouteContent.StageCount; button++)

@@ -34,7 +34,7 @@ internal sealed class DebugGame : IDisposable
     {
         Game.StepUntil(() => Game.Services.isInitialized, what: "the services");
         LevelManager.LevelNumber = index;
-        Scenes.SceneManager.LoadScene(SceneID.Game, load: false);
+        Puzzlebox.Game.Shell.SceneManager.LoadScene(SceneID.Game, load: false);
         Game.StepUntilScene(GameScene.Name);
         Game.StepUntil(() => Game.Level._isGameStart && !Game.Level._isPlayingEvent, what: "the stage start");
     }

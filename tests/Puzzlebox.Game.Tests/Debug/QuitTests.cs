@@ -22,7 +22,7 @@ public class QuitTests
         var game = debug.Game;
         game.StepUntil(() => game.Services.isInitialized, what: "the services");
         Game.Stage.LevelManager.LevelNumber = 0;
-        Scenes.SceneManager.LoadScene(scene, load: false);
+        Game.Shell.SceneManager.LoadScene(scene, load: false);
         game.Host.StepSeconds(0.5);
         debug.Press(Engine.Input.Key.F1);
         var errorsBefore = game.Engine.Log.Entries.Count(e => e.Level == LogLevel.Error);

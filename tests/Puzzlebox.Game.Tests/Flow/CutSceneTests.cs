@@ -3,7 +3,6 @@ using Puzzlebox.Engine.Core;
 using Puzzlebox.Engine.Platform;
 using Puzzlebox.Engine.Rendering;
 using Puzzlebox.Engine.UI;
-using Puzzlebox.Game.Flow;
 using Puzzlebox.Game.Scenes;
 using Puzzlebox.Game.Shell;
 using Puzzlebox.Game.Stage;

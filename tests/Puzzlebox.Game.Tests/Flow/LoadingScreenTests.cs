@@ -1,5 +1,6 @@
 using Puzzlebox.Engine.UI;
 using Puzzlebox.Game.Scenes;
+using Puzzlebox.Game.Shell;
 using Puzzlebox.Game.Stage;
 using Puzzlebox.Game.Tests.Route;
 

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Puzzlebox.Engine.UI;
-using Puzzlebox.Game.Consent;
-using Puzzlebox.Game.Flow;
 using Puzzlebox.Game.Scenes;
 using Puzzlebox.Game.Services;
 using Puzzlebox.Game.Shell;

@@ -1,4 +1,4 @@
-using Puzzlebox.Game.Select;
+using Puzzlebox.Game.Shell;
 
 namespace Puzzlebox.Game.Tests.Select;
 

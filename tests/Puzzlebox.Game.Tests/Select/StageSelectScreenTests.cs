@@ -3,7 +3,6 @@ using Puzzlebox.Engine.Platform;
 using Puzzlebox.Engine.Rendering;
 using Puzzlebox.Engine.UI;
 using Puzzlebox.Game.Scenes;
-using Puzzlebox.Game.Select;
 using Puzzlebox.Game.Shell;
 using Puzzlebox.Game.Stage;
 using Puzzlebox.Game.Tests.Route;

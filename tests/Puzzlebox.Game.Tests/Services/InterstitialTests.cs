@@ -1,4 +1,4 @@
-using Puzzlebox.Game.Flow;
+using Puzzlebox.Game.Shell;
 using Puzzlebox.Game.Scenes;
 using Puzzlebox.Game.Services;
 

@@ -90,7 +90,7 @@ internal sealed class StagePlay : IDisposable
         LevelManager._nextLevelPath = null;
         GameManager.Instance = null;
         SDKManager.Instance = null;
-        Scenes.SceneManager.Engine = null;
+        Game.Shell.SceneManager.Engine = null;
         LoadSetting.Reset();
     }
 

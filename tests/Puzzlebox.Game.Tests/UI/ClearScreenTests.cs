@@ -1,6 +1,7 @@
 using Puzzlebox.Engine.Hosts;
 using Puzzlebox.Engine.Scripting;
 using Puzzlebox.Game.Scenes;
+using Puzzlebox.Game.Shell;
 using Puzzlebox.Game.Services;
 using Puzzlebox.Game.Stage;
 using Puzzlebox.Game.Tests.Stage;

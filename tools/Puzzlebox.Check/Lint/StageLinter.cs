@@ -124,138 +124,115 @@ public sealed class StageLinter
 
     private void CheckStep(EventResourceContainer step, Place place, ListRef owner)
     {
-        var ints = step._intResources;
-        var floats = step._floatResources;
-        var strings = step._stringResources;
         var action = step._event;
-        var bound = !owner.IsStart && action.IsBranch();
         var name = ActionName(action);
-
-        bool Needs<T>(List<T>? list, int count, string field, string what) => Need(list, count, field, what, place, name, bound);
-
-        switch (action)
+        if (ActionShapes.Of(action) is not { } slots)
         {
-            case TrelEvent.オブジェクト生成:
-            case TrelEvent.オブジェクト削除:
-                if (strings == null || strings.Count == 0)
+            Error(place, FindingCodes.UnknownAction, $"action {(int)action} is no action; the step does nothing");
+            return;
+        }
+        // Each list is reported once, by the last entry the action needs from it.
+        var ok = true;
+        foreach (var list in slots.Where(s => s.Required).Select(s => s.List).Distinct())
+        {
+            var last = slots.Last(s => s.Required && s.List == list);
+            ok &= Need(Count(step, list), last.Index + 1, ActionShapes.FieldName(list), last.What, place, name, !owner.IsStart && action.IsBranch());
+        }
+        if (!ok) return;
+        if (action.IsBranch())
+        {
+            CheckBranch(step, place, owner, name);
+            return;
+        }
+        foreach (var slot in slots) CheckSlot(step, slots, slot, place, name);
+    }
+
+    /// <summary>Checks that what one entry names exists, once the entries the action needs are there.</summary>
+    private void CheckSlot(EventResourceContainer step, IReadOnlyList<ActionSlot> slots, ActionSlot slot, Place place, string name)
+    {
+        var strings = step._stringResources;
+        var ints = step._intResources;
+        var what = slot.What["the ".Length..];
+        switch (slot.Kind)
+        {
+            // A state or a list of an object is checked with the object, which it names too.
+            case SlotKind.Object when !slots.Any(s => s.Kind == SlotKind.ObjectState):
+                Object(strings![slot.Index], place, name);
+                break;
+            case SlotKind.ObjectState when !slots.Any(s => s.Kind == SlotKind.ObjectList):
+                ObjectState(strings![0], ints![slot.Index], place, name);
+                break;
+            case SlotKind.ObjectList:
+                ObjectList(strings![0], ints![slot.Index - 1], ints[slot.Index], place, name);
+                break;
+            case SlotKind.Objects:
+                if (strings == null || strings.Count <= slot.Index)
                 {
                     Warn(place, FindingCodes.DoesNothing, $"{name} names no object; the step does nothing");
                     break;
                 }
-                foreach (var s in strings) Object(s, place, name);
+                foreach (var s in strings.Skip(slot.Index)) Object(s, place, name);
                 break;
-            case TrelEvent.オブジェクト移動:
-                if (Needs(strings, 1, "_stringResources", "the object") & Needs(ints, 1, "_intResources", "the mode")
-                    & Needs(floats, 1, "_floatResources", "the duration") & Needs(step._vectorResources, 1, "_vectorResources", "the position"))
-                    Object(strings![0], place, name);
+            case SlotKind.Item:
+                Item(strings![slot.Index], place, slot.Index == 0 && slots.Any(s => s.Kind == SlotKind.Materials) ? name + " (result)" : name);
                 break;
-            case TrelEvent.アイテム取得:
-            case TrelEvent.アイテム削除:
-                if (Needs(strings, 1, "_stringResources", "the item")) Item(strings![0], place, name);
-                break;
-            case TrelEvent.アイテム合成:
-                if (!Needs(strings, 1, "_stringResources", "the result item")) break;
-                Item(strings![0], place, name + " (result)");
-                if (strings.Count == 1)
+            case SlotKind.Materials:
+                if (strings!.Count <= slot.Index)
                     Warn(place, FindingCodes.DoesNothing, $"{name} has no materials, so it gives \"{strings[0]}\" whenever it runs");
                 var materials = new HashSet<string>(StringComparer.Ordinal);
-                for (var m = 1; m < strings.Count; m++)
+                for (var m = slot.Index; m < strings.Count; m++)
                 {
                     Item(strings[m], place, name + " (material)");
                     if (!materials.Add(strings[m]))
                         Error(place, FindingCodes.DoesNothing, $"{name} lists the material \"{strings[m]}\" twice; one held item can never match both, so it never combines");
                 }
                 break;
-            case TrelEvent.ゲームクリア:
-            case TrelEvent.ゲームオーバー:
-                if (Needs(step._spriteResources, 1, "_spriteResources", "the window picture")) Picture(step._spriteResources![0], place, "window picture");
+            case SlotKind.Layer:
+                if (ints![slot.Index] is < 0 or > 9) Warn(place, FindingCodes.LayerRange, $"{name} sets layer {ints[slot.Index]}, outside 0 to 9");
                 break;
-            case TrelEvent.イベント遅延:
-            case TrelEvent.フェードイン:
-            case TrelEvent.フェードアウト:
-                Needs(floats, 1, "_floatResources", "the seconds");
+            case SlotKind.PlayerState:
+                PlayerState(ints![slot.Index], place, name);
                 break;
-            case TrelEvent.ステート変更:
-                if (Needs(strings, 1, "_stringResources", "the object") & Needs(ints, 1, "_intResources", "the state"))
-                    ObjectState(strings![0], ints![0], place, name);
+            case SlotKind.Picture:
+                Picture(step._spriteResources![slot.Index], place, what);
                 break;
-            case TrelEvent.音再生:
-                if (!Needs(step._clipResources, 1, "_clipResources", "the sound")) break;
-                if (AssetReference.IsEmpty(step._clipResources![0])) Warn(place, FindingCodes.DoesNothing, $"{name} has an empty sound slot and plays nothing");
-                else Sound(step._clipResources[0], place, "sound");
+            case SlotKind.Sound:
+                if (AssetReference.IsEmpty(step._clipResources![slot.Index])) Warn(place, FindingCodes.DoesNothing, $"{name} has an empty sound slot and plays nothing");
+                else Sound(step._clipResources[slot.Index], place, what);
                 break;
-            case TrelEvent.レイヤ変更:
-                if (Needs(strings, 1, "_stringResources", "the object") & Needs(ints, 1, "_intResources", "the layer"))
-                {
-                    Object(strings![0], place, name);
-                    if (ints![0] is < 0 or > 9) Warn(place, FindingCodes.LayerRange, $"{name} sets layer {ints[0]}, outside 0 to 9");
-                }
-                break;
-            case TrelEvent.レイキャスト:
-                if (Needs(strings, 1, "_stringResources", "the object") & Needs(ints, 1, "_intResources", "the flag"))
-                    Object(strings![0], place, name);
-                break;
-            case TrelEvent.オブジェクト反転:
-                if (Needs(strings, 1, "_stringResources", "the object")) Object(strings![0], place, name);
-                break;
-            case TrelEvent.オブジェクト回転:
-                if (Needs(strings, 1, "_stringResources", "the object") & Needs(floats, 2, "_floatResources", "the duration"))
-                    Object(strings![0], place, name);
-                break;
-            case TrelEvent.カラー変更:
-                if (Needs(strings, 1, "_stringResources", "the object") & Needs(step._colorResources, 1, "_colorResources", "the colour"))
-                    Object(strings![0], place, name);
-                break;
-            case TrelEvent.ステージ変更:
+            case SlotKind.Stage:
                 if (strings == null)
                 {
                     Error(place, FindingCodes.MissingParameter, $"{name} has no _stringResources; play logs that the stage does not exist");
                     break;
                 }
-                if (strings.Count == 0)
+                if (strings.Count <= slot.Index)
                 {
                     Warn(place, FindingCodes.DoesNothing, $"{name} names no stage; the step does nothing");
                     break;
                 }
-                if (!_stageExists(strings[0]))
-                    Error(place, FindingCodes.MissingStage, $"{name} switches to \"{strings[0]}\", but LevelDatas/{strings[0]} is no readable stage asset");
-                break;
-            case TrelEvent.アイテム分岐:
-            case TrelEvent.オブジェクト分岐:
-            case TrelEvent.ステート分岐:
-            case TrelEvent.プレイヤー分岐:
-                CheckBranch(step, place, owner, name);
-                break;
-            case TrelEvent.主人公ステート:
-                if (Needs(ints, 1, "_intResources", "the state")) PlayerState(ints![0], place, name);
-                break;
-            case TrelEvent.別フロー呼び出し:
-                if (!(Needs(strings, 1, "_stringResources", "the object") & Needs(ints, 2, "_intResources", "the list"))) break;
-                ObjectList(strings![0], ints![0], ints[1], place, name);
-                break;
-            case TrelEvent.主人公非表示:
-            case TrelEvent.主人公表示:
-            case TrelEvent.画面固定:
-            case TrelEvent.画面揺れ:
-                break;
-            default:
-                Error(place, FindingCodes.UnknownAction, $"action {(int)action} is no action; the step does nothing");
+                if (!_stageExists(strings[slot.Index]))
+                    Error(place, FindingCodes.MissingStage, $"{name} switches to \"{strings[slot.Index]}\", but LevelDatas/{strings[slot.Index]} is no readable stage asset");
                 break;
         }
     }
+
+    private static int Count(EventResourceContainer step, ParameterList list) => list switch
+    {
+        ParameterList.Int => step._intResources?.Count ?? 0,
+        ParameterList.Float => step._floatResources?.Count ?? 0,
+        ParameterList.String => step._stringResources?.Count ?? 0,
+        ParameterList.Vector => step._vectorResources?.Count ?? 0,
+        ParameterList.Sprite => step._spriteResources?.Count ?? 0,
+        ParameterList.Clip => step._clipResources?.Count ?? 0,
+        _ => step._colorResources?.Count ?? 0,
+    };
 
     private void CheckBranch(EventResourceContainer step, Place place, ListRef owner, string name)
     {
         var ints = step._intResources;
         var strings = step._stringResources;
         var action = step._event;
-        var bound = !owner.IsStart;
-
-        var intCount = action is TrelEvent.ステート分岐 or TrelEvent.プレイヤー分岐 ? 4 : 3;
-        var ok = Need(ints, intCount, "_intResources", intCount == 4 ? "the state compared" : "the list taken when the test fails", place, name, bound);
-        if (action != TrelEvent.プレイヤー分岐)
-            ok &= Need(strings, 2, "_stringResources", action == TrelEvent.アイテム分岐 ? "the item tested" : "the object tested", place, name, bound);
-        if (!ok) return;
 
         int ownerIndex, state;
         if (owner.IsStart)
@@ -313,9 +290,9 @@ public sealed class StageLinter
         }
     }
 
-    private bool Need<T>(List<T>? list, int count, string field, string what, Place place, string name, bool bound)
+    // A branch's owner entries are filled in when its list is bound, so they count as present.
+    private bool Need(int have, int count, string field, string what, Place place, string name, bool bound)
     {
-        var have = list?.Count ?? 0;
         if (bound) have = Math.Max(have, 1);
         if (have >= count) return true;
         Error(place, FindingCodes.MissingParameter, $"{name} needs {field}[{count - 1}] ({what}); the step does nothing");

@@ -1,0 +1,158 @@
+using System.Globalization;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Puzzlebox.Engine.Raylib.Fonts;
+
+/// <summary>
+/// One font as raylib holds it: an atlas rendered at <see cref="BaseSize"/> pixels for the
+/// codepoints declared so far, and the face's data kept so the atlas can be rebuilt when text
+/// needs more of them.
+/// </summary>
+internal sealed class RaylibFont
+{
+    private readonly Dictionary<int, int> _glyphs = new();
+
+    public RaylibFont(string name, byte[]? data, string fileType)
+    {
+        Name = name;
+        Data = data;
+        FileType = fileType;
+    }
+
+    public string Name { get; }
+
+    /// <summary>The standalone font file, or null for raylib's built-in font.</summary>
+    public byte[]? Data { get; private set; }
+
+    public string FileType { get; }
+
+    public Font Font { get; private set; }
+
+    public int BaseSize { get; private set; }
+
+    public bool IsBuiltIn => Data == null;
+
+    public bool IsLoaded { get; private set; }
+
+    /// <summary>Codepoints the current atlas was built for, including those the face lacks.</summary>
+    public HashSet<int> Codepoints { get; } = new();
+
+    /// <summary>Declared codepoints the face has no glyph for (raylib leaves them out of the atlas).</summary>
+    public HashSet<int> Missing { get; } = new();
+
+    /// <summary>Where glyphs this face lacks are taken from (the system font, for fonts from content).</summary>
+    public RaylibFont? Fallback { get; set; }
+
+    /// <summary>Codepoints drawn but not yet in the atlas.</summary>
+    public HashSet<int> Pending { get; } = new();
+
+    /// <summary>Codepoints an atlas rebuild failed on; never asked for again, so one failure is one log line.</summary>
+    public HashSet<int> Refused { get; } = new();
+
+    /// <summary>The largest pixel size drawn since the atlas was built.</summary>
+    public float LargestDrawn { get; set; }
+
+    /// <summary>Frame number of the last rebuild; rebuilds happen at most once a frame.</summary>
+    public long LastBuildFrame { get; set; } = -1;
+
+    /// <summary>Notes codepoints of the text that the atlas lacks (or, when the face lacks them, that the fallback lacks).</summary>
+    public void Require(List<int> codepoints, int start = 0)
+    {
+        for (var i = start; i < codepoints.Count; i++) Require(codepoints[i]);
+    }
+
+    public void Require(int cp)
+    {
+        if (IsBuiltIn || cp < 32) return;
+        if (!Codepoints.Contains(cp))
+        {
+            if (!Refused.Contains(cp)) Pending.Add(cp);
+        }
+        else if (Missing.Contains(cp))
+        {
+            Fallback?.Require(cp);
+        }
+    }
+
+    /// <summary>The characters the face has glyphs for, whether or not its atlas holds them yet.</summary>
+    public FontCoverage Coverage => _coverage ??= Data != null ? FontCoverage.Read(Data) : FontCoverage.Range(32, 126);
+
+    private FontCoverage? _coverage;
+
+    /// <summary>The glyph for a codepoint, or -1 when the atlas lacks it.</summary>
+    public int GlyphIndex(int codepoint) => _glyphs.TryGetValue(codepoint, out var i) ? i : -1;
+
+    /// <summary>
+    /// Builds the atlas for <paramref name="codepoints"/> at <paramref name="baseSize"/>.
+    /// Returns false (keeping the previous atlas) when raylib could not read the data: it then
+    /// hands back its own font, which we recognise by its texture.
+    /// </summary>
+    public unsafe bool Build(int baseSize, IReadOnlyCollection<int> codepoints)
+    {
+        if (Data == null) return false;
+        var cps = codepoints.Order().ToArray();
+        var font = Rl.LoadFontFromMemory(FileType, Data, baseSize, cps, cps.Length);
+        var builtIn = Rl.GetFontDefault();
+        if (font.Texture.Id == 0 || font.Texture.Id == builtIn.Texture.Id || font.GlyphCount == 0)
+        {
+            if (font.Texture.Id != 0 && font.Texture.Id != builtIn.Texture.Id) Rl.UnloadFont(font);
+            return false;
+        }
+        // Mipmaps keep small text smooth: one atlas serves every size on screen.
+        var texture = font.Texture;
+        Rl.GenTextureMipmaps(ref texture);
+        font.Texture = texture;
+        Rl.SetTextureFilter(font.Texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        if (IsLoaded) Rl.UnloadFont(Font);
+        Font = font;
+        IsLoaded = true;
+        BaseSize = baseSize;
+        Pending.Clear();
+        IndexGlyphs();
+        Codepoints.Clear();
+        Codepoints.UnionWith(cps);
+        Missing.Clear();
+        foreach (var cp in cps)
+            if (!_glyphs.ContainsKey(cp)) Missing.Add(cp);
+        return true;
+    }
+
+    /// <summary>Falls back to raylib's built-in font (which is never unloaded).</summary>
+    public void UseBuiltIn()
+    {
+        if (IsLoaded && !IsBuiltIn) Rl.UnloadFont(Font);
+        Data = null;
+        _coverage = null;
+        Font = Rl.GetFontDefault();
+        BaseSize = Math.Max(1, Font.BaseSize);
+        IsLoaded = true;
+        Pending.Clear();
+        IndexGlyphs();
+    }
+
+    private unsafe void IndexGlyphs()
+    {
+        _glyphs.Clear();
+        Codepoints.Clear();
+        for (var i = 0; i < Font.GlyphCount; i++)
+        {
+            var cp = Font.Glyphs[i].Value;
+            Codepoints.Add(cp);
+            // Raylib keeps a blank glyph with no advance for a codepoint the face lacks.
+            var rec = Font.Recs[i];
+            if ((rec.Width <= 0 || rec.Height <= 0) && Font.Glyphs[i].AdvanceX == 0 && !IsZeroWidth(cp)) continue;
+            _glyphs.TryAdd(cp, i);
+        }
+    }
+
+    private static bool IsZeroWidth(int cp) =>
+        CharUnicodeInfo.GetUnicodeCategory(cp) is UnicodeCategory.NonSpacingMark or UnicodeCategory.EnclosingMark
+            or UnicodeCategory.Format or UnicodeCategory.Control;
+
+    public void Unload()
+    {
+        if (IsLoaded && !IsBuiltIn) Rl.UnloadFont(Font);
+        IsLoaded = false;
+    }
+}

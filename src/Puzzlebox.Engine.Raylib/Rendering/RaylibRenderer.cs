@@ -1,0 +1,304 @@
+using System.Numerics;
+using Puzzlebox.Engine.Core;
+using Puzzlebox.Engine.Hosts;
+using Puzzlebox.Engine.Platform;
+using Puzzlebox.Engine.Raylib.Fonts;
+using Puzzlebox.Engine.Raylib.Text;
+using Puzzlebox.Engine.Rendering;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Puzzlebox.Engine.Raylib.Rendering;
+
+/// <summary>
+/// Draws the layout into the raylib window, letterboxed. Draw calls are recorded during
+/// the frame and replayed at <see cref="EndFrame"/>: by then every text of the frame is
+/// known, so a font atlas that lacks some of its characters is rebuilt once, before anything
+/// is drawn, and new text shows its own characters from its first frame.
+/// Text turns with its node like pictures do.
+/// </summary>
+internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
+{
+    private static readonly Color BarColor = new(16, 16, 20, 255);
+    private static readonly Color Placeholder = new(255, 0, 255, 255);
+
+    private readonly List<Command> _commands = new();
+    private readonly List<int> _codepoints = new();
+    private readonly List<int> _lineCodepoints = new();
+    private readonly List<TextLine> _lines = new();
+    private readonly List<Sprite> _textured = new();
+    private readonly List<string> _captures = new();
+    private readonly FontLibrary _fonts = new();
+    private Log? _log;
+    private long _frame;
+
+    /// <summary>The screen the layout is mapped onto; the host updates it when the window changes size.</summary>
+    public Viewport Viewport { get; set; } = new(Viewport.LayoutWidth, Viewport.LayoutHeight);
+
+    /// <summary>Where log lines go; lines are dropped until a log is attached.</summary>
+    public void Attach(Log log)
+    {
+        _log = log;
+        _fonts.Attach(log);
+    }
+
+    public void BeginFrame()
+    {
+        _frame++;
+        _commands.Clear();
+        _codepoints.Clear();
+    }
+
+    public void DrawImage(Sprite? sprite, Vector2 position, Vector2 size, Vector2 pivot, float rotation, Rgba color)
+    {
+        _commands.Add(new Command { Sprite = sprite, Position = position, Size = size, Pivot = pivot, Rotation = rotation, Color = color });
+    }
+
+    public void DrawText(string text, FontAsset? font, float fontSize, Rgba color, TextAlign align, bool wrap,
+        Vector2 position, Vector2 size, Vector2 pivot, float rotation)
+    {
+        if (text.Length == 0 || fontSize <= 0f) return;
+        var start = _codepoints.Count;
+        foreach (var rune in text.EnumerateRunes())
+            if (rune.Value != '\r') _codepoints.Add(rune.Value);
+        var loaded = _fonts.Get(font);
+        loaded.Require(_codepoints, start);
+        var pixels = fontSize * Viewport.Scale;
+        if (pixels > loaded.LargestDrawn) loaded.LargestDrawn = pixels;
+        if (loaded.Fallback is { } fallback && pixels > fallback.LargestDrawn) fallback.LargestDrawn = pixels;
+        _commands.Add(new Command
+        {
+            Font = loaded, TextStart = start, TextLength = _codepoints.Count - start, FontSize = fontSize, Align = align, Wrap = wrap,
+            Position = position, Size = size, Pivot = pivot, Rotation = rotation, Color = color,
+        });
+    }
+
+    public bool CanShow(string text, FontAsset? font) => _fonts.CanShow(text, font);
+
+    public void EndFrame()
+    {
+        _fonts.Update(_frame);
+        Rl.BeginDrawing();
+        Rl.ClearBackground(BarColor);
+        var v = Viewport;
+        Rl.BeginScissorMode((int)MathF.Round(v.OffsetX), (int)MathF.Round(v.OffsetY),
+            (int)MathF.Round(Viewport.LayoutWidth * v.Scale), (int)MathF.Round(Viewport.LayoutHeight * v.Scale));
+        foreach (var c in _commands)
+        {
+            if (c.Font != null) ReplayText(c);
+            else ReplayImage(c);
+        }
+        Rl.EndScissorMode();
+        if (_captures.Count > 0) SaveCaptures();
+        Rl.EndDrawing();
+    }
+
+    /// <summary>
+    /// Saves the next drawn frame as a picture (PNG for a .png path); the folder is created.
+    /// While the window is minimised no frame runs, so the capture waits for the next one that does.
+    /// </summary>
+    public bool CaptureNextFrame(string path)
+    {
+        if (string.IsNullOrWhiteSpace(path)) return false;
+        _captures.Add(path);
+        return true;
+    }
+
+    private void SaveCaptures()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Rl.LoadImageFromScreen();
+        try
+        {
+            foreach (var path in _captures)
+            {
+                try
+                {
+                    var full = System.IO.Path.GetFullPath(path);
+                    var dir = System.IO.Path.GetDirectoryName(full);
+                    if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+                    if (!Rl.ExportImage(image, full)) _log?.Error($"Screenshot '{path}' could not be saved.");
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+                {
+                    _log?.Error($"Screenshot '{path}' could not be saved: {e.Message}");
+                }
+            }
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+            _captures.Clear();
+        }
+    }
+
+    private void ReplayImage(in Command c)
+    {
+        var v = Viewport;
+        var w = MathF.Abs(c.Size.X) * v.Scale;
+        var h = MathF.Abs(c.Size.Y) * v.Scale;
+        if (w <= 0f || h <= 0f) return;
+        var flipX = c.Size.X < 0f;
+        var flipY = c.Size.Y < 0f;
+        var p = v.LayoutToScreen(c.Position);
+        // The pivot is measured from the lower-left in layout; raylib's origin from the top-left.
+        // A mirrored rectangle keeps its pivot, so the origin is measured from the other side.
+        var origin = new Vector2((flipX ? 1f - c.Pivot.X : c.Pivot.X) * w, (flipY ? c.Pivot.Y : 1f - c.Pivot.Y) * h);
+        var dest = new Rectangle(p.X, p.Y, w, h);
+        var rotation = -c.Rotation; // layout turns counter-clockwise with y up; the screen has y down
+        var color = ToColor(c.Color);
+        if (c.Sprite == null)
+        {
+            Rl.DrawRectanglePro(dest, origin, rotation, color);
+            return;
+        }
+        if (Texture(c.Sprite) is not { } texture)
+        {
+            Rl.DrawRectanglePro(dest, origin, rotation, new Color(Placeholder.R, Placeholder.G, Placeholder.B, color.A));
+            return;
+        }
+        var source = new Rectangle(0, 0, flipX ? -texture.Width : texture.Width, flipY ? -texture.Height : texture.Height);
+        Rl.DrawTexturePro(texture, source, dest, origin, rotation, color);
+    }
+
+    private Texture2D? Texture(Sprite sprite)
+    {
+        if (sprite.Handle is Texture2D t) return t;
+        if (sprite.Failed) return null;
+        if (sprite.FilePath == null || !File.Exists(sprite.FilePath))
+        {
+            sprite.Failed = true;
+            _log?.Error($"Picture '{sprite.Path}' has no file to load; drawn as a placeholder.");
+            return null;
+        }
+        var texture = Rl.LoadTexture(sprite.FilePath);
+        if (texture.Id == 0 || !Rl.IsTextureValid(texture))
+        {
+            sprite.Failed = true;
+            _log?.Error($"Picture '{sprite.Path}' could not be loaded; drawn as a placeholder.");
+            return null;
+        }
+        Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
+        sprite.Handle = texture;
+        _textured.Add(sprite);
+        return texture;
+    }
+
+    private unsafe void ReplayText(in Command c)
+    {
+        var font = c.Font!;
+        var v = Viewport;
+        var pixels = c.FontSize * v.Scale;
+
+        _lineCodepoints.Clear();
+        for (var i = 0; i < c.TextLength; i++) _lineCodepoints.Add(_codepoints[c.TextStart + i]);
+        var w = MathF.Abs(c.Size.X) * v.Scale;
+        var h = MathF.Abs(c.Size.Y) * v.Scale;
+        TextLayout.Break(_lineCodepoints, c.Wrap && w > 0f, w, cp => AdvanceOf(font, cp, pixels), _lines);
+
+        var lineHeight = pixels * 1.2f;
+        var blockHeight = lineHeight * _lines.Count;
+        // The text's frame: origin at the node's point, x right, y down, before rotation.
+        var left = -w * c.Pivot.X;
+        var top = -h * (1f - c.Pivot.Y);
+        var column = (int)c.Align % 3;
+        var row = (int)c.Align / 3;
+        var y = top + row switch { 0 => 0f, 1 => (h - blockHeight) / 2f, _ => h - blockHeight };
+        y += (lineHeight - pixels) / 2f;
+
+        var p = v.LayoutToScreen(c.Position);
+        var rotation = -c.Rotation;
+        var snap = rotation == 0f;
+        var color = ToColor(c.Color);
+        foreach (var line in _lines)
+        {
+            var x = left + column switch { 0 => 0f, 1 => (w - line.Width) / 2f, _ => w - line.Width };
+            var lineY = y;
+            if (snap)
+            {
+                // Whole pixels keep upright text crisp.
+                x = MathF.Round(p.X + x) - p.X;
+                lineY = MathF.Round(p.Y + y) - p.Y;
+            }
+            for (var i = line.Start; i < line.Start + line.Length; i++)
+            {
+                var cp = _lineCodepoints[i];
+                var (f, gi) = Resolve(font, cp);
+                var scale = pixels / f.BaseSize;
+                var rec = f.Font.Recs[gi];
+                if (!TextLayout.IsSpace(cp) && rec.Width > 0 && rec.Height > 0)
+                {
+                    var g = f.Font.Glyphs[gi];
+                    var pad = f.Font.GlyphPadding;
+                    var gx = x + (g.OffsetX - pad) * scale;
+                    var gy = lineY + (g.OffsetY - pad) * scale;
+                    var source = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
+                    var dest = new Rectangle(p.X, p.Y, source.Width * scale, source.Height * scale);
+                    // Turning about the node's point, with the glyph's place as a negative origin.
+                    Rl.DrawTexturePro(f.Font.Texture, source, dest, new Vector2(-gx, -gy), rotation, color);
+                }
+                x += Advance(f, gi, scale);
+            }
+            y += lineHeight;
+        }
+    }
+
+    /// <summary>
+    /// The font and glyph that show a codepoint: the font's own, else its fallback's, else
+    /// the font's '?' (or its first glyph).
+    /// </summary>
+    private static (RaylibFont Font, int Glyph) Resolve(RaylibFont font, int cp)
+    {
+        if (cp == '\t') cp = ' ';
+        var i = font.GlyphIndex(cp);
+        if (i >= 0) return (font, i);
+        if (font.Fallback is { } fallback && fallback.GlyphIndex(cp) is var j and >= 0) return (fallback, j);
+        i = font.GlyphIndex('?');
+        return (font, i >= 0 ? i : 0);
+    }
+
+    private static float AdvanceOf(RaylibFont font, int cp, float pixels)
+    {
+        var (f, gi) = Resolve(font, cp);
+        return Advance(f, gi, pixels / f.BaseSize);
+    }
+
+    private static unsafe float Advance(RaylibFont f, int glyph, float scale)
+    {
+        var g = f.Font.Glyphs[glyph];
+        var advance = g.AdvanceX != 0 ? g.AdvanceX : f.Font.Recs[glyph].Width + g.OffsetX;
+        // Raylib's own font has no advances of its own and is drawn with a pixel of spacing.
+        return (advance + (f.IsBuiltIn ? 1f : 0f)) * scale;
+    }
+
+    private static Color ToColor(Rgba c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
+
+    private static byte Byte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
+
+    public void Dispose()
+    {
+        foreach (var sprite in _textured)
+        {
+            if (sprite.Handle is Texture2D t) Rl.UnloadTexture(t);
+            sprite.Handle = null;
+        }
+        _textured.Clear();
+        _fonts.Dispose();
+    }
+
+    private struct Command
+    {
+        public Sprite? Sprite;
+        public RaylibFont? Font;
+        public int TextStart;
+        public int TextLength;
+        public float FontSize;
+        public TextAlign Align;
+        public bool Wrap;
+        public Vector2 Position;
+        public Vector2 Size;
+        public Vector2 Pivot;
+        public float Rotation;
+        public Rgba Color;
+    }
+}

@@ -1,0 +1,67 @@
+using Puzzlebox.Engine.Core;
+using Puzzlebox.Engine.Rendering;
+using Puzzlebox.Engine.Timeline;
+using Puzzlebox.Engine.UI;
+using Puzzlebox.Game.Scenes;
+using Puzzlebox.Game.Shell;
+
+namespace Puzzlebox.Game.Shell;
+
+/// <summary>
+/// The cut scene after stage 30. Played to its end it asks for a review; skipped, it just goes
+/// back to the stage select.
+/// </summary>
+public sealed class St30EndingManager : AnimationSceneManager
+{
+    internal const string NoReviewAddressLine = "The game data has no store address (androidReviewURL); no review page is opened.";
+
+    public Node? reviewPanel;
+    public Label? reviewText;
+    public Label? reviewYesText;
+    public Label? reviewNoText;
+
+    /// <summary>True once the skip button has been pressed.</summary>
+    public bool pushSkip { get; private set; }
+
+    public override bool SkipCondition() => GameManager.Instance?.GetSaveData.IsSt30EndingWatch ?? false;
+
+    public override void OnEventEnd(TimelinePlayer player)
+    {
+        // A skip may meet the timeline's end in the same frame; the review panel must not pop up then.
+        if (pushSkip) return;
+        var manager = GameManager.Instance;
+        if (manager != null)
+        {
+            var set = manager.GetLocalizeResource;
+            Show(reviewText, set.review1Text, set.font);
+            Show(reviewYesText, set.reviewYesText, set.font);
+            Show(reviewNoText, set.reviewNoText, set.font);
+            manager.GetSaveData.IsSt30EndingWatch = true;
+        }
+        reviewPanel?.SetActive(true);
+        base.OnEventEnd(player);
+    }
+
+    public void PushSkipButton() => pushSkip = true;
+
+    /// <summary>Opens the game's store page.</summary>
+    public void RequestReview()
+    {
+        var url = GameManager.Instance?.GetGameData.androidReviewURL;
+        if (string.IsNullOrWhiteSpace(url))
+        {
+            Engine.Log.Error(NoReviewAddressLine);
+            return;
+        }
+        Engine.Urls.Open(url);
+    }
+
+    public void ChangeScene() => ChangeScene(SceneID.Select);
+
+    private static void Show(Label? label, string text, FontAsset? font)
+    {
+        if (label == null) return;
+        label.Text = text;
+        label.Font = font;
+    }
+}
