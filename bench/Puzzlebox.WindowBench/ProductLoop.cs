@@ -1,6 +1,7 @@
 using System.Numerics;
 using Puzzlebox.Engine.Core;
 using Puzzlebox.Engine.Hosts;
+using Puzzlebox.Engine.Raylib.Hosts;
 using Puzzlebox.Engine.UI;
 using Puzzlebox.Game;
 

@@ -63,11 +63,11 @@ public static class WindowHost
 
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         // Always run: raylib would otherwise wait inside its frame while minimised, with the
-        // music unfed; the loop below pauses the game itself. Scripted runs go without
-        // multisampling: on software OpenGL it costs about half of each frame, and the
-        // screen, upright pictures drawn with filtering, looks the same without it.
+        // music unfed; the loop below pauses the game itself. No multisampling unless asked
+        // for: on software OpenGL it about doubles each frame, and the pictures are drawn
+        // antialiased already, with filtering smoothing the edges of turned and scaled ones.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
-        if (!options.FixedStep) flags |= ConfigFlags.Msaa4xHint;
+        if (options.Multisampling) flags |= ConfigFlags.Msaa4xHint;
         Rl.SetConfigFlags(flags);
         Rl.InitWindow(width, height, Title);
         // Esc belongs to the game, not to a sudden quit; closing the window quits.
