@@ -144,7 +144,7 @@ public static class WindowHost
                     renderer.Viewport = now;
                     ApplyScreen(engine.Platform, now);
                 }
-                if (!IsFullScreen()) windowed = Current(false);
+                if (!IsFullScreen() && Moved(windowed)) windowed = Current(false);
                 engine.Platform.SetFocus(Rl.IsWindowFocused());
 
                 if (driver != null)
@@ -243,6 +243,13 @@ public static class WindowHost
             screens.Add(new ScreenArea((int)at.X, (int)at.Y, Rl.GetMonitorWidth(i), Rl.GetMonitorHeight(i)));
         }
         return screens;
+    }
+
+    /// <summary>Whether the window's size or place differs from <paramref name="known"/>; asked every frame, so it allocates nothing.</summary>
+    private static bool Moved(WindowPlacement known)
+    {
+        var at = Rl.GetWindowPosition();
+        return known.Width != Rl.GetScreenWidth() || known.Height != Rl.GetScreenHeight() || known.X != (int)at.X || known.Y != (int)at.Y;
     }
 
     private static WindowPlacement Current(bool fullScreen)

@@ -32,6 +32,13 @@ internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
     private Log? _log;
     private long _frame;
 
+    // The line breaker's measure, made once: a lambda per text would be garbage every frame.
+    private readonly Func<int, float> _advance;
+    private RaylibFont? _advanceFont;
+    private float _advancePixels;
+
+    public RaylibRenderer() => _advance = cp => AdvanceOf(_advanceFont!, cp, _advancePixels);
+
     /// <summary>The screen the layout is mapped onto; the host updates it when the window changes size.</summary>
     public Viewport Viewport { get; set; } = new(Viewport.LayoutWidth, Viewport.LayoutHeight);
 
@@ -194,7 +201,9 @@ internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
         for (var i = 0; i < c.TextLength; i++) _lineCodepoints.Add(_codepoints[c.TextStart + i]);
         var w = MathF.Abs(c.Size.X) * v.Scale;
         var h = MathF.Abs(c.Size.Y) * v.Scale;
-        TextLayout.Break(_lineCodepoints, c.Wrap && w > 0f, w, cp => AdvanceOf(font, cp, pixels), _lines);
+        _advanceFont = font;
+        _advancePixels = pixels;
+        TextLayout.Break(_lineCodepoints, c.Wrap && w > 0f, w, _advance, _lines);
 
         var lineHeight = pixels * 1.2f;
         var blockHeight = lineHeight * _lines.Count;
