@@ -52,6 +52,7 @@ internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
     public void BeginFrame()
     {
         _frame++;
+        _fonts.BeginFrame(_frame);
         _commands.Clear();
         _codepoints.Clear();
     }
@@ -72,7 +73,8 @@ internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
         loaded.Require(_codepoints, start);
         var pixels = fontSize * Viewport.Scale;
         if (pixels > loaded.LargestDrawn) loaded.LargestDrawn = pixels;
-        if (loaded.Fallback is { } fallback && pixels > fallback.LargestDrawn) fallback.LargestDrawn = pixels;
+        for (var f = loaded.Fallback; f != null; f = f.Fallback)
+            if (pixels > f.LargestDrawn) f.LargestDrawn = pixels;
         _commands.Add(new Command
         {
             Font = loaded, TextStart = start, TextLength = _codepoints.Count - start, FontSize = fontSize, Align = align, Wrap = wrap,
@@ -253,7 +255,7 @@ internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
     }
 
     /// <summary>
-    /// The font and glyph that show a codepoint: the font's own, else its fallback's, else
+    /// The font and glyph that show a codepoint: the font's own, else the first of its fallbacks that has it, else
     /// the font's '?' (or its first glyph).
     /// </summary>
     private static (RaylibFont Font, int Glyph) Resolve(RaylibFont font, int cp)
@@ -261,7 +263,8 @@ internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
         if (cp == '\t') cp = ' ';
         var i = font.GlyphIndex(cp);
         if (i >= 0) return (font, i);
-        if (font.Fallback is { } fallback && fallback.GlyphIndex(cp) is var j and >= 0) return (fallback, j);
+        for (var f = font.Fallback; f != null; f = f.Fallback)
+            if (f.GlyphIndex(cp) is var j and >= 0) return (f, j);
         i = font.GlyphIndex('?');
         return (font, i >= 0 ? i : 0);
     }
