@@ -54,9 +54,11 @@ internal sealed class FontLibrary : IDisposable
     /// <summary>The files whose faces have been read, in order (for the log and the tests).</summary>
     public List<string> OpenedFiles { get; } = new();
 
-    /// <summary>The first codepoints of every atlas: printable ASCII and Latin-1.</summary>
-    internal static IEnumerable<int> StartingCodepoints() =>
-        Enumerable.Range(32, 95).Concat(Enumerable.Range(0xA0, 96));
+    /// <summary>
+    /// The first codepoints of every atlas: printable ASCII. Anything else joins the atlas when
+    /// first drawn, before that frame is shown, so a start-up renders only the glyphs it needs.
+    /// </summary>
+    internal static IEnumerable<int> StartingCodepoints() => Enumerable.Range(32, 95);
 
     private static readonly HashSet<int> Starting = new(StartingCodepoints());
 
@@ -163,7 +165,7 @@ internal sealed class FontLibrary : IDisposable
     }
 
     /// <summary>
-    /// Reads a face into memory and builds its first atlas (ASCII and Latin-1); the rest of
+    /// Reads a face into memory and builds its first atlas (ASCII); the rest of
     /// the first frame's text is added by <see cref="Update"/> before that frame is drawn.
     /// </summary>
     private RaylibFont? Open(string name, FontFace face, bool quiet, int at)
