@@ -78,8 +78,27 @@ public static class Program
         return (Child(make(true)), b);
     }
 
+    /// <summary>Notes of children that had to be run again, printed under the table.</summary>
+    private static readonly List<string> Notes = new();
+
     private static Result Child(ChildOptions o)
     {
+        try
+        {
+            return ChildOnce(o);
+        }
+        catch (InvalidOperationException e)
+        {
+            // One failed process should not cost the whole run, but it is never hidden.
+            Notes.Add(e.Message.Split('\n')[0]);
+            Console.Error.WriteLine("again after: " + e.Message);
+            return ChildOnce(o with { DataDir = o.DataDir + "-again" });
+        }
+    }
+
+    private static Result ChildOnce(ChildOptions o)
+    {
+        Directory.CreateDirectory(o.DataDir);
         var info = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         // Started as "dotnet Puzzlebox.WindowBench.dll": the children are started the same way.
         if (Path.GetFileName(Environment.ProcessPath!) is "dotnet" or "dotnet.exe")
@@ -97,7 +116,7 @@ public static class Program
         }
         process.WaitForExit();
         if (double.IsNaN(start) || result == null)
-            throw new InvalidOperationException($"The {(o.Product ? "product" : "bare")} loop ended with {process.ExitCode} and no result: {errors.Result}");
+            throw new InvalidOperationException($"the {(o.Product ? "product" : "bare")} loop at {o.Objects} objects ({(o.Uncapped ? "uncapped" : "60 fps")}) ended with exit code {process.ExitCode} and no result.\n{errors.Result}");
         var values = result[7..].Split(' ').Select(kv => kv.Split('=')).ToDictionary(kv => kv[0], kv => double.Parse(kv[1], CultureInfo.InvariantCulture));
         return new Result(start, values["cpu_ms"], values["wall_ms"], values["bytes"], (long)values["peak_kb"]);
     }
@@ -119,6 +138,7 @@ public static class Program
             var objects = group.Key.Objects == 0 ? "title" : group.Key.Objects.ToString(c);
             Console.WriteLine($"| {objects} | {group.Key.Figure} | {Num(Median(list.Select(r => r.Product)))} | {Num(Median(list.Select(r => r.Bare)))} | {ratio} |");
         }
+        foreach (var note in Notes) Console.WriteLine($"\nRun again: {note}");
     }
 
     private static double Median(IEnumerable<double> values)
