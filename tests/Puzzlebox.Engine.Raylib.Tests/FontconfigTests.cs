@@ -28,8 +28,10 @@ public class FontconfigTests
     [Fact]
     public void SystemCandidatesExistAndDoNotRepeat()
     {
-        var candidates = Fontconfig.SystemFontCandidates();
-        Assert.All(candidates, f => Assert.True(File.Exists(f.File), f.File));
-        Assert.Equal(candidates.Count, candidates.Distinct().Count());
+        foreach (var candidates in new[] { Fontconfig.SystemFontCandidates(), Fontconfig.CjkFontCandidates() })
+        {
+            Assert.All(candidates, f => Assert.True(File.Exists(f.File), f.File));
+            Assert.Equal(candidates.Count, candidates.Distinct().Count());
+        }
     }
 }

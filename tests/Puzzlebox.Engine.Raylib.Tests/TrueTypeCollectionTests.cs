@@ -133,7 +133,7 @@ public class TrueTypeCollectionTests
     [Fact]
     public void EveryFaceOfAnInstalledCollectionExtractsWithCoreTables()
     {
-        var ttc = Fontconfig.SystemFontCandidates().FirstOrDefault(f => f.File.EndsWith(".ttc", StringComparison.OrdinalIgnoreCase));
+        var ttc = Fontconfig.CjkFontCandidates().FirstOrDefault(f => f.File.EndsWith(".ttc", StringComparison.OrdinalIgnoreCase));
         if (ttc == null) return; // no collection installed on this machine
         var data = File.ReadAllBytes(ttc.File);
         var count = TrueTypeCollection.FaceCount(data);

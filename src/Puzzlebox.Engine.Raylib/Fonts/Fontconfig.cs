@@ -16,14 +16,25 @@ internal static unsafe partial class Fontconfig
     private const int LangDifferentTerritory = 1;
 
     /// <summary>
-    /// The fonts worth trying for the system font, best first: one that can show Japanese
-    /// (so CJK text has glyphs), then a plain sans font. Files that do not exist are left out.
+    /// The fonts worth trying for the system font, best first: a plain sans font, which is what
+    /// the interface's Latin text needs and is small to load. Files that do not exist are left out.
     /// </summary>
     public static IReadOnlyList<FontFace> SystemFontCandidates()
     {
         var list = new List<FontFace>();
-        if (Match(":lang=ja", requireLang: "ja") is { } ja) list.Add(ja);
-        if (Match("sans-serif") is { } sans && !list.Contains(sans)) list.Add(sans);
+        if (Match("sans-serif") is { } sans) list.Add(sans);
+        return list;
+    }
+
+    /// <summary>
+    /// Faces for text in Chinese, Japanese or Korean script, in the order they are tried when
+    /// text needs characters the loaded fonts lack. Files that do not exist are left out.
+    /// </summary>
+    public static IReadOnlyList<FontFace> CjkFontCandidates()
+    {
+        var list = new List<FontFace>();
+        foreach (var lang in new[] { "ja", "ko", "zh-cn", "zh-tw" })
+            if (Match(":lang=" + lang, requireLang: lang) is { } face && !list.Contains(face)) list.Add(face);
         return list;
     }
 

@@ -65,14 +65,34 @@ internal sealed class RaylibFont
     public void Require(int cp)
     {
         if (IsBuiltIn || cp < 32) return;
+        _lastDrawn[cp] = CurrentFrame;
         if (!Codepoints.Contains(cp))
         {
             if (!Refused.Contains(cp)) Pending.Add(cp);
         }
         else if (Missing.Contains(cp))
         {
-            Fallback?.Require(cp);
+            if (Fallback != null) Fallback.Require(cp);
+            else Lacks?.Invoke(this, cp);
         }
+    }
+
+    /// <summary>Told of a character this face lacks while it has no fallback; the library may load one.</summary>
+    public Action<RaylibFont, int>? Lacks { get; set; }
+
+    /// <summary>The frame being drawn, so the atlas can tell what is still in use.</summary>
+    public long CurrentFrame { get; set; }
+
+    private readonly Dictionary<int, long> _lastDrawn = new();
+
+    /// <summary>Whether text drawn at or after <paramref name="frame"/> used this codepoint.</summary>
+    public bool DrawnSince(int cp, long frame) => _lastDrawn.TryGetValue(cp, out var at) && at >= frame;
+
+    /// <summary>Forgets when codepoints no longer in the atlas were drawn, so the record stays as small as the atlas.</summary>
+    public void ForgetOutside(HashSet<int> kept)
+    {
+        if (_lastDrawn.Count <= kept.Count) return;
+        foreach (var cp in _lastDrawn.Keys.Where(cp => !kept.Contains(cp)).ToList()) _lastDrawn.Remove(cp);
     }
 
     /// <summary>The characters the face has glyphs for, whether or not its atlas holds them yet.</summary>

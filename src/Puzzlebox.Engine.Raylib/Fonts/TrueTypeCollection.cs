@@ -39,41 +39,80 @@ internal static class TrueTypeCollection
     /// <exception cref="InvalidDataException">The data is not a font, the index is out of range, or a table lies outside the file.</exception>
     public static byte[] ExtractFace(ReadOnlySpan<byte> data, int index)
     {
-        if (!IsCollection(data))
+        using var stream = new MemoryStream(data.ToArray(), writable: false);
+        return ExtractFace(stream, index);
+    }
+
+    /// <summary>
+    /// The face at <paramref name="index"/> of a font file, reading only that face's directory
+    /// and tables: a collection of many faces is never held in memory whole.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The data is not a font, the index is out of range, or a table lies outside the file.</exception>
+    /// <exception cref="IOException">The file could not be read.</exception>
+    public static byte[] ExtractFace(Stream file, int index)
+    {
+        var length = file.Length;
+        var head = new byte[12];
+        if (length < 12) throw new InvalidDataException("The data is not a TrueType or OpenType font.");
+        ReadAt(file, 0, head);
+        if (!IsCollection(head))
         {
             if (index != 0) throw new InvalidDataException($"A single font has no face {index}.");
-            CheckDirectory(data, 0);
-            return data.ToArray();
+            if (length > int.MaxValue) throw new InvalidDataException("The font is too large.");
+            var whole = new byte[length];
+            ReadAt(file, 0, whole);
+            CheckDirectory(whole, 0);
+            return whole;
         }
-        var count = FaceCount(data);
+        var count = BinaryPrimitives.ReadUInt32BigEndian(head.AsSpan(8));
+        if (count == 0 || count > int.MaxValue || 12 + 4L * count > length)
+            throw new InvalidDataException("The font collection's header is damaged.");
         if (index < 0 || index >= count) throw new InvalidDataException($"The collection has {count} faces; there is no face {index}.");
-        var dirOffset = BinaryPrimitives.ReadUInt32BigEndian(data[(12 + 4 * index)..]);
-        if (dirOffset > int.MaxValue) throw new InvalidDataException("A face's table directory lies outside the file.");
-        var dir = (int)dirOffset;
-        var numTables = CheckDirectory(data, dir);
-
+        var offset = new byte[4];
+        ReadAt(file, 12 + 4L * index, offset);
+        long dir = BinaryPrimitives.ReadUInt32BigEndian(offset);
+        if (dir + DirectoryHeader > length) throw new InvalidDataException("The font's table directory lies outside the file.");
+        var header = new byte[DirectoryHeader];
+        ReadAt(file, dir, header);
+        var version = BinaryPrimitives.ReadUInt32BigEndian(header);
+        if (version != 0x00010000 && version != CffVersion && version != 0x74727565 /* 'true' */)
+            throw new InvalidDataException("The data is not a TrueType or OpenType font.");
+        int numTables = BinaryPrimitives.ReadUInt16BigEndian(header.AsSpan(4));
         var headerSize = DirectoryHeader + TableRecord * numTables;
+        if (dir + headerSize > length) throw new InvalidDataException("The font's table directory runs past the end of the file.");
+        var directory = new byte[headerSize];
+        ReadAt(file, dir, directory);
+
         long total = headerSize;
         for (var t = 0; t < numTables; t++)
         {
-            var length = BinaryPrimitives.ReadUInt32BigEndian(data[(dir + DirectoryHeader + TableRecord * t + 12)..]);
-            total += Align4(length);
+            var record = directory.AsSpan(DirectoryHeader + TableRecord * t);
+            var at = BinaryPrimitives.ReadUInt32BigEndian(record[8..]);
+            var size = BinaryPrimitives.ReadUInt32BigEndian(record[12..]);
+            if ((long)at + size > length) throw new InvalidDataException("A font table lies outside the file.");
+            total += Align4(size);
         }
         if (total > int.MaxValue) throw new InvalidDataException("The face is too large.");
 
         var output = new byte[total];
-        data.Slice(dir, headerSize).CopyTo(output);
-        var at = headerSize;
+        directory.CopyTo(output, 0);
+        var to = headerSize;
         for (var t = 0; t < numTables; t++)
         {
             var record = DirectoryHeader + TableRecord * t;
-            var offset = (int)BinaryPrimitives.ReadUInt32BigEndian(data[(dir + record + 8)..]);
-            var length = (int)BinaryPrimitives.ReadUInt32BigEndian(data[(dir + record + 12)..]);
-            data.Slice(offset, length).CopyTo(output.AsSpan(at));
-            BinaryPrimitives.WriteUInt32BigEndian(output.AsSpan(record + 8), (uint)at);
-            at += (int)Align4((uint)length);
+            var at = BinaryPrimitives.ReadUInt32BigEndian(directory.AsSpan(record + 8));
+            var size = (int)BinaryPrimitives.ReadUInt32BigEndian(directory.AsSpan(record + 12));
+            ReadAt(file, at, output.AsSpan(to, size));
+            BinaryPrimitives.WriteUInt32BigEndian(output.AsSpan(record + 8), (uint)to);
+            to += (int)Align4((uint)size);
         }
         return output;
+    }
+
+    private static void ReadAt(Stream file, long offset, Span<byte> into)
+    {
+        file.Position = offset;
+        file.ReadExactly(into);
     }
 
     /// <summary>Checks that a table directory and all its tables lie inside the data; returns the table count.</summary>

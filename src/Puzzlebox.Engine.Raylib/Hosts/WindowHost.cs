@@ -63,11 +63,11 @@ public static class WindowHost
 
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         // Always run: raylib would otherwise wait inside its frame while minimised, with the
-        // music unfed; the loop below pauses the game itself. Scripted runs go without
-        // multisampling: on software OpenGL it costs about half of each frame, and the
-        // screen, upright pictures drawn with filtering, looks the same without it.
+        // music unfed; the loop below pauses the game itself. No multisampling unless asked
+        // for: on software OpenGL it about doubles each frame, and the pictures are drawn
+        // antialiased already, with filtering smoothing the edges of turned and scaled ones.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
-        if (!options.FixedStep) flags |= ConfigFlags.Msaa4xHint;
+        if (options.Multisampling) flags |= ConfigFlags.Msaa4xHint;
         Rl.SetConfigFlags(flags);
         Rl.InitWindow(width, height, Title);
         // Esc belongs to the game, not to a sudden quit; closing the window quits.
@@ -144,7 +144,7 @@ public static class WindowHost
                     renderer.Viewport = now;
                     ApplyScreen(engine.Platform, now);
                 }
-                if (!IsFullScreen()) windowed = Current(false);
+                if (!IsFullScreen() && Moved(windowed)) windowed = Current(false);
                 engine.Platform.SetFocus(Rl.IsWindowFocused());
 
                 if (driver != null)
@@ -243,6 +243,13 @@ public static class WindowHost
             screens.Add(new ScreenArea((int)at.X, (int)at.Y, Rl.GetMonitorWidth(i), Rl.GetMonitorHeight(i)));
         }
         return screens;
+    }
+
+    /// <summary>Whether the window's size or place differs from <paramref name="known"/>; asked every frame, so it allocates nothing.</summary>
+    private static bool Moved(WindowPlacement known)
+    {
+        var at = Rl.GetWindowPosition();
+        return known.Width != Rl.GetScreenWidth() || known.Height != Rl.GetScreenHeight() || known.X != (int)at.X || known.Y != (int)at.Y;
     }
 
     private static WindowPlacement Current(bool fullScreen)

@@ -29,8 +29,19 @@ internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
     private readonly List<Sprite> _textured = new();
     private readonly List<string> _captures = new();
     private readonly FontLibrary _fonts = new();
+    private readonly SpriteAtlas _atlas = new();
     private Log? _log;
     private long _frame;
+
+    // The layout's part of the screen this frame: nothing outside it is drawn.
+    private Rectangle _clip;
+
+    // The line breaker's measure, made once: a lambda per text would be garbage every frame.
+    private readonly Func<int, float> _advance;
+    private RaylibFont? _advanceFont;
+    private float _advancePixels;
+
+    public RaylibRenderer() => _advance = cp => AdvanceOf(_advanceFont!, cp, _advancePixels);
 
     /// <summary>The screen the layout is mapped onto; the host updates it when the window changes size.</summary>
     public Viewport Viewport { get; set; } = new(Viewport.LayoutWidth, Viewport.LayoutHeight);
@@ -45,6 +56,7 @@ internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
     public void BeginFrame()
     {
         _frame++;
+        _fonts.BeginFrame(_frame);
         _commands.Clear();
         _codepoints.Clear();
     }
@@ -65,7 +77,8 @@ internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
         loaded.Require(_codepoints, start);
         var pixels = fontSize * Viewport.Scale;
         if (pixels > loaded.LargestDrawn) loaded.LargestDrawn = pixels;
-        if (loaded.Fallback is { } fallback && pixels > fallback.LargestDrawn) fallback.LargestDrawn = pixels;
+        for (var f = loaded.Fallback; f != null; f = f.Fallback)
+            if (pixels > f.LargestDrawn) f.LargestDrawn = pixels;
         _commands.Add(new Command
         {
             Font = loaded, TextStart = start, TextLength = _codepoints.Count - start, FontSize = fontSize, Align = align, Wrap = wrap,
@@ -81,8 +94,9 @@ internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
         Rl.BeginDrawing();
         Rl.ClearBackground(BarColor);
         var v = Viewport;
-        Rl.BeginScissorMode((int)MathF.Round(v.OffsetX), (int)MathF.Round(v.OffsetY),
-            (int)MathF.Round(Viewport.LayoutWidth * v.Scale), (int)MathF.Round(Viewport.LayoutHeight * v.Scale));
+        _clip = new Rectangle(MathF.Round(v.OffsetX), MathF.Round(v.OffsetY),
+            MathF.Round(Viewport.LayoutWidth * v.Scale), MathF.Round(Viewport.LayoutHeight * v.Scale));
+        Rl.BeginScissorMode((int)_clip.X, (int)_clip.Y, (int)_clip.Width, (int)_clip.Height);
         foreach (var c in _commands)
         {
             if (c.Font != null) ReplayText(c);
@@ -152,18 +166,51 @@ internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
             Rl.DrawRectanglePro(dest, origin, rotation, color);
             return;
         }
-        if (Texture(c.Sprite) is not { } texture)
+        if (Texture(c.Sprite) is not { } picture)
         {
             Rl.DrawRectanglePro(dest, origin, rotation, new Color(Placeholder.R, Placeholder.G, Placeholder.B, color.A));
             return;
         }
-        var source = new Rectangle(0, 0, flipX ? -texture.Width : texture.Width, flipY ? -texture.Height : texture.Height);
-        Rl.DrawTexturePro(texture, source, dest, origin, rotation, color);
+        var region = picture.Region;
+        if (rotation == 0f)
+        {
+            // Upright: only the part on screen is drawn (half of a stage's backdrop lies off it).
+            var x0 = p.X - origin.X;
+            var y0 = p.Y - origin.Y;
+            var cx0 = MathF.Max(x0, _clip.X);
+            var cy0 = MathF.Max(y0, _clip.Y);
+            var cx1 = MathF.Min(x0 + w, _clip.X + _clip.Width);
+            var cy1 = MathF.Min(y0 + h, _clip.Y + _clip.Height);
+            if (cx1 <= cx0 || cy1 <= cy0) return;
+            if (cx0 > x0 || cy0 > y0 || cx1 < x0 + w || cy1 < y0 + h)
+            {
+                // Cut the same fractions from the picture, from the other side where it is mirrored.
+                var left = (cx0 - x0) / w;
+                var right = (x0 + w - cx1) / w;
+                var top = (cy0 - y0) / h;
+                var bottom = (y0 + h - cy1) / h;
+                region = new Rectangle(
+                    region.X + (flipX ? right : left) * region.Width,
+                    region.Y + (flipY ? bottom : top) * region.Height,
+                    region.Width * (1f - left - right),
+                    region.Height * (1f - top - bottom));
+                dest = new Rectangle(cx0, cy0, cx1 - cx0, cy1 - cy0);
+                origin = Vector2.Zero;
+            }
+        }
+        else
+        {
+            // Turned: skipped only when even its bounding circle misses the screen.
+            var radius = MathF.Sqrt(w * w + h * h);
+            if (p.X + radius < _clip.X || p.X - radius > _clip.X + _clip.Width || p.Y + radius < _clip.Y || p.Y - radius > _clip.Y + _clip.Height) return;
+        }
+        var source = new Rectangle(region.X, region.Y, flipX ? -region.Width : region.Width, flipY ? -region.Height : region.Height);
+        Rl.DrawTexturePro(picture.Texture, source, dest, origin, rotation, color);
     }
 
-    private Texture2D? Texture(Sprite sprite)
+    private SpriteTexture? Texture(Sprite sprite)
     {
-        if (sprite.Handle is Texture2D t) return t;
+        if (sprite.Handle is SpriteTexture t) return t;
         if (sprite.Failed) return null;
         if (sprite.FilePath == null || !File.Exists(sprite.FilePath))
         {
@@ -171,14 +218,12 @@ internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
             _log?.Error($"Picture '{sprite.Path}' has no file to load; drawn as a placeholder.");
             return null;
         }
-        var texture = Rl.LoadTexture(sprite.FilePath);
-        if (texture.Id == 0 || !Rl.IsTextureValid(texture))
+        if (_atlas.Add(sprite.FilePath) is not { } texture)
         {
             sprite.Failed = true;
             _log?.Error($"Picture '{sprite.Path}' could not be loaded; drawn as a placeholder.");
             return null;
         }
-        Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
         sprite.Handle = texture;
         _textured.Add(sprite);
         return texture;
@@ -202,7 +247,9 @@ internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
         for (var i = 0; i < c.TextLength; i++) _lineCodepoints.Add(_codepoints[c.TextStart + i]);
         var w = MathF.Abs(c.Size.X) * v.Scale;
         var h = MathF.Abs(c.Size.Y) * v.Scale;
-        TextLayout.Break(_lineCodepoints, c.Wrap && w > 0f, w, cp => AdvanceOf(font, cp, pixels), _lines);
+        _advanceFont = font;
+        _advancePixels = pixels;
+        TextLayout.Break(_lineCodepoints, c.Wrap && w > 0f, w, _advance, _lines);
 
         var lineHeight = pixels * 1.2f;
         var blockHeight = lineHeight * _lines.Count;
@@ -252,7 +299,7 @@ internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
     }
 
     /// <summary>
-    /// The font and glyph that show a codepoint: the font's own, else its fallback's, else
+    /// The font and glyph that show a codepoint: the font's own, else the first of its fallbacks that has it, else
     /// the font's '?' (or its first glyph).
     /// </summary>
     private static (RaylibFont Font, int Glyph) Resolve(RaylibFont font, int cp)
@@ -260,7 +307,8 @@ internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
         if (cp == '\t') cp = ' ';
         var i = font.GlyphIndex(cp);
         if (i >= 0) return (font, i);
-        if (font.Fallback is { } fallback && fallback.GlyphIndex(cp) is var j and >= 0) return (fallback, j);
+        for (var f = font.Fallback; f != null; f = f.Fallback)
+            if (f.GlyphIndex(cp) is var j and >= 0) return (f, j);
         i = font.GlyphIndex('?');
         return (font, i >= 0 ? i : 0);
     }
@@ -285,12 +333,9 @@ internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
 
     public void Dispose()
     {
-        foreach (var sprite in _textured)
-        {
-            if (sprite.Handle is Texture2D t) Rl.UnloadTexture(t);
-            sprite.Handle = null;
-        }
+        foreach (var sprite in _textured) sprite.Handle = null;
         _textured.Clear();
+        _atlas.Dispose();
         _fonts.Dispose();
     }
 

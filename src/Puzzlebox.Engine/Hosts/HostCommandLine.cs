@@ -19,6 +19,7 @@ public sealed class HostCommandLine
     private readonly Option<bool> _offline = new("--offline") { Description = "Web requests reach only this machine" };
     private readonly Option<(int Width, int Height)?> _size = new("--size") { HelpName = "WxH", Description = "Window size in pixels (default 450x800, or the size it had last time)", CustomParser = ParseSize };
     private readonly Option<bool> _fixedStep = new("--fixed-step") { Description = "Window: each frame is 1/60 s of game time, drawn as fast as possible (for scripts)" };
+    private readonly Option<bool> _msaa = new("--msaa") { Description = "Window: draw with 4x multisampling (costly on software OpenGL; the pictures are antialiased already)" };
     private readonly Option<string?> _stage = Text("--stage", "PATH", "Open this stage asset directly (a path the game understands)");
     private readonly Option<string?> _timeline = Text("--timeline", "PATH", "Play this timeline asset on its own (such as Timelines/opening)");
     private readonly Option<bool> _watch = new("--watch") { Description = "With --stage or --timeline: rebuild it whenever its files change on disk" };
@@ -40,7 +41,7 @@ public sealed class HostCommandLine
         });
         Command = new RootCommand("Puzzlebox, a point-and-click puzzle game.")
         {
-            _headless, _script, _frames, _dataDir, _content, _dev, _lang, _culture, _notch, _offline, _size, _fixedStep, _stage, _timeline, _watch,
+            _headless, _script, _frames, _dataDir, _content, _dev, _lang, _culture, _notch, _offline, _size, _fixedStep, _msaa, _stage, _timeline, _watch,
         };
         Command.Validators.Add(result =>
         {
@@ -68,6 +69,7 @@ public sealed class HostCommandLine
             Notch = result.GetValue(_notch),
             Offline = result.GetValue(_offline),
             FixedStep = result.GetValue(_fixedStep),
+            Multisampling = result.GetValue(_msaa),
             Stage = result.GetValue(_stage),
             Timeline = result.GetValue(_timeline),
             Watch = result.GetValue(_watch),

@@ -40,6 +40,9 @@ public sealed class HostOptions
     /// <summary>Window host: every drawn frame advances game time by exactly 1/60 s, and frames are not paced.</summary>
     public bool FixedStep { get; set; }
 
+    /// <summary>Window host: ask for 4x multisampling. Off unless asked for: software OpenGL shades every pixel four times with it.</summary>
+    public bool Multisampling { get; set; }
+
     /// <summary>Whether --size was given; it then wins over the size the window had last time.</summary>
     public bool WindowSizeGiven { get; set; }
 

@@ -34,13 +34,54 @@ public sealed class GameData
     /// <summary>The resource sets of the languages; one for <see cref="LocalizeTarget.米国"/> is expected.</summary>
     public List<LocalizeResource> localizeResources = new();
 
+    private readonly List<LevelData> _levelDatas = new();
+    private readonly List<string> _levelDataPaths = new();
+
+    // The title needs no stage: the list is read when something first asks for it, with the
+    // same log lines as before, so a start-up costs only what the title shows.
+    private Action<GameData>? _readStages;
+
     /// <summary>Every stage, in play order; element i is played for stage index i.</summary>
-    public List<LevelData> levelDatas = new();
+    public List<LevelData> levelDatas
+    {
+        get
+        {
+            ReadStages();
+            return _levelDatas;
+        }
+    }
 
     /// <summary>The asset path below "LevelDatas/" of each entry of <see cref="levelDatas"/>, in the same order.</summary>
-    internal List<string> levelDataPaths = new();
+    internal List<string> levelDataPaths
+    {
+        get
+        {
+            ReadStages();
+            return _levelDataPaths;
+        }
+    }
 
     public int levelCount => levelDatas.Count;
+
+    /// <summary>Whether the stage list has been read yet.</summary>
+    internal bool StagesRead => _readStages == null;
+
+    /// <summary>Reads the stage list on first use, with <paramref name="read"/>, which adds each stage it can read.</summary>
+    internal void ReadStagesLater(Action<GameData> read) => _readStages += read;
+
+    /// <summary>Adds a stage that was read; only the deferred reader calls this.</summary>
+    internal void AddStage(LevelData level, string path)
+    {
+        _levelDatas.Add(level);
+        _levelDataPaths.Add(path);
+    }
+
+    private void ReadStages()
+    {
+        if (_readStages is not { } read) return;
+        _readStages = null;
+        read(this);
+    }
 
     /// <summary>
     /// The interface's resource set: the first set for <see cref="LocalizeTarget.米国"/>, whatever

@@ -129,15 +129,15 @@ internal static class ShellAssetReader
                         }
                         break;
                     case "levelDatas":
-                        foreach (var entry in Paths(log, path, property))
+                        var entries = Paths(log, path, property);
+                        data.ReadStagesLater(d =>
                         {
-                            if (LevelLoader.Load(entry, engine) is { } level)
+                            foreach (var entry in entries)
                             {
-                                data.levelDatas.Add(level);
-                                data.levelDataPaths.Add(entry);
+                                if (LevelLoader.Load(entry, engine) is { } level) d.AddStage(level, entry);
+                                else log.Error($"{path}: stage '{entry}' cannot be read and is left out of the stage list.");
                             }
-                            else log.Error($"{path}: stage '{entry}' cannot be read and is left out of the stage list.");
-                        }
+                        });
                         break;
                     default:
                         log.Error($"{path}: unknown key '{property.Name}' is ignored.");

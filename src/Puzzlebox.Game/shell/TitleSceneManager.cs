@@ -49,9 +49,11 @@ public sealed class TitleSceneManager : Component
 
     // The first cut scene of a run reads its timeline and caption table for the first time, a
     // hitch of a few frames; on a first start that happens here, while the load panel still
-    // holds the player, instead of just after the tap.
+    // holds the player, instead of just after the tap. Not before the title's first frame is
+    // on screen, though: the window should show something at once.
     private IEnumerator ReadOpeningAhead()
     {
+        yield return null;
         yield return null;
         Engine.Resources.LoadJson<TimelineAsset>(OpeningScene.Timeline);
         CutSceneText.Resolver(Engine);

@@ -9,17 +9,18 @@ public sealed class HostCommandLineTests
     {
         var o = HostOptions.Parse(["--headless", "--script", "s.txt", "--frames", "120", "--data-dir", "d", "--content", "c", "--dev",
             "--lang", "zh-Hant", "--culture", "de-DE", "--notch", "--offline", "--size", "900x1600", "--fixed-step", "--stage", "stage01",
-            "--timeline", "Timelines/opening"], out var error);
+            "--timeline", "Timelines/opening", "--msaa"], out var error);
         Assert.Null(error);
         Assert.NotNull(o);
         Assert.Equal((true, "s.txt", 120L, "d", "c", true), (o.Headless, o.ScriptPath, o.MaxFrames, o.DataDir, o.ContentDir, o.Dev));
         Assert.Equal(("zh-Hant", "de-DE", true, true, true), (o.Language, o.Culture, o.Notch, o.Offline, o.FixedStep));
         Assert.Equal((900, 1600, true), (o.WindowWidth, o.WindowHeight, o.WindowSizeGiven));
-        Assert.Equal(("stage01", "Timelines/opening"), (o.Stage, o.Timeline));
+        Assert.Equal(("stage01", "Timelines/opening", true), (o.Stage, o.Timeline, o.Multisampling));
 
         var plain = HostOptions.Parse([], out error)!;
         Assert.Null(error);
         Assert.Equal((false, 0L, 450, 800, false), (plain.Headless, plain.MaxFrames, plain.WindowWidth, plain.WindowHeight, plain.WindowSizeGiven));
+        Assert.False(plain.Multisampling); // software OpenGL would shade every pixel four times
     }
 
     [Theory]
@@ -53,7 +54,7 @@ public sealed class HostCommandLineTests
             var (code, output, errors, ran) = Run(help);
             Assert.Equal((0, "", false), (code, errors, ran));
             foreach (var option in new[] { "--headless", "--script <FILE>", "--frames <N>", "--data-dir <DIR>", "--content <DIR>", "--dev", "--lang <TAG>",
-                         "--culture <NAME>", "--notch", "--offline", "--size <WxH>", "--fixed-step", "--stage <PATH>", "--timeline <PATH>" })
+                         "--culture <NAME>", "--notch", "--offline", "--size <WxH>", "--fixed-step", "--msaa", "--stage <PATH>", "--timeline <PATH>" })
                 Assert.Contains(option, output);
         }
         Assert.Null(HostOptions.Parse(["--help"], out var error));

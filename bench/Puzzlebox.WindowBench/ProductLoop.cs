@@ -1,0 +1,76 @@
+using System.Numerics;
+using Puzzlebox.Engine.Core;
+using Puzzlebox.Engine.Hosts;
+using Puzzlebox.Engine.Raylib.Hosts;
+using Puzzlebox.Engine.UI;
+using Puzzlebox.Game;
+
+namespace Puzzlebox.WindowBench;
+
+/// <summary>
+/// The product's window host, as the program runs it, with the bench's scene as its only
+/// scene (or the game itself, up to the title's first frame).
+/// </summary>
+public static class ProductLoop
+{
+    private const int SceneId = 0;
+
+    public static int Run(ChildOptions o)
+    {
+        var options = new HostOptions
+        {
+            DataDir = o.DataDir,
+            ContentDir = o.Content,
+            Offline = true,
+            FixedStep = o.Uncapped,
+            WindowWidth = o.Width,
+            WindowHeight = o.Height,
+            WindowSizeGiven = true,
+        };
+        var meter = new FrameMeter(o.Warmup, o.Measure);
+        var game = o.Title
+            ? PuzzleboxGame.Create()
+            : new GameDefinition(engine => engine.Scenes.Register(SceneId, "Bench", scene => Build(scene, engine, o.Objects)), SceneId);
+        return WindowHost.Run(options, game, new Driver(meter));
+    }
+
+    private static void Build(Scene scene, EngineCore engine, int objects)
+    {
+        var canvas = scene.CreateRoot("Canvas");
+        canvas.AddComponent<LayoutRect>().Size = new Vector2(720, 1280);
+        var bench = BenchScene.Create(objects, p => engine.Resources.LoadSprite(p)?.NativeSize ?? new Vector2(100, 100));
+        var i = 0;
+        foreach (var s in bench.Sprites)
+        {
+            var node = canvas.CreateChild($"Picture{i++}");
+            node.LocalPosition = s.Position;
+            node.LocalRotation = s.Rotation;
+            var image = node.AddComponent<Image>();
+            image.Sprite = engine.Resources.LoadSprite(s.Path);
+            image.Rect.Size = s.Size;
+        }
+        foreach (var t in bench.Texts)
+        {
+            var node = canvas.CreateChild($"Text{i++}");
+            node.LocalPosition = t.Position;
+            var label = node.AddComponent<Label>();
+            label.Rect.Size = t.Size;
+            label.FontSize = t.FontSize;
+            label.Color = new Rgba(40 / 255f, 30 / 255f, 20 / 255f);
+            label.Text = t.Value;
+        }
+    }
+
+    private sealed class Driver(FrameMeter meter) : IFrameDriver
+    {
+        public void BeforeFrame(EngineCore engine)
+        {
+        }
+
+        public void AfterFrame(EngineCore engine) => meter.Frame();
+
+        public bool IsFinished => meter.Finished;
+
+        public bool DrivesInput => false;
+    }
+}

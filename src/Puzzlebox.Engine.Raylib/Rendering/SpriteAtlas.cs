@@ -1,0 +1,117 @@
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Puzzlebox.Engine.Raylib.Rendering;
+
+/// <summary>
+/// Packs pictures into shared textures as they are first drawn, so that raylib can draw a
+/// run of them in one batch (it starts a new batch whenever the texture changes). Pictures
+/// go onto shelves of <see cref="PageSize"/>-pixel pages, each with a border that repeats its
+/// edge pixels, so filtering at the edge samples what it would from a texture of its own.
+/// Pictures too large for a page (the stage backdrops) keep a texture of their own.
+/// </summary>
+internal sealed class SpriteAtlas : IDisposable
+{
+    public const int PageSize = 1024;
+
+    /// <summary>Pixels of repeated edge around each picture: filtering reaches one texel out, mipmapless.</summary>
+    private const int Border = 2;
+
+    private readonly List<Page> _pages = new();
+    private readonly List<Texture2D> _own = new();
+
+    public int PageCount => _pages.Count;
+
+    /// <summary>Loads a picture file; null when it cannot be read.</summary>
+    public unsafe SpriteTexture? Add(string file)
+    {
+        var image = Rl.LoadImage(file);
+        if (!Rl.IsImageValid(image)) return null;
+        try
+        {
+            var w = image.Width;
+            var h = image.Height;
+            if (w + 2 * Border > PageSize || h + 2 * Border > PageSize)
+            {
+                var texture = Rl.LoadTextureFromImage(image);
+                if (texture.Id == 0 || !Rl.IsTextureValid(texture)) return null;
+                Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
+                _own.Add(texture);
+                return new SpriteTexture(texture, new Rectangle(0, 0, w, h));
+            }
+            Rl.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var (page, x, y) = Place(w + 2 * Border, h + 2 * Border);
+            if (page == null) return null;
+            var bordered = Bordered((uint*)image.Data, w, h);
+            fixed (uint* pixels = bordered)
+                Rl.UpdateTextureRec(page.Texture, new Rectangle(x, y, w + 2 * Border, h + 2 * Border), pixels);
+            return new SpriteTexture(page.Texture, new Rectangle(x + Border, y + Border, w, h));
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
+    }
+
+    /// <summary>The picture with its edge pixels repeated <see cref="Border"/> times around it.</summary>
+    private static unsafe uint[] Bordered(uint* source, int w, int h)
+    {
+        var bw = w + 2 * Border;
+        var bh = h + 2 * Border;
+        var result = new uint[bw * bh];
+        for (var y = 0; y < bh; y++)
+        {
+            var sy = Math.Clamp(y - Border, 0, h - 1);
+            for (var x = 0; x < bw; x++)
+                result[y * bw + x] = source[sy * w + Math.Clamp(x - Border, 0, w - 1)];
+        }
+        return result;
+    }
+
+    /// <summary>A free place on the last page's shelves, or on a new page.</summary>
+    private (Page? Page, int X, int Y) Place(int w, int h)
+    {
+        if (_pages.Count > 0 && _pages[^1].TryPlace(w, h, out var x, out var y)) return (_pages[^1], x, y);
+        var blank = Rl.GenImageColor(PageSize, PageSize, new Color(0, 0, 0, 0));
+        var texture = Rl.LoadTextureFromImage(blank);
+        Rl.UnloadImage(blank);
+        if (texture.Id == 0 || !Rl.IsTextureValid(texture)) return (null, 0, 0);
+        Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
+        var page = new Page(texture);
+        _pages.Add(page);
+        return page.TryPlace(w, h, out x, out y) ? (page, x, y) : (null, 0, 0);
+    }
+
+    public void Dispose()
+    {
+        foreach (var page in _pages) Rl.UnloadTexture(page.Texture);
+        foreach (var texture in _own) Rl.UnloadTexture(texture);
+        _pages.Clear();
+        _own.Clear();
+    }
+
+    private sealed class Page(Texture2D texture)
+    {
+        private int _shelfX;
+        private int _shelfY;
+        private int _shelfHeight;
+
+        public Texture2D Texture { get; } = texture;
+
+        public bool TryPlace(int w, int h, out int x, out int y)
+        {
+            if (_shelfX + w > PageSize)
+            {
+                _shelfY += _shelfHeight;
+                _shelfX = 0;
+                _shelfHeight = 0;
+            }
+            x = _shelfX;
+            y = _shelfY;
+            if (_shelfY + h > PageSize) return false;
+            _shelfX += w;
+            _shelfHeight = Math.Max(_shelfHeight, h);
+            return true;
+        }
+    }
+}
