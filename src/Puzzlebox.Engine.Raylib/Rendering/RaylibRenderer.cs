@@ -231,7 +231,8 @@ internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
 
     public void Release(Sprite sprite)
     {
-        if (sprite.Handle is Texture2D t) Rl.UnloadTexture(t);
+        // A picture on a shared atlas page only gives its place up; one with a texture of its own frees it.
+        if (sprite.Handle is SpriteTexture t) _atlas.Release(t);
         sprite.Handle = null;
         sprite.Failed = false;
         _textured.Remove(sprite);

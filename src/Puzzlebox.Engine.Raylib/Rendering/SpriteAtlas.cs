@@ -53,6 +53,18 @@ internal sealed class SpriteAtlas : IDisposable
         }
     }
 
+    /// <summary>
+    /// Frees a picture's own texture. A picture on a page leaves its place unused until the
+    /// atlas goes: the page's other pictures still draw from it.
+    /// </summary>
+    public void Release(SpriteTexture picture)
+    {
+        var index = _own.FindIndex(t => t.Id == picture.Texture.Id);
+        if (index < 0) return;
+        Rl.UnloadTexture(_own[index]);
+        _own.RemoveAt(index);
+    }
+
     /// <summary>The picture with its edge pixels repeated <see cref="Border"/> times around it.</summary>
     private static unsafe uint[] Bordered(uint* source, int w, int h)
     {
