@@ -18,7 +18,7 @@ public static class PuzzleboxGame
     /// "stage01") it opens that stage in the game scene instead of the first scene.
     /// </summary>
     public static GameDefinition Create(string? stagePath = null) =>
-        new(engine => Configure(engine, stagePath), stagePath != null ? GameScene.Id : TitleScene.Id);
+        new(engine => Configure(engine, stagePath), stagePath != null ? GameScene.Id : TitleScene.Id) { WarmUp = StartUpWarming.Warm };
 
     private static void Configure(EngineCore engine, string? stagePath)
     {

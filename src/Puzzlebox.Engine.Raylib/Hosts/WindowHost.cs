@@ -48,6 +48,7 @@ public static class WindowHost
 
     public static int Run(HostOptions options, GameDefinition game, IFrameDriver? driver = null)
     {
+        if (game.WarmUp is { } warmUp) StartWarmUp(warmUp);
         var problem = X11Display.Problem();
         if (problem != null)
         {
@@ -177,6 +178,23 @@ public static class WindowHost
             renderer.Dispose();
             Rl.CloseWindow();
         }
+    }
+
+    /// <summary>The display check and the window take a while; the game's first-use costs can be paid meanwhile.</summary>
+    private static void StartWarmUp(Action warmUp)
+    {
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                warmUp();
+            }
+            catch (Exception)
+            {
+                // Only a head start: whatever fails here fails again where it counts, and is logged there.
+            }
+        }) { IsBackground = true, Name = "Warm-up", Priority = ThreadPriority.BelowNormal };
+        thread.Start();
     }
 
     /// <summary>The one line a player sees when there is no window, on stderr and in the log.</summary>

@@ -46,7 +46,7 @@ public sealed class LiveReload : Component
             earlier?.Invoke(e);
             Attach(e, target(e));
         };
-    }, game.FirstScene);
+    }, game.FirstScene) { WarmUp = game.WarmUp };
 
     /// <summary>Puts a watched preview of <paramref name="target"/> on its own persistent node.</summary>
     public static LiveReload Attach(EngineCore engine, ILiveTarget target)
