@@ -9,4 +9,4 @@ namespace Puzzlebox.Search;
 /// for drags) and where it taps or lets go (<see cref="Point"/>), in layout units.
 /// <see cref="Cosmetic"/>: the flow it starts can only sound, fade, shake or wait.
 /// </summary>
-internal readonly record struct PlannedMove(Move Move, Vector2 Point, Vector2 From, bool MayLeave, bool Cosmetic = false);
+internal readonly record struct PlannedMove(Move Move, Vector2 Point, Vector2 From, bool Cosmetic = false);

@@ -53,17 +53,10 @@ public sealed class ScreenInfo
 
         foreach (var list in Graph.Lists)
         {
-            if (Graph.MayRun(list, TrelEvent.ステージ変更)) _mayLeave.Add(list);
             if (IsCosmetic(Graph.Steps(list))) _cosmetic.Add(list);
-        }
-        foreach (var list in Graph.Lists)
-        {
-            var record = Graph.ListRecord(list)!;
-            if (record._trigger == TrelEventTrigger.画面遷移 && _mayLeave.Contains(list)) SlideMayLeave = true;
         }
     }
 
-    private readonly HashSet<ListRef> _mayLeave = new();
     private readonly HashSet<ListRef> _cosmetic = new();
 
     public int Id { get; }
@@ -95,9 +88,6 @@ public sealed class ScreenInfo
 
     /// <summary>Item pictures that put the player character into a state.</summary>
     internal HashSet<string> PlayerTriggers { get; }
-
-    /// <summary>Whether a slide may end with a switch to another screen.</summary>
-    public bool SlideMayLeave { get; }
 
     internal StateVector? Base => Volatile.Read(ref _base);
 
@@ -132,8 +122,6 @@ public sealed class ScreenInfo
         return true;
     }
 
-    /// <summary>Whether the list, with what it may branch to or call, can switch to another screen.</summary>
-    internal bool MayLeave(int obj, int state, int list) => _mayLeave.Contains(new ListRef(obj, state, list));
 
     public string Label(Move move) => move.Label(Objects, Items);
 }

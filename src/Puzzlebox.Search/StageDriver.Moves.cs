@@ -33,7 +33,7 @@ internal sealed partial class StageDriver
             // An empty list runs and changes nothing.
             if (obj._objectData._stageObjectEventResource[s]._eventResources[taps[s]]._events.Count == 0) continue;
             if (TapPoint(points, points.TapSlot(o), obj.Node) is { } p)
-                into.Add(new PlannedMove(Move.Tap(o), p, p, screen.MayLeave(o, s, taps[s]), screen.IsCosmetic(o, s, taps[s])));
+                into.Add(new PlannedMove(Move.Tap(o), p, p, screen.IsCosmetic(o, s, taps[s])));
         }
 
         var held = 0;
@@ -54,7 +54,7 @@ internal sealed partial class StageDriver
                 if (DropPoint(points, points.DropSlot(o), target, picture, held) is { } p)
                 {
                     var state = objects[o]._state;
-                    into.Add(new PlannedMove(Move.Drop(i, o), p, from, screen.MayLeave(o, state, list), !disposable && screen.IsCosmetic(o, state, list)));
+                    into.Add(new PlannedMove(Move.Drop(i, o), p, from, !disposable && screen.IsCosmetic(o, state, list)));
                 }
             }
             if (player.Node.ActiveSelf && screen.PlayerTriggers.Contains(picture)
@@ -64,9 +64,9 @@ internal sealed partial class StageDriver
 
         var ui = m._uiHandler;
         if (ui._LMoveButton is { ActiveSelf: true } left && TapPoint(points, points.ArrowSlot(0), left) is { } l)
-            into.Add(new PlannedMove(Move.Slide(Move.LeftArrow), l, l, screen.SlideMayLeave));
+            into.Add(new PlannedMove(Move.Slide(Move.LeftArrow), l, l));
         if (ui._RMoveButton is { ActiveSelf: true } right && TapPoint(points, points.ArrowSlot(1), right) is { } r)
-            into.Add(new PlannedMove(Move.Slide(Move.RightArrow), r, r, screen.SlideMayLeave));
+            into.Add(new PlannedMove(Move.Slide(Move.RightArrow), r, r));
     }
 
     private Vector2? TapPoint(MovePoints points, int slot, Node node) =>

@@ -22,8 +22,6 @@ public partial class EventResourceContainer
     /// <summary>The node the screen shake moves.</summary>
     internal const string ShakeNodeName = "Stage";
 
-    /// <summary>Materials counted on the stack; longer recipes take an array.</summary>
-
     // The last shake started on each node, so a new shake can settle it first.
     private static readonly ConditionalWeakTable<Node, Tween> s_shakes = new();
 

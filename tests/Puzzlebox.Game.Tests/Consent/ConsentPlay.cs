@@ -27,7 +27,7 @@ internal sealed class ConsentPlay : IDisposable
     {
         Service = new GeoService { Answer = answer };
         _content = Repo.NewTempFolder("pb-consent");
-        CopyFolder(RouteContent.Root, _content);
+        Support.Repo.CopyFolder(RouteContent.Root, _content);
         var url = unreachable ? "http://127.0.0.1:9/json" : Service.Url;
         File.WriteAllText(Path.Combine(_content, "Links.json"), $$"""
             {
@@ -129,12 +129,5 @@ internal sealed class ConsentPlay : IDisposable
         catch (IOException)
         {
         }
-    }
-
-    private static void CopyFolder(string from, string to)
-    {
-        Directory.CreateDirectory(to);
-        foreach (var file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)), true);
-        foreach (var dir in Directory.GetDirectories(from)) CopyFolder(dir, Path.Combine(to, Path.GetFileName(dir)));
     }
 }

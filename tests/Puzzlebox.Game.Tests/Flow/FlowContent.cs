@@ -22,7 +22,7 @@ internal static class FlowContent
     private static string Copy(bool withTimelines)
     {
         var root = Repo.NewTempFolder("pb-flow");
-        CopyFolder(RouteContent.Root, root);
+        Support.Repo.CopyFolder(RouteContent.Root, root);
         var folder = Path.Combine(root, "Timelines");
         if (!withTimelines)
         {
@@ -36,12 +36,5 @@ internal static class FlowContent
             if (!File.Exists(file)) File.WriteAllText(file, "{}");
         }
         return root;
-    }
-
-    private static void CopyFolder(string from, string to)
-    {
-        Directory.CreateDirectory(to);
-        foreach (var file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)), true);
-        foreach (var dir in Directory.GetDirectories(from)) CopyFolder(dir, Path.Combine(to, Path.GetFileName(dir)));
     }
 }

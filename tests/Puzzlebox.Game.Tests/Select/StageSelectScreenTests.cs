@@ -224,7 +224,7 @@ public class StageSelectScreenTests
         var content = Repo.NewTempFolder("pb-select-links");
         try
         {
-            CopyFolder(RouteContent.Root, content);
+            Support.Repo.CopyFolder(RouteContent.Root, content);
             File.WriteAllText(Path.Combine(content, "Links.json"), """{ "followUrl": "", "webPageUrl": "  " }""");
             using var game = Open(progress: 0, contentRoot: content);
             game.Tap(SelectScene.FollowButtonName);
@@ -245,7 +245,7 @@ public class StageSelectScreenTests
         var content = Repo.NewTempFolder("pb-select-links");
         try
         {
-            CopyFolder(RouteContent.Root, content);
+            Support.Repo.CopyFolder(RouteContent.Root, content);
             File.WriteAllText(Path.Combine(content, "Links.json"), """{ "webPageUrl": "https://other.example.com/" }""");
             using var first = Open(progress: 0);
             using var second = Open(progress: 0, contentRoot: content);
@@ -290,12 +290,5 @@ public class StageSelectScreenTests
         game.Tap("StageButton2");
         game.Host.Step();
         Assert.Equal(LoadingScene.Name, game.Scene);
-    }
-
-    private static void CopyFolder(string from, string to)
-    {
-        Directory.CreateDirectory(to);
-        foreach (var file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)), true);
-        foreach (var dir in Directory.GetDirectories(from)) CopyFolder(dir, Path.Combine(to, Path.GetFileName(dir)));
     }
 }
