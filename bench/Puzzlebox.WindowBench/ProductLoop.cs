@@ -9,7 +9,7 @@ namespace Puzzlebox.WindowBench;
 
 /// <summary>
 /// The product's window host, as the program runs it, with the bench's scene as its only
-/// scene (or the game itself, up to the title's first frame).
+/// scene; or the game itself, started as its program starts it, up to the title's first frame.
 /// </summary>
 public static class ProductLoop
 {
@@ -17,6 +17,8 @@ public static class ProductLoop
 
     public static int Run(ChildOptions o)
     {
+        var meter = new FrameMeter(o.Warmup, o.Measure);
+        if (o.Title) return RunProgram(o, meter);
         var options = new HostOptions
         {
             DataDir = o.DataDir,
@@ -27,11 +29,19 @@ public static class ProductLoop
             WindowHeight = o.Height,
             WindowSizeGiven = true,
         };
-        var meter = new FrameMeter(o.Warmup, o.Measure);
-        var game = o.Title
-            ? PuzzleboxGame.Create()
-            : new GameDefinition(engine => engine.Scenes.Register(SceneId, "Bench", scene => Build(scene, engine, o.Objects)), SceneId);
+        var game = new GameDefinition(engine => engine.Scenes.Register(SceneId, "Bench", scene => Build(scene, engine, o.Objects)), SceneId);
         return WindowHost.Run(options, game, new Driver(meter));
+    }
+
+    /// <summary>
+    /// The game as its program starts it, from the command line on: the same parser, the same
+    /// runner and the same window host, with the meter watching the frames.
+    /// </summary>
+    private static int RunProgram(ChildOptions o, FrameMeter meter)
+    {
+        string[] args = ["--data-dir", o.DataDir, "--content", o.Content, "--offline", "--size", $"{o.Width}x{o.Height}"];
+        return HostCommandLine.Run(args, options =>
+            ProgramRunner.Run(options, PuzzleboxGame.Create(options.Stage), Console.Error, (host, game, _) => WindowHost.Run(host, game, new Driver(meter))));
     }
 
     private static void Build(Scene scene, EngineCore engine, int objects)

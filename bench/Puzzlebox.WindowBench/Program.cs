@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Puzzlebox.Engine.Raylib.Hosts;
 
 namespace Puzzlebox.WindowBench;
 
@@ -23,7 +24,8 @@ public static class Program
         }
         var quick = args.Contains("--quick");
         var runs = Value(args, "--runs", 3);
-        var counts = ValueText(args, "--objects", "10,40,100,200").Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToArray();
+        var counts = args.Contains("--start-only") ? []
+            : ValueText(args, "--objects", "10,40,100,200").Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToArray();
         // Warm-up by time: the JIT's later tiers arrive after a while, not after some count of frames.
         var warmup = quick ? 1.5 : 4.0;
         var measure = quick ? 2.0 : 5.0;
@@ -37,13 +39,29 @@ public static class Program
         var data = Directory.CreateTempSubdirectory("puzzlebox-windowbench-");
         try
         {
+            // A player's first start leaves the runtime's record of what it compiled in the data
+            // folder, and every later start reads it: the start is measured as a later start, with
+            // a fresh data folder holding that record, and also as a first start without it.
+            var recorded = Fresh(data);
+            Child(new ChildOptions(true, 0, true, true, 0, 0, content, recorded, font, Width, Height));
+            var profile = Path.Combine(recorded, StartUpProfile.FileName);
+            if (!File.Exists(profile)) Notes.Add("the first start left no start-up profile, so every start ran without one");
+            string Seeded()
+            {
+                var folder = Fresh(data);
+                if (File.Exists(profile)) File.Copy(profile, Path.Combine(folder, StartUpProfile.FileName));
+                return folder;
+            }
+
             var figures = new List<Row>();
             for (var run = 0; run < runs; run++)
             {
                 Console.Error.WriteLine($"run {run + 1} of {runs}");
                 var productFirst = run % 2 == 0;
-                var start = Pair(productFirst, p => new ChildOptions(p, 0, true, true, 0, 0, content, Fresh(data), font, Width, Height));
+                var start = Pair(productFirst, p => new ChildOptions(p, 0, true, true, 0, 0, content, p ? Seeded() : Fresh(data), font, Width, Height));
                 figures.Add(new Row(0, "start to first title frame (ms)", start.Product.StartMs, start.Bare.StartMs));
+                var first = Pair(!productFirst, p => new ChildOptions(p, 0, true, true, 0, 0, content, Fresh(data), font, Width, Height));
+                figures.Add(new Row(0, "first start ever, no start-up profile (ms)", first.Product.StartMs, first.Bare.StartMs));
                 foreach (var n in counts)
                 {
                     var capped = Pair(productFirst, p => new ChildOptions(p, n, false, false, warmup, measure, content, Fresh(data), font, Width, Height));

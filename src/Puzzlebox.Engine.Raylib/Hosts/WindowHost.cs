@@ -48,21 +48,29 @@ public static class WindowHost
 
     public static int Run(HostOptions options, GameDefinition game, IFrameDriver? driver = null)
     {
+        var dataFolder = Storage.ResolveDataFolder(options.DataDir);
+        StartUpProfile.Begin(dataFolder);
         if (game.WarmUp is { } warmUp) StartWarmUp(warmUp);
-        var problem = X11Display.Problem();
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The sound device takes a while to open (longer with a real sound server); it has
+        // nothing to do with the window, so it opens beside the display check and the window.
+        var audioOpening = OpenAudio();
+        var problem = X11Display.Problem(out var checkedDisplay);
         if (problem != null)
         {
             Thread.Sleep(DisplayRetryPause);
-            problem = X11Display.Problem();
+            problem = X11Display.Problem(out checkedDisplay);
         }
-        if (problem != null) return NoWindow(options, problem);
+        if (problem != null)
+        {
+            audioOpening.Result.Dispose();
+            return NoWindow(options, problem);
+        }
 
-        var dataFolder = Storage.ResolveDataFolder(options.DataDir);
         var saved = ReadPlacement(dataFolder, out var placementProblem);
         var width = options.WindowSizeGiven || saved == null ? options.WindowWidth : saved.Width;
         var height = options.WindowSizeGiven || saved == null ? options.WindowHeight : saved.Height;
 
-        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         // Always run: raylib would otherwise wait inside its frame while minimised, with the
         // music unfed; the loop below pauses the game itself. No multisampling unless asked
         // for: on software OpenGL it about doubles each frame, and the pictures are drawn
@@ -71,16 +79,21 @@ public static class WindowHost
         if (options.Multisampling) flags |= ConfigFlags.Msaa4xHint;
         Rl.SetConfigFlags(flags);
         Rl.InitWindow(width, height, Title);
+        checkedDisplay?.Dispose();
         // Esc belongs to the game, not to a sudden quit; closing the window quits.
         Rl.SetExitKey(KeyboardKey.Null);
-        if (!Rl.IsWindowReady()) return NoWindow(options, "the window system refused to make it");
+        var audio = audioOpening.Result;
+        if (!Rl.IsWindowReady())
+        {
+            audio.Dispose();
+            return NoWindow(options, "the window system refused to make it");
+        }
 
         var stop = 0;
         using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; Volatile.Write(ref stop, 1); });
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; Volatile.Write(ref stop, 1); });
 
         var viewport = ScreenViewport();
-        var audio = new RaylibAudio();
         var renderer = new RaylibRenderer { Viewport = viewport };
         string? pointerNote = null;
         var virtualInput = driver is { DrivesInput: true };
@@ -178,6 +191,25 @@ public static class WindowHost
             renderer.Dispose();
             Rl.CloseWindow();
         }
+    }
+
+    /// <summary>Opens the sound device on a thread of its own; the result is the audio, with or without a device.</summary>
+    private static Task<RaylibAudio> OpenAudio()
+    {
+        var opened = new TaskCompletionSource<RaylibAudio>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                opened.SetResult(new RaylibAudio());
+            }
+            catch (Exception e)
+            {
+                opened.SetException(e);
+            }
+        }) { IsBackground = true, Name = "Audio start" };
+        thread.Start();
+        return opened.Task;
     }
 
     /// <summary>The display check and the window take a while; the game's first-use costs can be paid meanwhile.</summary>

@@ -19,9 +19,15 @@ internal static unsafe class X11Display
     /// <summary>True where X11 is not how windows are made.</summary>
     public static bool IsX11 => OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD();
 
-    /// <summary>Null when a window can be opened; otherwise why it cannot, as the end of a sentence.</summary>
-    public static string? Problem()
+    /// <summary>
+    /// Null when a window can be opened; otherwise why it cannot, as the end of a sentence.
+    /// When it can, the connection that found out is handed back in <paramref name="held"/>, to
+    /// be closed once the window is open: asking about OpenGL loaded the driver, and closing the
+    /// connection at once would unload it, only for the window to load it again.
+    /// </summary>
+    public static string? Problem(out IDisposable? held)
     {
+        held = null;
         if (!IsX11) return null;
         var name = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(name)) return "no display (DISPLAY is not set)";
@@ -38,13 +44,20 @@ internal static unsafe class X11Display
             return "the X11 library (libX11) is not installed";
         }
         if (display == 0) return $"cannot connect to the display '{name}'";
-        try
+        var problem = GlProblem(display, name);
+        if (problem != null) X11.XCloseDisplay(display);
+        else held = new Connection(display);
+        return problem;
+    }
+
+    private sealed class Connection(nint display) : IDisposable
+    {
+        private nint _display = display;
+
+        public void Dispose()
         {
-            return GlProblem(display, name);
-        }
-        finally
-        {
-            X11.XCloseDisplay(display);
+            var display = Interlocked.Exchange(ref _display, 0);
+            if (display != 0) X11.XCloseDisplay(display);
         }
     }
 

@@ -52,6 +52,52 @@ public class WindowEndToEndTests
         }
     }
 
+    /// <summary>
+    /// The runtime's record of what the start compiles is left in the data folder for the next
+    /// start; one that is cut off or not such a record at all changes nothing the player sees.
+    /// </summary>
+    [Theory]
+    [InlineData("none")]
+    [InlineData("empty")]
+    [InlineData("garbage")]
+    [InlineData("cut off")]
+    public void AWindowStartLeavesItsStartUpProfileAndADamagedOneIsReplacedQuietly(string before)
+    {
+        var dir = Repo.NewTempFolder("pb-profile");
+        try
+        {
+            var profile = Path.Combine(dir, "StartUpProfile");
+            switch (before)
+            {
+                case "empty": File.WriteAllBytes(profile, []); break;
+                case "garbage": File.WriteAllBytes(profile, Enumerable.Range(0, 5000).Select(i => (byte)(i * 37 % 251)).ToArray()); break;
+                case "cut off":
+                    // A record a real start wrote, cut short as a crash while writing it would leave it.
+                    var (first, firstOutput) = ProgramProcess.Run(dir, window: true, "--data-dir", dir, "--offline", "--script", Quit(dir));
+                    Assert.True(first == 0, $"exit code {first}:\n{firstOutput}");
+                    var whole = File.ReadAllBytes(profile);
+                    File.WriteAllBytes(profile, whole[..(whole.Length / 3)]);
+                    File.Delete(Path.Combine(dir, "puzzlebox.log"));
+                    break;
+            }
+            var (code, output) = ProgramProcess.Run(dir, window: true, "--data-dir", dir, "--offline", "--script", Quit(dir));
+            Assert.True(code == 0, $"exit code {code}:\n{output}");
+            Assert.DoesNotContain("[error]", File.ReadAllText(Path.Combine(dir, "puzzlebox.log")));
+            Assert.True(new FileInfo(profile).Length > 1000, "no start-up profile was written");
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+
+        static string Quit(string dir)
+        {
+            var script = Path.Combine(dir, "quit.txt");
+            File.WriteAllText(script, "expect scene Title\nwait 0.5\nquit\n");
+            return script;
+        }
+    }
+
     [Fact]
     public void HeadlessProgramPlaysTheSameScriptAndReportsAFailedExpectation()
     {
