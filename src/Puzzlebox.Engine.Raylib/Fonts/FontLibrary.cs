@@ -41,8 +41,13 @@ internal sealed class FontLibrary : IDisposable
     private Log? _log;
     private long _frame;
 
-    public FontLibrary(Func<IReadOnlyList<FontFace>>? systemFaces = null, Func<IReadOnlyList<FontFace>>? scriptFaces = null)
+    private SystemFontPreload? _preload;
+
+    /// <param name="preload">The system font made ready ahead, used when it is the first of the system faces.</param>
+    public FontLibrary(Func<IReadOnlyList<FontFace>>? systemFaces = null, Func<IReadOnlyList<FontFace>>? scriptFaces = null,
+        SystemFontPreload? preload = null)
     {
+        _preload = preload;
         _systemFaces = systemFaces ?? Fontconfig.SystemFontCandidates;
         _scriptFaces = scriptFaces ?? Fontconfig.CjkFontCandidates;
         _lacks = (font, cp) => AddScriptFace(font)?.Require(cp);
@@ -90,19 +95,34 @@ internal sealed class FontLibrary : IDisposable
     private RaylibFont SystemFont()
     {
         if (_system != null) return _system;
+        if (_preload?.Take() is { } ready)
+        {
+            OpenedFiles.Add(ready.Face.File + "#" + ready.Face.Index);
+            var font = new RaylibFont("system", ready.Data, TrueTypeCollection.FileType(ready.Data));
+            if (font.Use(ready.Atlas))
+            {
+                _fonts.Add(font);
+                return UseAsSystem(font, ready.Face);
+            }
+        }
         foreach (var face in _systemFaces())
         {
-            _system = Open("system", face, quiet: true, at: _fonts.Count);
-            if (_system == null) continue;
-            _log?.Info($"System font: '{Path.GetFileName(face.File)}' (face {face.Index}).");
-            _system.Lacks = _lacks;
-            return _system;
+            var font = Open("system", face, quiet: true, at: _fonts.Count);
+            if (font != null) return UseAsSystem(font, face);
         }
         _log?.Info("No system font could be loaded; text uses the built-in font.");
         _system = new RaylibFont("built-in", null, ".ttf");
         _system.UseBuiltIn();
         _fonts.Add(_system);
         return _system;
+    }
+
+    private RaylibFont UseAsSystem(RaylibFont font, FontFace face)
+    {
+        _log?.Info($"System font: '{Path.GetFileName(face.File)}' (face {face.Index}).");
+        font.Lacks = _lacks;
+        _system = font;
+        return font;
     }
 
     /// <summary>
@@ -173,11 +193,8 @@ internal sealed class FontLibrary : IDisposable
         byte[] data;
         try
         {
-            // Also for standalone fonts: the copy checks every table lies inside the file,
-            // which raylib's font reader never does (a damaged file would crash it).
             OpenedFiles.Add(face.File + "#" + face.Index);
-            using var file = new FileStream(face.File, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
-            data = TrueTypeCollection.ExtractFace(file, face.Index);
+            data = ReadFace(face);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
@@ -188,6 +205,20 @@ internal sealed class FontLibrary : IDisposable
         if (!font.Build(BaseSize, StartingCodepoints().ToArray())) return null;
         _fonts.Insert(at, font);
         return font;
+    }
+
+    /// <summary>
+    /// The face's own font file, read from its file or collection without keeping the rest.
+    /// Also for standalone fonts: the copy checks every table lies inside the file, which
+    /// raylib's font reader never does (a damaged file would crash it).
+    /// </summary>
+    /// <exception cref="IOException">The file cannot be read.</exception>
+    /// <exception cref="UnauthorizedAccessException">The file may not be read.</exception>
+    /// <exception cref="InvalidDataException">The file is not a font, or is damaged.</exception>
+    internal static byte[] ReadFace(FontFace face)
+    {
+        using var file = new FileStream(face.File, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+        return TrueTypeCollection.ExtractFace(file, face.Index);
     }
 
     /// <summary>
@@ -249,6 +280,8 @@ internal sealed class FontLibrary : IDisposable
 
     public void Dispose()
     {
+        _preload?.Dispose();
+        _preload = null;
         foreach (var font in _fonts) font.Unload();
         _fonts.Clear();
         foreach (var asset in _assets) asset.Handle = null;

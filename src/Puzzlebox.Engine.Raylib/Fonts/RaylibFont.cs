@@ -103,42 +103,23 @@ internal sealed class RaylibFont
     /// <summary>The glyph for a codepoint, or -1 when the atlas lacks it.</summary>
     public int GlyphIndex(int codepoint) => _glyphs.TryGetValue(codepoint, out var i) ? i : -1;
 
-    /// <summary>Pixels of space around each glyph in the atlas, as raylib's own font loader leaves.</summary>
-    private const int GlyphPadding = 4;
-
     /// <summary>
     /// Builds the atlas for <paramref name="codepoints"/> at <paramref name="baseSize"/>.
     /// Returns false (keeping the previous atlas) when raylib could not read the data.
-    /// The atlas's mipmaps, which keep small text smooth (one atlas serves every size on
-    /// screen), are made here rather than by OpenGL: software OpenGL compiles code for its first
-    /// mipmap at about a tenth of a second, which would delay the first frame.
     /// </summary>
-    public unsafe bool Build(int baseSize, IReadOnlyCollection<int> codepoints)
+    public bool Build(int baseSize, IReadOnlyCollection<int> codepoints) =>
+        Data != null && Use(FontAtlasImage.Render(Data, FileType, baseSize, codepoints));
+
+    /// <summary>
+    /// Makes <paramref name="image"/> (rendered from this font's data) the atlas, taking it
+    /// over; false, keeping the previous atlas, when there is none or it cannot be uploaded.
+    /// </summary>
+    public unsafe bool Use(FontAtlasImage? image)
     {
-        if (Data == null || FileType is not (".ttf" or ".otf")) return false;
-        var cps = codepoints.Order().ToArray();
-        if (cps.Length == 0) return false;
-        GlyphInfo* glyphs;
-        fixed (byte* data = Data)
-        fixed (int* wanted = cps)
-            glyphs = Rl.LoadFontData(data, Data.Length, baseSize, wanted, cps.Length, FontType.Default);
-        if (glyphs == null) return false;
-        Rectangle* recs = null;
-        var atlas = Rl.GenImageFontAtlas(glyphs, &recs, cps.Length, baseSize, GlyphPadding, 0);
-        // Only the atlas is drawn from; each glyph's own picture would just hold memory.
-        for (var i = 0; i < cps.Length; i++)
-        {
-            Rl.UnloadImage(glyphs[i].Image);
-            glyphs[i].Image = default;
-        }
-        var font = new Font { BaseSize = baseSize, GlyphCount = cps.Length, GlyphPadding = GlyphPadding, Glyphs = glyphs, Recs = recs };
-        if (atlas.Data == null || recs == null)
-        {
-            Rl.UnloadImage(atlas);
-            Rl.UnloadFont(font);
-            return false;
-        }
-        Rl.ImageMipmaps(ref atlas);
+        if (image == null) return false;
+        var cps = image.Codepoints;
+        var baseSize = image.BaseSize;
+        var font = image.TakeFont(out var atlas);
         var texture = Rl.LoadTextureFromImage(atlas);
         Rl.UnloadImage(atlas);
         font.Texture = texture;

@@ -5,6 +5,7 @@ using Puzzlebox.Engine.Core;
 using Puzzlebox.Engine.Hosts;
 using Puzzlebox.Engine.Input;
 using Puzzlebox.Engine.Raylib.Audio;
+using Puzzlebox.Engine.Raylib.Fonts;
 using Puzzlebox.Engine.Raylib.Input;
 using Puzzlebox.Engine.Raylib.Platform;
 using Puzzlebox.Engine.Raylib.Rendering;
@@ -55,6 +56,8 @@ public static class WindowHost
         // The sound device takes a while to open (longer with a real sound server); it has
         // nothing to do with the window, so it opens beside the display check and the window.
         var audioOpening = OpenAudio();
+        // Likewise the system font's lookup, reading and first atlas; only its upload waits for the window.
+        var systemFont = SystemFontPreload.Start();
         var problem = X11Display.Problem(out var checkedDisplay);
         if (problem != null)
         {
@@ -64,6 +67,7 @@ public static class WindowHost
         if (problem != null)
         {
             audioOpening.Result.Dispose();
+            systemFont.Dispose();
             return NoWindow(options, problem);
         }
 
@@ -86,6 +90,7 @@ public static class WindowHost
         if (!Rl.IsWindowReady())
         {
             audio.Dispose();
+            systemFont.Dispose();
             return NoWindow(options, "the window system refused to make it");
         }
 
@@ -94,7 +99,7 @@ public static class WindowHost
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; Volatile.Write(ref stop, 1); });
 
         var viewport = ScreenViewport();
-        var renderer = new RaylibRenderer { Viewport = viewport };
+        var renderer = new RaylibRenderer(systemFont) { Viewport = viewport };
         string? pointerNote = null;
         var virtualInput = driver is { DrivesInput: true };
         var events = virtualInput ? null : XInputPointer.TryCreate(out pointerNote);

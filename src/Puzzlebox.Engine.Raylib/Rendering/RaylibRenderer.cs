@@ -28,7 +28,7 @@ internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
     private readonly List<TextLine> _lines = new();
     private readonly List<Sprite> _textured = new();
     private readonly List<string> _captures = new();
-    private readonly FontLibrary _fonts = new();
+    private readonly FontLibrary _fonts;
     private readonly SpriteAtlas _atlas = new();
     private Log? _log;
     private long _frame;
@@ -41,7 +41,12 @@ internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
     private RaylibFont? _advanceFont;
     private float _advancePixels;
 
-    public RaylibRenderer() => _advance = cp => AdvanceOf(_advanceFont!, cp, _advancePixels);
+    /// <param name="systemFont">The system font made ready ahead, if the host started that; the renderer disposes it.</param>
+    public RaylibRenderer(SystemFontPreload? systemFont = null)
+    {
+        _fonts = new FontLibrary(preload: systemFont);
+        _advance = cp => AdvanceOf(_advanceFont!, cp, _advancePixels);
+    }
 
     /// <summary>The screen the layout is mapped onto; the host updates it when the window changes size.</summary>
     public Viewport Viewport { get; set; } = new(Viewport.LayoutWidth, Viewport.LayoutHeight);
