@@ -100,10 +100,10 @@ public static class WindowHost
 
         var viewport = ScreenViewport();
         var renderer = new RaylibRenderer(systemFont) { Viewport = viewport };
-        string? pointerNote = null;
         var virtualInput = driver is { DrivesInput: true };
-        var events = virtualInput ? null : XInputPointer.TryCreate(out pointerNote);
-        IPointerDevice pointer = virtualInput ? new VirtualPointer(() => viewport) : events != null ? events : new MousePointer();
+        // Set up beside the game's start; the first frame's input waits for it.
+        var events = virtualInput ? null : WindowPointer.Open();
+        IPointerDevice pointer = events != null ? events : new VirtualPointer(() => viewport);
         EngineCore? engine = null;
         var windowed = new WindowPlacement(width, height, 0, 0, false);
         try
@@ -114,12 +114,6 @@ public static class WindowHost
             renderer.Attach(services.Log);
             engine = new EngineCore(services);
             engine.Input.Keyboard = virtualInput ? new VirtualKeyboard() : new RaylibKeyboard();
-            if (!virtualInput)
-            {
-                engine.Log.Info(events != null
-                    ? "Pointer input: every press, move and release, from X input events."
-                    : $"Pointer input: polled once a frame ({pointerNote}); a click quicker than a frame may be missed.");
-            }
             SetIcon(engine);
             windowed = Place(engine, saved, placementProblem, options, width, height);
             viewport = ScreenViewport();
