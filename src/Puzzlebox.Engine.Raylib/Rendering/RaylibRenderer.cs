@@ -30,6 +30,8 @@ internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
     private readonly List<string> _captures = new();
     private readonly FontLibrary _fonts;
     private readonly SpriteAtlas _atlas = new();
+    private readonly List<Sprite> _newPictures = new();
+    private readonly Dictionary<Sprite, PreparedPicture?> _prepared = new();
     private Log? _log;
     private long _frame;
 
@@ -96,6 +98,7 @@ internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
     public void EndFrame()
     {
         _fonts.Update(_frame);
+        PrepareNewPictures();
         Rl.BeginDrawing();
         Rl.ClearBackground(BarColor);
         var v = Viewport;
@@ -108,6 +111,7 @@ internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
             else ReplayImage(c);
         }
         Rl.EndScissorMode();
+        if (_prepared.Count > 0) DropPrepared();
         if (_captures.Count > 0) SaveCaptures();
         Rl.EndDrawing();
     }
@@ -213,6 +217,36 @@ internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
         Rl.DrawTexturePro(picture.Texture, source, dest, origin, rotation, color);
     }
 
+    /// <summary>
+    /// Pictures drawn for the first time this frame (a new scene's, say) are read and decoded
+    /// side by side before the replay uploads them, each where it is drawn, in drawing order.
+    /// A frame with at most one new picture decodes it in place, as before.
+    /// </summary>
+    private void PrepareNewPictures()
+    {
+        foreach (var c in _commands)
+        {
+            if (c.Sprite is not { Handle: null, Failed: false, FilePath: { } file } sprite || _prepared.ContainsKey(sprite)) continue;
+            if (!_newPictures.Contains(sprite) && File.Exists(file)) _newPictures.Add(sprite);
+        }
+        if (_newPictures.Count < 2)
+        {
+            _newPictures.Clear();
+            return;
+        }
+        var pictures = new PreparedPicture?[_newPictures.Count];
+        Parallel.For(0, pictures.Length, i => pictures[i] = SpriteAtlas.Prepare(_newPictures[i].FilePath!));
+        for (var i = 0; i < pictures.Length; i++) _prepared[_newPictures[i]] = pictures[i];
+        _newPictures.Clear();
+    }
+
+    /// <summary>Frees what was prepared for pictures the replay did not reach.</summary>
+    private void DropPrepared()
+    {
+        foreach (var picture in _prepared.Values) picture?.Dispose();
+        _prepared.Clear();
+    }
+
     private SpriteTexture? Texture(Sprite sprite)
     {
         if (sprite.Handle is SpriteTexture t) return t;
@@ -223,7 +257,8 @@ internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
             _log?.Error($"Picture '{sprite.Path}' has no file to load; drawn as a placeholder.");
             return null;
         }
-        if (_atlas.Add(sprite.FilePath) is not { } texture)
+        var texture = _prepared.Remove(sprite, out var prepared) ? _atlas.Add(prepared) : _atlas.Add(sprite.FilePath);
+        if (texture == null)
         {
             sprite.Failed = true;
             _log?.Error($"Picture '{sprite.Path}' could not be loaded; drawn as a placeholder.");

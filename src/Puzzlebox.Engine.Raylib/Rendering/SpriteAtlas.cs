@@ -23,15 +23,39 @@ internal sealed class SpriteAtlas : IDisposable
     public int PageCount => _pages.Count;
 
     /// <summary>Loads a picture file; null when it cannot be read.</summary>
-    public unsafe SpriteTexture? Add(string file)
+    public SpriteTexture? Add(string file) => Add(Prepare(file));
+
+    /// <summary>
+    /// Reads and decodes a picture file into what <see cref="Add(PreparedPicture?)"/> uploads;
+    /// null when it cannot be read. It needs no window, so pictures can be prepared side by side
+    /// on other threads.
+    /// </summary>
+    public static unsafe PreparedPicture? Prepare(string file)
     {
         var image = Rl.LoadImage(file);
         if (!Rl.IsImageValid(image)) return null;
+        var w = image.Width;
+        var h = image.Height;
+        if (w + 2 * Border > PageSize || h + 2 * Border > PageSize) return new PreparedPicture(image, null, w, h);
         try
         {
-            var w = image.Width;
-            var h = image.Height;
-            if (w + 2 * Border > PageSize || h + 2 * Border > PageSize)
+            Rl.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            return new PreparedPicture(null, Bordered((uint*)image.Data, w, h), w, h);
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
+    }
+
+    /// <summary>Uploads a prepared picture, onto a page or into a texture of its own, taking it over; null when that fails.</summary>
+    public unsafe SpriteTexture? Add(PreparedPicture? picture)
+    {
+        if (picture == null) return null;
+        var (w, h) = (picture.Width, picture.Height);
+        if (picture.TakeImage() is { } image)
+        {
+            try
             {
                 var texture = Rl.LoadTextureFromImage(image);
                 if (texture.Id == 0 || !Rl.IsTextureValid(texture)) return null;
@@ -39,18 +63,16 @@ internal sealed class SpriteAtlas : IDisposable
                 _own.Add(texture);
                 return new SpriteTexture(texture, new Rectangle(0, 0, w, h));
             }
-            Rl.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            var (page, x, y) = Place(w + 2 * Border, h + 2 * Border);
-            if (page == null) return null;
-            var bordered = Bordered((uint*)image.Data, w, h);
-            fixed (uint* pixels = bordered)
-                Rl.UpdateTextureRec(page.Texture, new Rectangle(x, y, w + 2 * Border, h + 2 * Border), pixels);
-            return new SpriteTexture(page.Texture, new Rectangle(x + Border, y + Border, w, h));
+            finally
+            {
+                Rl.UnloadImage(image);
+            }
         }
-        finally
-        {
-            Rl.UnloadImage(image);
-        }
+        var (page, x, y) = Place(w + 2 * Border, h + 2 * Border);
+        if (page == null) return null;
+        fixed (uint* pixels = picture.Bordered)
+            Rl.UpdateTextureRec(page.Texture, new Rectangle(x, y, w + 2 * Border, h + 2 * Border), pixels);
+        return new SpriteTexture(page.Texture, new Rectangle(x + Border, y + Border, w, h));
     }
 
     /// <summary>
@@ -125,5 +147,34 @@ internal sealed class SpriteAtlas : IDisposable
             _shelfHeight = Math.Max(_shelfHeight, h);
             return true;
         }
+    }
+}
+
+/// <summary>
+/// A decoded picture waiting for its upload: the image itself for one too large for a page,
+/// else its pixels in 8-bit RGBA with the repeated border a page needs. Dispose frees an image
+/// that was never uploaded.
+/// </summary>
+internal sealed class PreparedPicture(Image? image, uint[]? bordered, int width, int height) : IDisposable
+{
+    private Image? _image = image;
+
+    public uint[]? Bordered { get; } = bordered;
+
+    public int Width { get; } = width;
+
+    public int Height { get; } = height;
+
+    /// <summary>The image for a texture of its own, handed over once; null for a picture bound for a page.</summary>
+    public Image? TakeImage()
+    {
+        var image = _image;
+        _image = null;
+        return image;
+    }
+
+    public void Dispose()
+    {
+        if (TakeImage() is { } image) Rl.UnloadImage(image);
     }
 }

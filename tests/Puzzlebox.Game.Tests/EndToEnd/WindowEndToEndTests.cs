@@ -53,6 +53,59 @@ public class WindowEndToEndTests
     }
 
     /// <summary>
+    /// The title's pictures are first drawn together, so they are decoded side by side; one whose
+    /// file is cut off after its header is reported once and drawn as a placeholder, while the
+    /// others show as ever.
+    /// </summary>
+    [Fact]
+    public void APictureCutOffAfterItsHeaderIsReportedOnceAndTheTitleStillShows()
+    {
+        var dir = Repo.NewTempFolder("pb-badpicture");
+        try
+        {
+            var content = Path.Combine(dir, "content");
+            Repo.CopyFolder(Path.Combine(Repo.Root, "content"), content);
+            var plate = Path.Combine(content, "Sprites", "title", "prompt_plate.png");
+            File.WriteAllBytes(plate, File.ReadAllBytes(plate)[..40]); // the signature and the header chunk, no pixels
+            var shot = Path.Combine(dir, "title.png");
+            var script = Path.Combine(dir, "script.txt");
+            File.WriteAllText(script, $"""
+                expect scene Title
+                wait 3
+                screenshot "{shot}"
+                waitframes 30
+                quit
+                """);
+            var data = Path.Combine(dir, "data");
+            var (code, output) = ProgramProcess.Run(dir, window: true, "--data-dir", data, "--content", content, "--offline", "--script", script);
+            Assert.True(code == 0, $"exit code {code}:\n{output}");
+            var log = File.ReadAllText(Path.Combine(data, "puzzlebox.log"));
+            const string line = "Picture 'Sprites/title/prompt_plate' could not be loaded; drawn as a placeholder.";
+            Assert.Equal(1, log.Split(line).Length - 1);
+
+            var image = Raylib.LoadImage(shot);
+            try
+            {
+                // The plate's place is the placeholder's magenta; the table below is still wood.
+                var plateColour = Raylib.GetImageColor(image, 150, 605);
+                Assert.True(plateColour.R > 200 && plateColour.G < 60 && plateColour.B > 200,
+                    $"colour {plateColour.R},{plateColour.G},{plateColour.B} where the plate is drawn is not the placeholder");
+                var table = Raylib.GetImageColor(image, 20, 760);
+                Assert.True(table.R > table.B + 40 && table.R < 200 && table.G < 140,
+                    $"colour {table.R},{table.G},{table.B} at the bottom is not the title's wooden table");
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    /// <summary>
     /// The runtime's record of what the start compiles is left in the data folder for the next
     /// start; one that is cut off or not such a record at all changes nothing the player sees.
     /// </summary>
