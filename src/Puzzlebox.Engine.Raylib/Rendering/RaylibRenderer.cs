@@ -226,18 +226,21 @@ internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
     {
         foreach (var c in _commands)
         {
-            if (c.Sprite is not { Handle: null, Failed: false, FilePath: { } file } sprite || _prepared.ContainsKey(sprite)) continue;
+            // A picture drawn at no size is never loaded (see ReplayImage), so it is not read ahead either.
+            if (c.Sprite is not { Handle: null, Failed: false, FilePath: { } file } sprite || c.Size.X == 0f || c.Size.Y == 0f
+                || _prepared.ContainsKey(sprite)) continue;
             if (!_newPictures.Contains(sprite) && File.Exists(file)) _newPictures.Add(sprite);
         }
-        if (_newPictures.Count < 2)
-        {
-            _newPictures.Clear();
-            return;
-        }
+        if (_newPictures.Count >= 2) PrepareSideBySide();
+        _newPictures.Clear();
+    }
+
+    // A method of its own: the closure it needs would otherwise be made on every frame's call above.
+    private void PrepareSideBySide()
+    {
         var pictures = new PreparedPicture?[_newPictures.Count];
         Parallel.For(0, pictures.Length, i => pictures[i] = SpriteAtlas.Prepare(_newPictures[i].FilePath!));
         for (var i = 0; i < pictures.Length; i++) _prepared[_newPictures[i]] = pictures[i];
-        _newPictures.Clear();
     }
 
     /// <summary>Frees what was prepared for pictures the replay did not reach.</summary>
