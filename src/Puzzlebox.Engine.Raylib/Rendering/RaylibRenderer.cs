@@ -239,7 +239,8 @@ internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
     private void PrepareSideBySide()
     {
         var pictures = new PreparedPicture?[_newPictures.Count];
-        Parallel.For(0, pictures.Length, i => pictures[i] = SpriteAtlas.Prepare(_newPictures[i].FilePath!));
+        // A few threads take most of the gain; each more holds another decoded picture at once.
+        Parallel.For(0, pictures.Length, new ParallelOptions { MaxDegreeOfParallelism = 4 }, i => pictures[i] = SpriteAtlas.Prepare(_newPictures[i].FilePath!));
         for (var i = 0; i < pictures.Length; i++) _prepared[_newPictures[i]] = pictures[i];
     }
 
