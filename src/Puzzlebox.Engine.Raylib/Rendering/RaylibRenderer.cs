@@ -239,7 +239,7 @@ internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
     private void PrepareSideBySide()
     {
         var pictures = new PreparedPicture?[_newPictures.Count];
-        // A few threads take most of the gain; each more holds another decoded picture at once.
+        // A few threads take most of the gain; each more has one more picture mid-decode, with its buffers.
         Parallel.For(0, pictures.Length, new ParallelOptions { MaxDegreeOfParallelism = 4 }, i => pictures[i] = SpriteAtlas.Prepare(_newPictures[i].FilePath!));
         for (var i = 0; i < pictures.Length; i++) _prepared[_newPictures[i]] = pictures[i];
     }
