@@ -44,6 +44,13 @@ public static class WindowHost
     /// <summary>Used when the platform asks for no particular rate (zero or less).</summary>
     private const int DefaultFrameRate = 60;
 
+    /// <summary>
+    /// Frames between two looks at where the window is. Each look is a round trip to the X
+    /// server, about a quarter of a millisecond under software OpenGL, so the window's place is
+    /// asked a few times a second, and always before full screen is switched and at the end.
+    /// </summary>
+    private const int PlacementCheckFrames = 10;
+
     /// <summary>A display that is still starting (a virtual one, say) gets this long before the second try.</summary>
     private static readonly TimeSpan DisplayRetryPause = TimeSpan.FromSeconds(1);
 
@@ -123,6 +130,7 @@ public static class WindowHost
             engine.Start(game.FirstScene);
 
             var frameRate = -1;
+            var sincePlacementCheck = 0;
             var minimised = false;
             var clock = Stopwatch.StartNew();
             var last = clock.Elapsed.TotalSeconds;
@@ -157,7 +165,11 @@ public static class WindowHost
                     renderer.Viewport = now;
                     ApplyScreen(engine.Platform, now);
                 }
-                if (!IsFullScreen() && Moved(windowed)) windowed = Current(false);
+                if (++sincePlacementCheck >= PlacementCheckFrames)
+                {
+                    sincePlacementCheck = 0;
+                    if (!IsFullScreen() && Moved(windowed)) windowed = Current(false);
+                }
                 engine.Platform.SetFocus(Rl.IsWindowFocused());
 
                 if (driver != null)
@@ -169,7 +181,11 @@ public static class WindowHost
                 var step = options.FixedStep ? HeadlessHost.FixedStep : Math.Clamp(time - last, 0, FrameClock.MaxStep);
                 last = time;
                 engine.RunFrame(step);
-                if (engine.Input.WasPressed(Key.F11)) ToggleFullScreen(engine);
+                if (engine.Input.WasPressed(Key.F11))
+                {
+                    if (!IsFullScreen()) windowed = Current(false);
+                    ToggleFullScreen(engine);
+                }
                 driver?.AfterFrame(engine);
             }
             if (!minimised && !IsFullScreen()) windowed = Current(false);
@@ -294,7 +310,7 @@ public static class WindowHost
         return screens;
     }
 
-    /// <summary>Whether the window's size or place differs from <paramref name="known"/>; asked every frame, so it allocates nothing.</summary>
+    /// <summary>Whether the window's size or place differs from <paramref name="known"/>; asked several times a second, so it allocates nothing.</summary>
     private static bool Moved(WindowPlacement known)
     {
         var at = Rl.GetWindowPosition();

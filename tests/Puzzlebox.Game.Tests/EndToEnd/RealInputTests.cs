@@ -192,6 +192,29 @@ public sealed class RealInputTests : IDisposable
             File.ReadAllText(Path.Combine(_dir, "WindowState")));
     }
 
+    /// <summary>
+    /// The window's place is looked at only now and then, but never missed: moved by the window
+    /// system and switched to full screen at once, it is remembered where it was moved to.
+    /// </summary>
+    [Fact]
+    public void AWindowMovedAndThenSwitchedToFullScreenIsRememberedWhereItWasMovedTo()
+    {
+        using var game = Start("""
+            wait 0.5
+            locate TapArea
+            wait 1.5
+            quit
+            """);
+        game.Located(2);
+        var window = Window();
+        _display.Xdotool("windowmove", "--sync", window, "120", "90");
+        _display.Xdotool("key", "F11");
+        game.WaitForLine("Full screen on.");
+        Assert.True(game.WaitForExit() == 0, game.Output);
+        Assert.Equal("""{"width":450,"height":800,"x":120,"y":90,"fullScreen":true}""",
+            File.ReadAllText(Path.Combine(_dir, "WindowState")));
+    }
+
     public void Dispose()
     {
         _display.Dispose();
