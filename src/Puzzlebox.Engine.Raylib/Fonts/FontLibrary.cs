@@ -95,16 +95,8 @@ internal sealed class FontLibrary : IDisposable
     private RaylibFont SystemFont()
     {
         if (_system != null) return _system;
-        if (_preload?.Take() is { } ready)
-        {
-            OpenedFiles.Add(ready.Face.File + "#" + ready.Face.Index);
-            var font = new RaylibFont("system", ready.Data, TrueTypeCollection.FileType(ready.Data));
-            if (font.Use(ready.Atlas))
-            {
-                _fonts.Add(font);
-                return UseAsSystem(font, ready.Face);
-            }
-        }
+        if (_preload?.Take() is { } ready && Open("system", ready.Face, quiet: true, at: _fonts.Count, ready) is { } preloaded)
+            return UseAsSystem(preloaded, ready.Face);
         foreach (var face in _systemFaces())
         {
             var font = Open("system", face, quiet: true, at: _fonts.Count);
@@ -185,16 +177,17 @@ internal sealed class FontLibrary : IDisposable
     }
 
     /// <summary>
-    /// Reads a face into memory and builds its first atlas (ASCII); the rest of
-    /// the first frame's text is added by <see cref="Update"/> before that frame is drawn.
+    /// Reads a face into memory and builds its first atlas (ASCII), or takes both from what was
+    /// made <paramref name="ready"/> ahead; the rest of the first frame's text is added by
+    /// <see cref="Update"/> before that frame is drawn.
     /// </summary>
-    private RaylibFont? Open(string name, FontFace face, bool quiet, int at)
+    private RaylibFont? Open(string name, FontFace face, bool quiet, int at, SystemFontPreload.Ready? ready = null)
     {
-        byte[] data;
+        OpenedFiles.Add(face.File + "#" + face.Index);
+        var data = ready?.Data;
         try
         {
-            OpenedFiles.Add(face.File + "#" + face.Index);
-            data = ReadFace(face);
+            data ??= ReadFace(face);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
@@ -202,7 +195,7 @@ internal sealed class FontLibrary : IDisposable
             return null;
         }
         var font = new RaylibFont(name, data, TrueTypeCollection.FileType(data));
-        if (!font.Build(BaseSize, StartingCodepoints().ToArray())) return null;
+        if (!(ready != null ? font.Use(ready.Atlas) : font.Build(BaseSize, StartingCodepoints().ToArray()))) return null;
         _fonts.Insert(at, font);
         return font;
     }

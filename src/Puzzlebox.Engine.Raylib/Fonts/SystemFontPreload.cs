@@ -1,3 +1,5 @@
+using Puzzlebox.Engine.Raylib.Platform;
+
 namespace Puzzlebox.Engine.Raylib.Fonts;
 
 /// <summary>
@@ -17,23 +19,9 @@ internal sealed class SystemFontPreload : IDisposable
     private SystemFontPreload(Task<Ready?> task) => _task = task;
 
     /// <summary>Starts making the first of <paramref name="faces"/> ready with the atlas every font starts with.</summary>
-    public static SystemFontPreload Start(Func<IReadOnlyList<FontFace>>? faces = null)
-    {
-        var done = new TaskCompletionSource<Ready?>(TaskCreationOptions.RunContinuationsAsynchronously);
-        var thread = new Thread(() =>
-        {
-            try
-            {
-                done.SetResult(Prepare(faces ?? Fontconfig.SystemFontCandidates));
-            }
-            catch (Exception)
-            {
-                done.SetResult(null); // the usual way meets the fault again and reports it
-            }
-        }) { IsBackground = true, Name = "Font start" };
-        thread.Start();
-        return new SystemFontPreload(done.Task);
-    }
+    public static SystemFontPreload Start(Func<IReadOnlyList<FontFace>>? faces = null) =>
+        // A fault here is met again, and reported, by the usual way.
+        new(StartThread.Run("Font start", () => Prepare(faces ?? Fontconfig.SystemFontCandidates), _ => null));
 
     private static Ready? Prepare(Func<IReadOnlyList<FontFace>> faces)
     {

@@ -62,7 +62,7 @@ public static class WindowHost
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         // The sound device takes a while to open (longer with a real sound server); it has
         // nothing to do with the window, so it opens beside the display check and the window.
-        var audioOpening = OpenAudio();
+        var audioOpening = StartThread.Run("Audio start", () => new RaylibAudio());
         // Likewise the system font's lookup, reading and first atlas; only its upload waits for the window.
         var systemFont = SystemFontPreload.Start();
         var problem = X11Display.Problem(out var checkedDisplay);
@@ -208,41 +208,10 @@ public static class WindowHost
         }
     }
 
-    /// <summary>Opens the sound device on a thread of its own; the result is the audio, with or without a device.</summary>
-    private static Task<RaylibAudio> OpenAudio()
-    {
-        var opened = new TaskCompletionSource<RaylibAudio>(TaskCreationOptions.RunContinuationsAsynchronously);
-        var thread = new Thread(() =>
-        {
-            try
-            {
-                opened.SetResult(new RaylibAudio());
-            }
-            catch (Exception e)
-            {
-                opened.SetException(e);
-            }
-        }) { IsBackground = true, Name = "Audio start" };
-        thread.Start();
-        return opened.Task;
-    }
-
     /// <summary>The display check and the window take a while; the game's first-use costs can be paid meanwhile.</summary>
-    private static void StartWarmUp(Action warmUp)
-    {
-        var thread = new Thread(() =>
-        {
-            try
-            {
-                warmUp();
-            }
-            catch (Exception)
-            {
-                // Only a head start: whatever fails here fails again where it counts, and is logged there.
-            }
-        }) { IsBackground = true, Name = "Warm-up", Priority = ThreadPriority.BelowNormal };
-        thread.Start();
-    }
+    private static void StartWarmUp(Action warmUp) =>
+        // Only a head start: whatever fails here fails again where it counts, and is logged there.
+        StartThread.Run("Warm-up", () => { warmUp(); return true; }, _ => false, ThreadPriority.BelowNormal);
 
     /// <summary>The one line a player sees when there is no window, on stderr and in the log.</summary>
     private static int NoWindow(HostOptions options, string problem)

@@ -1,5 +1,6 @@
 using Puzzlebox.Engine.Input;
 using Puzzlebox.Engine.Platform;
+using Puzzlebox.Engine.Raylib.Platform;
 
 namespace Puzzlebox.Engine.Raylib.Input;
 
@@ -21,24 +22,10 @@ internal sealed class WindowPointer : IPointerDevice, IDisposable
     public Log? Log { get; set; }
 
     /// <summary>Starts setting up; the window must be open.</summary>
-    public static WindowPointer Open()
-    {
-        var opened = new TaskCompletionSource<(XInputPointer?, string?)>(TaskCreationOptions.RunContinuationsAsynchronously);
-        var thread = new Thread(() =>
-        {
-            try
-            {
-                var events = XInputPointer.TryCreate(out var reason);
-                opened.SetResult((events, reason));
-            }
-            catch (Exception e)
-            {
-                opened.SetResult((null, $"the X input connection failed: {e.GetType().Name}: {e.Message}"));
-            }
-        }) { IsBackground = true, Name = "X input start" };
-        thread.Start();
-        return new WindowPointer(opened.Task);
-    }
+    public static WindowPointer Open() =>
+        new(StartThread.Run<(XInputPointer?, string?)>("X input start",
+            () => (XInputPointer.TryCreate(out var reason), reason),
+            e => (null, $"the X input connection failed: {e.GetType().Name}: {e.Message}")));
 
     public void ReadEvents(List<PointerSample> samples)
     {

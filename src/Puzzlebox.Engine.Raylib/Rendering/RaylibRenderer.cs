@@ -31,6 +31,7 @@ internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
     private readonly FontLibrary _fonts;
     private readonly SpriteAtlas _atlas = new();
     private readonly List<Sprite> _newPictures = new();
+    private int _newPictureDraws;
     private readonly Dictionary<Sprite, PreparedPicture?> _prepared = new();
     private Log? _log;
     private long _frame;
@@ -66,11 +67,14 @@ internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
         _fonts.BeginFrame(_frame);
         _commands.Clear();
         _codepoints.Clear();
+        _newPictureDraws = 0;
     }
 
     public void DrawImage(Sprite? sprite, Vector2 position, Vector2 size, Vector2 pivot, float rotation, Rgba color)
     {
         _commands.Add(new Command { Sprite = sprite, Position = position, Size = size, Pivot = pivot, Rotation = rotation, Color = color });
+        // A picture drawn at no size is never loaded (see ReplayImage), so it is not counted as new either.
+        if (sprite is { Handle: null, Failed: false } && size.X != 0f && size.Y != 0f) _newPictureDraws++;
     }
 
     public void DrawText(string text, FontAsset? font, float fontSize, Rgba color, TextAlign align, bool wrap,
@@ -224,9 +228,10 @@ internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
     /// </summary>
     private void PrepareNewPictures()
     {
+        // Most frames draw no new picture: then there is nothing to look for.
+        if (_newPictureDraws < 2) return;
         foreach (var c in _commands)
         {
-            // A picture drawn at no size is never loaded (see ReplayImage), so it is not read ahead either.
             if (c.Sprite is not { Handle: null, Failed: false, FilePath: { } file } sprite || c.Size.X == 0f || c.Size.Y == 0f
                 || _prepared.ContainsKey(sprite)) continue;
             if (!_newPictures.Contains(sprite) && File.Exists(file)) _newPictures.Add(sprite);

@@ -33,13 +33,10 @@ public class WindowEndToEndTests
             var (_, _, width, height) = Screenshot.Inspect(shot);
             Assert.Equal((450, 800), (width, height));
 
-            // The title's background is drawn: the wooden table along the bottom is brown, not the light stand-in.
             var image = Raylib.LoadImage(shot);
             try
             {
-                var table = Raylib.GetImageColor(image, 20, 760);
-                Assert.True(table.R > table.B + 40 && table.R < 200 && table.G < 140,
-                    $"colour {table.R},{table.G},{table.B} at the bottom is not the title's wooden table");
+                AssertTitleTable(image);
             }
             finally
             {
@@ -86,13 +83,11 @@ public class WindowEndToEndTests
             var image = Raylib.LoadImage(shot);
             try
             {
-                // The plate's place is the placeholder's magenta; the table below is still wood.
+                // The plate's place is the placeholder's magenta; the rest is drawn as ever.
                 var plateColour = Raylib.GetImageColor(image, 150, 605);
                 Assert.True(plateColour.R > 200 && plateColour.G < 60 && plateColour.B > 200,
                     $"colour {plateColour.R},{plateColour.G},{plateColour.B} where the plate is drawn is not the placeholder");
-                var table = Raylib.GetImageColor(image, 20, 760);
-                Assert.True(table.R > table.B + 40 && table.R < 200 && table.G < 140,
-                    $"colour {table.R},{table.G},{table.B} at the bottom is not the title's wooden table");
+                AssertTitleTable(image);
             }
             finally
             {
@@ -149,6 +144,14 @@ public class WindowEndToEndTests
             File.WriteAllText(script, "expect scene Title\nwait 0.5\nquit\n");
             return script;
         }
+    }
+
+    /// <summary>The title's background is drawn: the wooden table along the bottom is brown, not the light stand-in.</summary>
+    private static void AssertTitleTable(Image image)
+    {
+        var table = Raylib.GetImageColor(image, 20, 760);
+        Assert.True(table.R > table.B + 40 && table.R < 200 && table.G < 140,
+            $"colour {table.R},{table.G},{table.B} at the bottom is not the title's wooden table");
     }
 
     [Fact]
