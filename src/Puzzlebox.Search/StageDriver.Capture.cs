@@ -160,21 +160,20 @@ internal sealed partial class StageDriver
     }
 
     /// <summary>
-    /// Closes every window of the scene, the last stage's clear window and the menu and hint
-    /// panels included: each carries a screen-wide dim that would take the taps meant for the stage.
+    /// Closes every registered window of the scene that dims the screen (the item and result
+    /// windows, the last stage's clear window, the menu, hint and answer panels, a dimming
+    /// tutorial panel): each dim would take the taps meant for the stage. A window caught in
+    /// its pop is put back to its full size.
     /// </summary>
     private static void CloseAllWindows(UIHandler ui)
     {
-        foreach (var window in new[] { ui._GameClearWindow, ui._GameClearLastWindow, ui._GameOverWindow, ui._GetItemWindow, ui._GetCombineItemWindow })
+        foreach (var window in ui._windows)
         {
-            if (window == null) continue;
+            if (!HasDim(window)) continue;
             window.KillTweens();
             window.SetActive(false);
             window.LocalScale = Vector2.One;
         }
-        if (ui._GameClearWindow?.Parent is { } canvas)
-            foreach (var child in canvas.Children)
-                if (child.ActiveSelf && HasDim(child)) child.SetActive(false);
         ui.activeWindow = null;
         ui.nextActiveWindows.Clear();
     }
