@@ -54,5 +54,8 @@ public sealed class StateLayout
 
     public int ObjectKey(int obj) => KeyHeader + Items * KeyPerItem + obj * KeyPerObject;
 
+    /// <summary>What a slot holds, such as "object 2: colour", for messages.</summary>
+    public string Describe(StatePart part, int slot) => StateTable.Describe(this, part, slot);
+
     public int ObjectExtra(int obj) => ExtraHeader + Items * ExtraPerItem + obj * ExtraPerObject;
 }

@@ -160,6 +160,26 @@ internal static class StateTable
         for (var o = 0; o < layout.Objects; o++) Object.Restore(m, objects[o], key, layout.ObjectKey(o), extra, layout.ObjectExtra(o));
     }
 
+    /// <summary>What a slot of a captured state holds, such as "object 2: colour", for messages.</summary>
+    public static string Describe(StateLayout layout, StatePart part, int slot)
+    {
+        var key = part == StatePart.Key;
+        var itemsAt = key ? StateLayout.KeyHeader : StateLayout.ExtraHeader;
+        var itemWidth = key ? StateLayout.KeyPerItem : StateLayout.ExtraPerItem;
+        var objectsAt = itemsAt + layout.Items * itemWidth;
+        var objectWidth = key ? StateLayout.KeyPerObject : StateLayout.ExtraPerObject;
+        if (slot < itemsAt) return "the stage: " + NameAt(Header, part, slot);
+        if (slot < objectsAt) return $"item {(slot - itemsAt) / itemWidth}: " + NameAt(Item, part, (slot - itemsAt) % itemWidth);
+        return $"object {(slot - objectsAt) / objectWidth}: " + NameAt(Object, part, (slot - objectsAt) % objectWidth);
+    }
+
+    private static string NameAt<T>(StateSection<T> section, StatePart part, int offset)
+    {
+        foreach (var f in section.Fields)
+            if (f.Part == part && offset >= f.Offset && offset < f.Offset + f.Width) return f.Name;
+        return "?";
+    }
+
     private static int Flag(bool b) => b ? 1 : 0;
 
     private static void Write(Span<int> s, Vector2 v)
