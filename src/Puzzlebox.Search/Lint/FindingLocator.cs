@@ -64,12 +64,15 @@ public static partial class FindingLocator
     {
         if (source.Json is not { } json) return TextWhere(source, finding.Place);
         if (json.Fault is { } fault) return fault;
-        // A file the stage reader refused names the node it stopped at in its message.
+        // A file the stage reader refused names the node it stopped at in its message: best its
+        // path (a refused key starts there), else the reader's line and byte, else the path's nearest node.
+        var path = SerializerPath().Match(finding.Reason);
+        if (path.Success && json.Of(path.Groups[1].Value) is { } node) return node;
         if (SerializerPlace().Match(finding.Reason) is { Success: true } spot
             && long.TryParse(spot.Groups[1].Value, NumberStyles.None, CultureInfo.InvariantCulture, out var line)
             && long.TryParse(spot.Groups[2].Value, NumberStyles.None, CultureInfo.InvariantCulture, out var position))
             return json.AtLineByte(line, position);
-        if (SerializerPath().Match(finding.Reason) is { Success: true } path) return json.Nearest(path.Groups[1].Value);
+        if (path.Success) return json.Nearest(path.Groups[1].Value);
         if (finding.Code == FindingCodes.StageNumber && finding.Place == Place.Whole) return json.Nearest("$._stageNumber");
         return json.Nearest(PathOf(json, finding.Place));
     }
