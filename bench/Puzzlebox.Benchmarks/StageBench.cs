@@ -18,23 +18,15 @@ public sealed class StageBench : IDisposable
 
     public StageBench()
     {
-        LevelManager.LevelNumber = -1;
         Host = HeadlessHost.ForTests(ContentFolder());
         var level = BuildLevel(Host);
-        var game = PuzzleboxGame.Create();
-        Host.Start(new GameDefinition(engine =>
+        Host.Start((PuzzleboxGame.Create() with { FirstScene = GameScene.Id }).AfterStartup(_ =>
         {
-            game.Configure(engine);
-            var hook = engine.StartupHook;
-            engine.StartupHook = e =>
-            {
-                hook?.Invoke(e);
-                var list = GameManager.Instance!.GetGameData.levelDatas;
-                list.Clear();
-                list.Add(level);
-                LevelManager.LevelNumber = 0;
-            };
-        }, GameScene.Id));
+            var list = GameManager.Instance!.GetGameData.levelDatas;
+            list.Clear();
+            list.Add(level);
+            LevelManager.LevelNumber = 0;
+        }));
         Host.Step(120);
         Flow = Enumerable.Range(0, 101).Select(i => Step(TrelEvent.オブジェクト生成, s => s._stringResources = ["Object" + (i % ObjectCount)])).ToList();
     }
@@ -109,9 +101,5 @@ public sealed class StageBench : IDisposable
         return times[runs / 2];
     }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        LevelManager.LevelNumber = -1;
-    }
+    public void Dispose() => Host.Dispose();
 }
