@@ -80,12 +80,8 @@ public sealed class StageBench : IDisposable
     }
 
     /// <summary>The checkout's content folder.</summary>
-    public static string ContentFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Puzzlebox.slnx"))) return Path.Combine(dir.FullName, "content");
-        return HostServices.DefaultContentRoot;
-    }
+    public static string ContentFolder() =>
+        Checkout.FindRoot() is { } root ? Path.Combine(root, "content") : HostServices.DefaultContentRoot;
 
     /// <summary>Median of <paramref name="runs"/> timings of <paramref name="work"/>, in milliseconds.</summary>
     public static double MedianMs(int runs, Action work)
@@ -97,8 +93,7 @@ public sealed class StageBench : IDisposable
             work();
             times[i] = sw.Elapsed.TotalMilliseconds;
         }
-        Array.Sort(times);
-        return times[runs / 2];
+        return Statistics.Median(times);
     }
 
     public void Dispose() => Host.Dispose();
