@@ -188,8 +188,6 @@ internal sealed class RaylibAudio : IAudio
         }
     }
 
-    public bool IsSuspended => _suspended;
-
     public void Update(double time)
     {
         _now = time;
