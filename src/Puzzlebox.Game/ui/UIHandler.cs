@@ -435,7 +435,11 @@ public sealed class UIHandler : Component
     {
         if (window == null) return;
         if (window.FindChild(imageName)?.GetComponent<Image>() is { } image)
+        {
             image.Sprite = AssetReference.IsEmpty(sprite) ? null : sprite;
+            // An image without a picture would draw as a plain white box.
+            image.Node.SetActive(image.Sprite != null);
+        }
         else
             Engine.Log.Error($"Window '{window.Name}' has no image '{imageName}' to show the picture in.");
     }
