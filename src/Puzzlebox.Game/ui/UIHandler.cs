@@ -401,7 +401,8 @@ public sealed class UIHandler : Component
         if (nextActiveWindows.Count > 0)
         {
             nextActiveWindows.Dequeue().Open(ref activeWindow);
-            Engine.Log.Info(nextActiveWindows.Count.ToString(CultureInfo.InvariantCulture));
+            // A bare number in the log reads as noise; it says what it counts.
+            Engine.Log.Info("Windows still waiting: " + nextActiveWindows.Count.ToString(CultureInfo.InvariantCulture));
         }
         else
         {

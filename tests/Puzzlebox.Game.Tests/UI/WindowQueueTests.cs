@@ -57,7 +57,7 @@ public class WindowQueueTests
         Assert.Equal(Vector2.One, ui._GameClearWindow.LocalScale);
         Assert.Equal(0, play.Engine.Tweens.ActiveCount);
         // The number of windows still waiting.
-        Assert.Equal("0", play.Host.Log.Entries.Skip(lines).Single().Message);
+        Assert.Equal("Windows still waiting: 0", play.Host.Log.Entries.Skip(lines).Single().Message);
     }
 
     [Fact]
@@ -109,12 +109,12 @@ public class WindowQueueTests
         Assert.Same(whole._sprite, Shown(combined, "Image_Item"));
         // Queued, so no pop: the window opens at the scale it had.
         Assert.Equal(Vector2.One, combined.LocalScale);
-        Assert.Equal("1", play.Host.Log.Entries[^1].Message);
+        Assert.Equal("Windows still waiting: 1", play.Host.Log.Entries[^1].Message);
 
         play.Host.Tap(GameScene.CloseButtonName);
         Assert.Same(ui._GetItemWindow, ui.activeWindow);
         Assert.Same(other._sprite, Shown(ui._GetItemWindow!, "Image_Item"));
-        Assert.Equal("0", play.Host.Log.Entries[^1].Message);
+        Assert.Equal("Windows still waiting: 0", play.Host.Log.Entries[^1].Message);
     }
 
     [Fact]
