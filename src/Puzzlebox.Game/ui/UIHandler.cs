@@ -305,6 +305,16 @@ public sealed class UIHandler : Component
         OnChanged();
     }
 
+    /// <summary>
+    /// The hint panel's offer of the answer: one press opens the answer panel and, while the
+    /// answer is still to be bought, plays its video at once rather than offering it again.
+    /// </summary>
+    public void WatchAnswerFromHint()
+    {
+        OpenAnswerPanel();
+        if (!_isAnswerShown) _watchVideoHideAnswerImage?.Node.GetComponent<RewardButton>()?.Play();
+    }
+
     /// <summary>Closes a hint or answer panel; a notice about a missing video goes with it.</summary>
     public void CloseRewardPanel(Node? panel)
     {
