@@ -361,10 +361,33 @@ public sealed class UIHandler : Component
     }
 
     /// <summary>The combined-item window; its picture is set only when the window actually opens.</summary>
-    public void GetCombineItem(Sprite? sprite)
+    public void GetCombineItem(Sprite? sprite) => GetCombineItem(sprite, []);
+
+    /// <summary>
+    /// The same, told the pictures of the materials. An item window open in front that shows
+    /// one of them, with nothing waiting behind it, was opened by the part that completes the
+    /// combination: the combined window takes its place, so the player meets one window with
+    /// the result rather than the part and then the whole.
+    /// </summary>
+    public void GetCombineItem(Sprite? sprite, IReadOnlyList<Sprite?> materials)
     {
         var window = _GetCombineItemWindow;
+        if (window != null && _GetItemWindow is { } itemWindow && activeWindow == itemWindow && nextActiveWindows.Count == 0
+            && window != itemWindow && ShowsAny(itemWindow, materials))
+        {
+            itemWindow.KillTweens();
+            itemWindow.SetActive(false);
+            activeWindow = null;
+        }
         OpenAnimateWindow(window, () => SetPicture(window, ItemImageName, sprite));
+    }
+
+    private static bool ShowsAny(Node window, IReadOnlyList<Sprite?> pictures)
+    {
+        if (window.FindChild(ItemImageName)?.GetComponent<Image>()?.Sprite is not { } shown) return false;
+        foreach (var picture in pictures)
+            if (!AssetReference.IsEmpty(picture) && AssetReference.AreEqual(shown, picture)) return true;
+        return false;
     }
 
     /// <summary>Opens the window now, or queues it behind the open one.</summary>

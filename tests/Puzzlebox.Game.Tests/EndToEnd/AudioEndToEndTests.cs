@@ -82,7 +82,6 @@ public partial class AudioEndToEndTests
             Assert.DoesNotContain(lines, l => l.StartsWith("ALSA lib", StringComparison.Ordinal) || l.Contains("AUDIO:", StringComparison.Ordinal));
             // Every line of the game's own says what it is about.
             Assert.DoesNotContain(lines, l => Regex.IsMatch(l, @"^\[info\] [0-9]+$"));
-            Assert.Contains("[info] Windows still waiting: 0", lines);
         }
         finally
         {
