@@ -6,6 +6,7 @@ using Puzzlebox.Engine.UI;
 using Puzzlebox.Game.Scenes;
 using Puzzlebox.Game.Services;
 using Puzzlebox.Game.Shell;
+using Puzzlebox.Game.UI;
 
 namespace Puzzlebox.Game.Services;
 
@@ -178,9 +179,10 @@ public sealed class GDPR : Component
         if (string.IsNullOrWhiteSpace(url))
         {
             Engine.Log.Error("The link settings have no privacy policy address; nothing is opened.");
+            Notice.Show(Node, Notice.LinkFailedText);
             return;
         }
-        Engine.Urls.Open(url);
+        if (!Engine.Urls.Open(url)) Notice.Show(Node, Notice.LinkFailedText);
     }
 
     private void ShowPanel()
