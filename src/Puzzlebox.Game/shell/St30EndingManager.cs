@@ -39,6 +39,8 @@ public sealed class St30EndingManager : AnimationSceneManager
             Show(reviewNoText, set.reviewNoText, set.font);
             manager.GetSaveData.IsSt30EndingWatch = true;
         }
+        // The question comes after the cut scene, not on top of its last picture and caption.
+        foreach (var track in player.TrackNodes) track.SetActive(false);
         reviewPanel?.SetActive(true);
         base.OnEventEnd(player);
     }
