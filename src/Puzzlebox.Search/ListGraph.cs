@@ -153,13 +153,8 @@ public sealed class ListGraph
             ints = Math.Max(ints, 1);
             strings = Math.Max(strings, 1);
         }
-        return step._event switch
-        {
-            TrelEvent.アイテム分岐 or TrelEvent.オブジェクト分岐 => ints >= 3 && strings >= 2,
-            TrelEvent.ステート分岐 => ints >= 4 && strings >= 2,
-            TrelEvent.プレイヤー分岐 => ints >= 4 && strings >= 1,
-            _ => false,
-        };
+        var action = step._event;
+        return action.IsBranch() && ints >= ActionShapes.Reads(action, ParameterList.Int) && strings >= ActionShapes.Reads(action, ParameterList.String);
     }
 
     private void Add(ListRef from, Edge edge)

@@ -64,6 +64,8 @@ public sealed class UIHandler : Component
     internal Image? _retryImage3;
 
     // The menu, hint and answer panels (scene data), and what the last two have unlocked in this scene.
+    /// <summary>The scene's registered windows as built, in the registry's order.</summary>
+    internal Node[] _windows = [];
     internal Node? _menuPanel;
     internal Node? _hintPanel;
     internal Node? _answerPanel;
