@@ -81,6 +81,7 @@ internal sealed partial class StageDriver : IDisposable
 
     public void Dispose()
     {
+        StopWatching();
         Host.Log.Written -= _log.OnLog;
         Host.Dispose();
     }

@@ -77,6 +77,8 @@ public static partial class GoalChecker
             }
         m.RepetitionClears.AddRange(r.RepetitionClears);
         m.Choices = r.Choices;
+        m.SilentTaps.AddRange(r.SilentTaps);
+        m.HiddenObjects.AddRange(r.HiddenObjects);
         m.Pending = sidecar.Pending;
         if (linter.Stages.TryGetValue(stage.Stage, out var main))
         {
@@ -118,6 +120,7 @@ public static partial class GoalChecker
 
         var waivers = new Waivers(report, sidecarFile, m.Pending, GoalKeys.Stage, "the stage");
         CheckStageChoices(m, goals, waivers, file);
+        CheckStageAnswers(m, goals, waivers);
         waivers.Finish();
     }
 

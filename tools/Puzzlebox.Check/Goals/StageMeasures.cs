@@ -50,6 +50,15 @@ public sealed class StageMeasures
     /// <summary>The choices the shortest solutions leave; null when the stage was not shown clearable.</summary>
     public Search.ChoiceMeasure? Choices { get; set; }
 
+    /// <summary>Drawn objects whose tap shows nothing, with the states they do so in.</summary>
+    public List<Search.SilentTap> SilentTaps { get; } = new();
+
+    /// <summary>Silent taps counted per state and object.</summary>
+    public int SilentTapCount => SilentTaps.Sum(t => t.States);
+
+    /// <summary>Tappable objects covered by more than a quarter, per thing that covers them.</summary>
+    public List<Search.HiddenObject> HiddenObjects { get; } = new();
+
     /// <summary>Goals of the stage waived by its sidecar, by key, with the reason.</summary>
     public IReadOnlyDictionary<string, string> Pending { get; set; } = new Dictionary<string, string>();
 

@@ -11,8 +11,8 @@ public static class MarkdownReport
     public static void Write(CheckReport report, TextWriter w)
     {
         var inv = CultureInfo.InvariantCulture;
-        w.WriteLine("| # | Stage | Backdrop | Moves | States | Actions run | Mechanics | Forced | Shortest solutions | Median optimal moves |");
-        w.WriteLine("|---:|---|---|---:|---:|---|---|---:|---:|---:|");
+        w.WriteLine("| # | Stage | Backdrop | Moves | States | Actions run | Mechanics | Forced | Shortest solutions | Median optimal moves | Silent taps | Hidden objects |");
+        w.WriteLine("|---:|---|---|---:|---:|---|---|---:|---:|---:|---:|---:|");
         foreach (var stage in report.Stages)
         {
             if (stage.Measures is not { } m) continue;
@@ -20,7 +20,7 @@ public static class MarkdownReport
             var backdrops = m.Backdrops.Count == 0 ? "none" : string.Join(", ", m.Backdrops.Select(b => "`" + b + "`"));
             var actions = m.Actions == null ? "–" : string.Join(" ", m.Actions);
             var mechanics = string.Join(", ", m.Mechanics());
-            w.WriteLine($"| {m.Number.ToString(inv)} | {m.Stage}{screens} | {backdrops} | {(m.Moves is { } n ? n.ToString(inv) : "–")} | {m.States.ToString(inv)} | {actions} | {(mechanics.Length == 0 ? "–" : mechanics)} | {Choices(m)} |");
+            w.WriteLine($"| {m.Number.ToString(inv)} | {m.Stage}{screens} | {backdrops} | {(m.Moves is { } n ? n.ToString(inv) : "–")} | {m.States.ToString(inv)} | {actions} | {(mechanics.Length == 0 ? "–" : mechanics)} | {Choices(m)} | {m.SilentTapCount.ToString(inv)} | {m.HiddenObjects.Count.ToString(inv)} |");
         }
         if (report.Game is not { } g)
         {

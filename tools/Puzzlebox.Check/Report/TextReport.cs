@@ -82,6 +82,8 @@ public static class TextReport
         if (m.Choices is { } c)
             w.WriteLine($"  choices: {GoalChecker.Percent(c.ForcedShare)} forced over {GoalChecker.SolutionCount(c.ShortestSolutions)} shortest solution{(c.ShortestSolutions == 1 ? "" : "s")}; "
                 + $"median {GoalChecker.Number(c.MedianOptimalMoves)} optimal moves per state ({c.StatesOnSolutions.ToString(Inv)} states on them)");
+        w.WriteLine($"  silent taps: {(m.SilentTaps.Count == 0 ? "none" : string.Join(", ", m.SilentTaps.Select(t => $"{t.Object} ({Count(t.States, "state")})")))}");
+        w.WriteLine($"  hidden objects: {(m.HiddenObjects.Count == 0 ? "none" : string.Join(", ", m.HiddenObjects.Select(h => $"{h.Object} under {h.By} ({GoalChecker.Percent(h.Share)})")))}");
         foreach (var (goal, why) in m.Pending.OrderBy(p => p.Key, StringComparer.Ordinal)) w.WriteLine($"  waived for now: {goal} ({why})");
         w.WriteLine("  hint: " + (m.Hint ?? "(no row)"));
         w.WriteLine("  answer: " + (m.Answer ?? "(no row)"));
