@@ -47,6 +47,20 @@ internal sealed partial class StageDriver
             && obj.rectTransform.Size.X > 0 && obj.rectTransform.Size.Y > 0;
     }
 
+    /// <summary>The names of the objects drawn now; with <paramref name="inView"/> only those whose middle is on the part of the screen shown.</summary>
+    public HashSet<string> DrawnObjects(bool inView)
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        var objects = Manager._objects;
+        for (var o = 0; o < objects.Count; o++)
+        {
+            if (!Drawn(o)) continue;
+            if (inView && !OnScreen(objects[o].rectTransform.WorldCenter)) continue;
+            names.Add(objects[o]._objectData._name);
+        }
+        return names;
+    }
+
     /// <summary>
     /// A point on the screen where the object is drawn in front of every other stage object and
     /// control, whether or not it takes input now; null when there is none.

@@ -35,6 +35,8 @@ public static class MarkdownReport
             + $"item combination: {g.CombineStages.Count.ToString(inv)}; setting puzzles: {g.SettingPuzzleStages.Count.ToString(inv)}; can be failed: {g.FailStages.Count.ToString(inv)}.");
         if (g.ForcedShare is { } share)
             w.WriteLine($"Forced states on the shortest solutions: {GoalChecker.Percent(share)} (weighted by solution length); median optimal moves per state: {GoalChecker.Number(g.MedianOptimalMoves ?? 0)}.");
+        w.WriteLine($"Setting puzzles: {g.SettingPuzzles.ToString(inv)}, {g.CombiningClues.ToString(inv)} putting two or more clues together. "
+            + $"Ideas: {(g.Ideas.Count == 0 ? "none named" : string.Join(", ", g.Ideas.Select(i => $"{i.Key} ×{i.Value.Count.ToString(inv)}")))}.");
         Waived(report, w);
     }
 
