@@ -13,7 +13,7 @@ public static class GoalKeys
     public const string PlayerCombinations = "playerCombinations";
 
     /// <summary>Goals a stage's sidecar may waive.</summary>
-    public static readonly IReadOnlyList<string> Stage = [ForcedShare, SettingClues, SilentTaps, HiddenObjects, Ideas];
+    public static readonly IReadOnlyList<string> Stage = [ForcedShare, SettingClues, SilentTaps, HiddenObjects];
 
     /// <summary>Goals the game's pending file may waive.</summary>
     public static readonly IReadOnlyList<string> Game = [ForcedShare, MedianOptimalMoves, CombiningClues, Ideas, PlayerCombinations];
