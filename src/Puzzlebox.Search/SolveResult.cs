@@ -73,7 +73,4 @@ public sealed class SolveResult
 
     /// <summary>Objects the player can tap that something covers by more than a quarter.</summary>
     public List<HiddenObject> HiddenObjects { get; } = new();
-
-    /// <summary>Explored states per second of search.</summary>
-    public double StatesPerSecond => Elapsed.TotalSeconds > 0 ? StatesExplored / Elapsed.TotalSeconds : 0;
 }

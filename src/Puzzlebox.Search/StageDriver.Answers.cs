@@ -1,6 +1,7 @@
 using System.Numerics;
 using Puzzlebox.Engine.Core;
 using Puzzlebox.Engine.UI;
+using Puzzlebox.Game;
 using Puzzlebox.Game.Model;
 using Puzzlebox.Game.Nudge;
 using Puzzlebox.Game.Scenes;
@@ -34,7 +35,7 @@ internal sealed partial class StageDriver
 
     private void StopWatching()
     {
-        if (_watching) LevelManager.StepRunning -= OnStep;
+        if (_watching) GameSession.Of(Engine).StepRunning -= OnStep;
         _watching = false;
     }
 
@@ -90,7 +91,7 @@ internal sealed partial class StageDriver
     {
         if (!_watching)
         {
-            LevelManager.StepRunning += OnStep;
+            GameSession.Of(Engine).StepRunning += OnStep;
             _watching = true;
         }
         _visibleSteps = 0;
@@ -98,7 +99,7 @@ internal sealed partial class StageDriver
         if (outcome.Kind != OutcomeKind.Playing || outcome.WindowsClosed > 0 || _visibleSteps > 0) return true;
         if (outcome.Screen != screen) return true;
         Capture(scratch);
-        return !scratch.KeyEquals(before);
+        return !scratch.Key.AsSpan().SequenceEqual(before.Key);
     }
 
     /// <summary>
