@@ -24,9 +24,14 @@ internal sealed partial class StageDriver
     private readonly Dictionary<string, int> _coverCounts = new(StringComparer.Ordinal);
     private readonly List<(Image Image, bool Was)> _forced = new();
 
-    /// <summary>Steps a player sees even when they leave the logical state as it was; a sound alone is not one.</summary>
+    /// <summary>
+    /// Steps a player sees even where they leave the logical state as it was (a wait or a sound
+    /// alone is none): moves, turns, mirrors, recolours, fades, the shake, a new drawing order,
+    /// the arrows taken away, the player character shown, hidden or changed.
+    /// </summary>
     private static bool SeenStep(TrelEvent action) => action is TrelEvent.オブジェクト移動 or TrelEvent.フェードイン or TrelEvent.フェードアウト
-        or TrelEvent.オブジェクト反転 or TrelEvent.オブジェクト回転 or TrelEvent.画面揺れ or TrelEvent.カラー変更;
+        or TrelEvent.オブジェクト反転 or TrelEvent.オブジェクト回転 or TrelEvent.画面揺れ or TrelEvent.カラー変更 or TrelEvent.レイヤ変更
+        or TrelEvent.画面固定 or TrelEvent.主人公非表示 or TrelEvent.主人公表示 or TrelEvent.主人公ステート;
 
     private void OnStep(LevelManager manager, EventResourceContainer step)
     {
