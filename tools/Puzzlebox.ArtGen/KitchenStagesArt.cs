@@ -67,6 +67,7 @@ public static partial class KitchenStagesArt
         output.Picture(Folder + "rack_empty.png", 240, 260, c => Rack(c, key: false));
         output.Picture(Folder + "ladder_door.png", 220, 420, LadderDoor);
         WriteStage09(output);
+        WriteStage11(output);
         output.Picture(Folder + "dark.png", 720, 1280, c => Backdrop.Shadow(c, 720, 1280, 200));
         output.Picture(Folder + "gas.png", 720, 900, GasCloud);
         output.Picture(Folder + "window_shut.png", 300, 300, c => KitchenWindow(c, open: false));
@@ -233,17 +234,6 @@ public static partial class KitchenStagesArt
     {
         TiledWall(canvas, KitchenArt.Tile, KitchenArt.TileLine, Palette.Teal, Palette.Mint, 72);
         Backdrop.DoorFrame(canvas, Backdrop.X(-440), Palette.Cream);
-        // The picture of the pans stacked largest first, beside an empty hook rail.
-        Backdrop.Picture(canvas, new SKRect(Backdrop.X(-150) - 80, 170, Backdrop.X(-150) + 80, 380), Palette.WoodLight, (c, r) =>
-        {
-            Ink.Vertical(c, r, Palette.WarmWhite, Palette.Cream);
-            for (var i = 0; i < PanRadius.Length; i++)
-            {
-                var y = r.Bottom - 26 - i * 44;
-                using var pan = Ink.RoundRect(r.MidX - PanRadius[i], y - 16, r.MidX + PanRadius[i], y + 16, 8);
-                Ink.Shape(c, pan, Steel, 3, 0.2f);
-            }
-        });
         Props.SkyWindow(canvas, new SKRect(Backdrop.X(360) - 150, 170, Backdrop.X(360) + 150, 430), Palette.Cream, night: false);
         Worktop(canvas, Backdrop.X(-250), Backdrop.X(720), KitchenArt.Cupboard);
         Props.Skirting(canvas, KitchenArt.Cupboard);
