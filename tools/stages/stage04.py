@@ -29,6 +29,7 @@ def step(code, ints=None, floats=None, strings=None, vectors=None, sprites=None,
 
 def sound(name): return step(10, clips=["Sounds/" + name])
 def state(obj, n): return step(9, ints=[n], strings=[obj])
+# Moves in mode 1 are by an offset from where the object stands.
 def shake(): return step(27)
 def refuse(): return [sound("buzz"), shake()]
 def lst(trigger, events, item=""): return {"_trigger": trigger, "_triggerSprite": item, "_events": events}
@@ -71,15 +72,15 @@ objects = [
     obj("Note", 5, -340, 190, [
         st("Sprites/study/note_warning", [lst(TAP, [
             sound("paper"),
-            step(1, ints=[1], floats=[0.15], strings=["Note"], vectors=[{"x": -340, "y": 205}]),
+            step(1, ints=[1], floats=[0.15], strings=["Note"], vectors=[{"x": 0, "y": 15}]),
             step(8, floats=[0.15]),
-            step(1, ints=[1], floats=[0.15], strings=["Note"], vectors=[{"x": -340, "y": 190}]),
+            step(1, ints=[1], floats=[0.15], strings=["Note"], vectors=[{"x": 0, "y": -15}]),
         ])]),
     ]),
     obj("Clock", 5, -590, 40, [
         st("Sprites/study/clock", [lst(TAP, [
             state("Clock", 1), sound("click"),
-            step(1, ints=[1], floats=[0.2], strings=["Clock"], vectors=[{"x": -620, "y": 40}]),
+            step(1, ints=[1], floats=[0.2], strings=["Clock"], vectors=[{"x": -30, "y": 0}]),
             step(3, strings=["SmallKey"]),
         ])]),
         st("Sprites/study/clock", [lst(TAP, refuse())]),
@@ -103,7 +104,7 @@ objects = [
     obj("Cushion", 5, -610, -300, [
         st("Sprites/study/cushion", [lst(TAP, [
             state("Cushion", 1), sound("paper"),
-            step(1, ints=[1], floats=[0.2], strings=["Cushion"], vectors=[{"x": -640, "y": -280}]),
+            step(1, ints=[1], floats=[0.2], strings=["Cushion"], vectors=[{"x": -30, "y": 20}]),
             step(3, strings=["Handle"]),
         ])]),
         st("Sprites/study/cushion", [lst(TAP, refuse())]),
@@ -114,7 +115,7 @@ objects = [
             lst(TAP, [in_the_dark("RedCord", 0, 1, 2)]),
             lst(NONE, [
                 state("RedCord", 1),
-                step(1, ints=[1], floats=[0.2], strings=["RedCord"], vectors=[{"x": 80, "y": 270}]),
+                step(1, ints=[1], floats=[0.2], strings=["RedCord"], vectors=[{"x": 0, "y": -30}]),
                 sound("switch"), step(8, floats=[0.3]),
                 step(1, ints=[0], floats=[0.3], strings=["Chandelier"], vectors=[{"x": 140, "y": 60}]),
                 step(8, floats=[0.3]), shake(), sound("glass"), sound("fail"),
@@ -129,7 +130,7 @@ objects = [
             lst(TAP, [in_the_dark("BlueCord", 0, 1, 2)]),
             lst(NONE, [
                 state("BlueCord", 1),
-                step(1, ints=[1], floats=[0.2], strings=["BlueCord"], vectors=[{"x": 210, "y": 270}]),
+                step(1, ints=[1], floats=[0.2], strings=["BlueCord"], vectors=[{"x": 0, "y": -30}]),
                 sound("switch"), sound("lock"), check_door(),
             ]),
             lst(NONE, refuse()),
