@@ -19,8 +19,12 @@ public sealed class EditorDocument
     private readonly Stack<IEditCommand> _redo = new();
     private readonly List<IEditListener> _listeners = new();
 
-    private EditorDocument(LevelData? level, string filePath, string? assetPath)
+    /// <summary>The file's bytes as last read or written, whose number spellings a save keeps.</summary>
+    private byte[]? _onDisk;
+
+    private EditorDocument(LevelData? level, string filePath, string? assetPath, byte[]? onDisk = null)
     {
+        _onDisk = onDisk;
         Level = level;
         FilePath = filePath;
         AssetPath = assetPath;
@@ -35,8 +39,12 @@ public sealed class EditorDocument
     /// <summary>The stage's path below "LevelDatas/" when the file lies in the content folder, such as "stage01".</summary>
     public string? AssetPath { get; }
 
-    /// <summary>Edits since the last save (or the opening).</summary>
-    public bool IsDirty { get; private set; }
+    // How many edits the undo history held when the file was last in step with the records;
+    // -1 once that point can no longer be reached by undo and redo.
+    private int _savedAt;
+
+    /// <summary>Whether the records differ from the file, as far as the history can tell (undoing back to the save counts as clean).</summary>
+    public bool IsDirty => _undo.Count != _savedAt;
 
     public bool CanUndo => _undo.Count > 0;
 
@@ -74,19 +82,20 @@ public sealed class EditorDocument
             engine.Log.Info($"Editing a new stage; it is written to '{Path.GetFileName(file)}' when saved.");
             return new EditorDocument(NewStage(), file, assetPath);
         }
-        string json;
+        byte[] bytes;
         try
         {
-            json = File.ReadAllText(file, Encoding.UTF8);
+            bytes = File.ReadAllBytes(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             engine.Log.Error($"The stage '{Path.GetFileName(file)}' cannot be read: {e.Message}");
             return new EditorDocument(null, file, assetPath);
         }
+        var json = new UTF8Encoding(false).GetString(bytes);
         var level = StageAssetSerializer.Read(json, engine.Resources, engine.Log, assetPath != null ? LevelLoader.Folder + assetPath : Path.GetFileName(file));
         if (level == null) engine.Log.Error(UnreadableLine);
-        return new EditorDocument(level, file, assetPath);
+        return new EditorDocument(level, file, assetPath, bytes);
     }
 
     /// <summary>A stage with the records' defaults: no background, no objects, the player's one empty state.</summary>
@@ -96,6 +105,7 @@ public sealed class EditorDocument
     public void Do(IEditCommand command)
     {
         command.Do();
+        if (_savedAt > _undo.Count) _savedAt = -1;
         _undo.Push(command);
         _redo.Clear();
         Changed();
@@ -127,14 +137,13 @@ public sealed class EditorDocument
         foreach (var listener in _listeners.ToList()) listener.OnEdited(Level);
     }
 
-    private void Changed()
-    {
-        IsDirty = true;
-        Announce();
-    }
+    private void Changed() => Announce();
 
     /// <summary>The stage as the file holds it: the game's own writer, with a closing line break.</summary>
     public static byte[] Encode(LevelData level) => new UTF8Encoding(false).GetBytes(StageAssetSerializer.Write(level) + "\n");
+
+    /// <summary>The bytes a save writes: <see cref="Encode"/>, with the file's spelling of each number the edits left alone.</summary>
+    public byte[] Encoded() => Level == null ? [] : NumberSpelling.Keep(Encode(Level), _onDisk);
 
     /// <summary>
     /// Writes the stage. The text is read back with the game's own reader first, and only a
@@ -145,7 +154,7 @@ public sealed class EditorDocument
     public string? Save(EngineCore engine)
     {
         if (Level == null) return UnreadableLine;
-        var bytes = Encode(Level);
+        var bytes = Encoded();
         var check = Log.Memory();
         if (StageAssetSerializer.Read(Encoding.UTF8.GetString(bytes), engine.Resources, check, Path.GetFileName(FilePath)) == null)
         {
@@ -156,7 +165,8 @@ public sealed class EditorDocument
         var name = Path.GetFileName(FilePath);
         var storage = new Storage(folder, engine.Log);
         if (!storage.WriteBytes(name, bytes)) return "Not saved: the file could not be written (see the log); it is as it was.";
-        IsDirty = false;
+        _savedAt = _undo.Count;
+        _onDisk = bytes;
         if (AssetPath != null) engine.Resources.Forget(LevelLoader.Folder + AssetPath + ".json");
         engine.Log.Info($"Saved the stage to '{name}'.");
         return null;

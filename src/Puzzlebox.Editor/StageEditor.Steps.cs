@@ -38,7 +38,7 @@ public sealed partial class StageEditor
         {
             var index = i;
             var y = 205 - (i - first) * 38f;
-            Button(_content, "EditorStep" + i, new Vector2(-90, y), new Vector2(520, 34), $"{i}. {MenuPathOf(steps[i]._event)}  {Summary(steps[i])}", () => { Session.Step = index; Refresh(); }, i == Session.Step, 16);
+            Button(_content, "EditorStep" + i, new Vector2(-100, y), new Vector2(496, 34), $"{i}. {MenuPathOf(steps[i]._event)}  {Summary(steps[i])}", () => { Session.Step = index; Refresh(); }, i == Session.Step, 16);
         }
         Button(_content, "EditorAddStepButton", new Vector2(255, 205), new Vector2(190, 34), "Add step…", () => OpenStepMenu(steps));
         Button(_content, "EditorRemoveStepButton", new Vector2(255, 167), new Vector2(190, 34), "Remove step", () => RemoveStep(steps));
