@@ -15,7 +15,8 @@ public sealed partial class StageEditor
     public const string StepMenuName = "EditorStepMenu";
     public const string PickerName = "EditorPicker";
     private const int PicturesPerPage = 12;
-    private const int EntriesPerPage = 14;
+    // The longest menu (every action) fits on one page.
+    private const int EntriesPerPage = 29;
 
     private enum OverlayKind { None, Pictures, Menu, Picker }
 
@@ -143,7 +144,7 @@ public sealed partial class StageEditor
             var at = Session.PickerPage * EntriesPerPage + i;
             if (at >= _entries.Count) break;
             var entry = _entries[at];
-            Button(panel, prefix + at, new Vector2(0, 440 - i * 64), new Vector2(640, 56), entry, () => ChooseEntry(entry), fontSize: 22);
+            Button(panel, prefix + at, new Vector2(0, 470 - i * 33), new Vector2(640, 30), entry, () => ChooseEntry(entry), fontSize: 18);
         }
         if (_entries.Count == 0) Caption(panel, "EditorPickerEmpty", new Vector2(0, 400), new Vector2(640, 50), "Nothing to choose from.", 20, TextAlign.MiddleCenter);
         Caption(panel, "EditorPickerPageText", new Vector2(0, -500), new Vector2(300, 40), $"page {Session.PickerPage + 1} of {pages}", 18, TextAlign.MiddleCenter);

@@ -60,7 +60,7 @@ public sealed partial class StageEditor
                 Apply(EditCommand.Set($"Renamed item {item._name} to {text}", () => item._name, n => item._name = n, text));
                 return null;
             }, this, 80);
-            Button(_content, "EditorItemPictureButton", new Vector2(85, y), new Vector2(140, 40), "Picture…", () => OpenPictures($"Picture of {item._name}", sprite =>
+            Button(_content, "EditorItemPictureButton", new Vector2(85, y), new Vector2(140, 40), "Pic: " + (item._sprite?.Path.Split('/')[^1] ?? "none"), () => OpenPictures($"Picture of {item._name}", sprite =>
                 Apply(EditCommand.Set($"Picture of {item._name}: {sprite?.Path ?? "none"}", () => item._sprite, s => item._sprite = s, sprite))));
             Button(_content, "EditorItemDisposableButton", new Vector2(260, y), new Vector2(190, 40), item._isDisposable ? "Used up" : "Kept after use", () =>
                 Apply(EditCommand.Set($"{item._name} {(item._isDisposable ? "kept after use" : "used up")}", () => item._isDisposable, v => item._isDisposable = v, !item._isDisposable)), item._isDisposable);

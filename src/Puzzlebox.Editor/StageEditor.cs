@@ -72,7 +72,17 @@ public sealed partial class StageEditor : Component, IKeyHandler
     {
         var typed = Engine.Input.TextTyped;
         if (FocusedField != null && typed.Length > 0) FocusedField.Type(typed);
-        if (_dirty) Rebuild();
+        if (_dirty && !HoldingStageNode()) Rebuild();
+    }
+
+    /// <summary>
+    /// While an object or handle on the stage is held, its node must live until the release, so
+    /// building again waits (a press that selects an object may go straight on into a drag).
+    /// </summary>
+    private bool HoldingStageNode()
+    {
+        var input = Engine.Input;
+        return input.IsPointerHeld && input.PressedNode is { IsDestroyed: false } node && node.IsDescendantOf(_view);
     }
 
     /// <summary>Asks for the scene's nodes to be built again from the records, at the next update.</summary>

@@ -114,6 +114,11 @@ public sealed class StageEditorTests
     {
         using var ed = new EditorHost();
         var count = ed.Level._stageObjects.Count;
+        // A press on an object that is not selected yet selects it and goes straight on into the drag.
+        var lamp = ed.Level._stageObjects.First(o => o._name == "Lamp");
+        var at = lamp._position;
+        ed.Drag("Lamp", new Vector2(0, 25));
+        Assert.Equal((lamp, at + new Vector2(0, 50)), (ed.Editor.SelectedObject, lamp._position));
         ed.Tap("Drawer");
         var layer = ed.Editor.SelectedObject!._layer;
         ed.Press(Key.Plus);
