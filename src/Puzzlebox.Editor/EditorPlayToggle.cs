@@ -1,6 +1,7 @@
 using Puzzlebox.Engine.Core;
 using Puzzlebox.Engine.Input;
 using Puzzlebox.Game.Scenes;
+using Puzzlebox.Game.Services;
 using Puzzlebox.Game.Stage;
 
 namespace Puzzlebox.Editor;
@@ -36,6 +37,9 @@ public sealed class EditorPlayToggle : Component, IKeyHandler
         if (engine.ActiveScene?.Id == EditorScene.Id) Play(engine);
         else
         {
+            // Play may have left its banner and the result window's rectangle on the screen.
+            SDKManager.Instance?.HideBannar();
+            SDKManager.Instance?.ShowRectangle(false);
             engine.Log.Info(BackLine);
             engine.Scenes.LoadScene(EditorScene.Id);
         }

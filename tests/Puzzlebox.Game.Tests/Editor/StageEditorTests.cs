@@ -206,10 +206,13 @@ public sealed class StageEditorTests
         ed.Drag("Drawer", new Vector2(-20, 0));
         var position = ed.Editor.SelectedObject!._position;
         var records = ed.Bytes();
+        // Long enough for the ad network to be ready, so that play shows its banner.
+        ed.Host.StepSeconds(5);
 
         ed.Press(Key.F5);
         Assert.Equal(GameScene.Id, ed.Engine.ActiveScene!.Id);
         ed.Host.StepSeconds(1);
+        Assert.NotNull(ed.Engine.Find(Puzzlebox.Game.Services.LocalAdNetwork.BannerNodeName));
         Assert.Equal(position, ed.Engine.Find("Drawer")!.LocalPosition);
         // Play changes its own copy: tap the drawer open.
         ed.Host.Tap("Drawer");
@@ -217,6 +220,8 @@ public sealed class StageEditorTests
 
         ed.Press(Key.F5);
         Assert.Equal(EditorScene.Id, ed.Engine.ActiveScene!.Id);
+        // The play's banner goes with it.
+        Assert.Null(ed.Engine.Find(Puzzlebox.Game.Services.LocalAdNetwork.BannerNodeName));
         Assert.Equal(records, ed.Bytes());
         Assert.Equal("Drawer", ed.Editor.SelectedObject!._name);
         Assert.True(ed.Editor.Document.CanUndo);
