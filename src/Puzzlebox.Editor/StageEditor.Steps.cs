@@ -12,7 +12,7 @@ namespace Puzzlebox.Editor;
 
 public sealed partial class StageEditor
 {
-    private const int StepsShownAtOnce = 5;
+    private const int StepsShownAtOnce = 4;
 
     /// <summary>The menu the steps of the list shown come from: the start list has its own.</summary>
     private IReadOnlyDictionary<string, TrelEvent> Menu => Session.StartList ? EventMenu.StartEventMenuDictionary : EventMenu.EventMenuDictionary;
@@ -88,7 +88,7 @@ public sealed partial class StageEditor
     private void BuildStepForm(EventResourceContainer step)
     {
         var slots = ActionShapes.Of(step._event) ?? [];
-        var y = 80f;
+        var y = 56f;
         Caption(_content, "EditorStepTitle", new Vector2(0, y), new Vector2(700, 30), $"Step {Session.Step}: {MenuPathOf(step._event)} ({step._event})", 18);
         if (slots.Count == 0) Caption(_content, "EditorStepNoParameters", new Vector2(0, y - 40), new Vector2(700, 30), "This action reads nothing.", 18);
         for (var i = 0; i < slots.Count; i++)
@@ -143,7 +143,7 @@ public sealed partial class StageEditor
                     text => SetNumber(text, -100000, 100000, v => Apply(SetEntry($"Set {slot.What} to {F(v)}", step, () => step._floatResources, l => step._floatResources = l, slot.Index, v, slot.Default))), this, 360);
                 return;
             case ParameterList.Vector:
-                Field(_content, name, new Vector2(0, y), 700, caption + " (drag the ring)", V(Read(step._vectorResources, slot.Index, Vector2.Zero)),
+                Field(_content, name, new Vector2(0, y), 700, caption + " (ring)", V(Read(step._vectorResources, slot.Index, Vector2.Zero)),
                     text => SetVectorText(step, slot, text), this, 360);
                 return;
             case ParameterList.Color:
