@@ -77,6 +77,9 @@ public sealed class EditorDocument
         if (!inLevels.StartsWith("..", StringComparison.Ordinal) && !Path.IsPathRooted(inLevels))
             assetPath = inLevels[..^".json".Length].Replace('\\', '/');
 
+        // The content folder the program reads is, by default, the copy beside the built
+        // program; saying which file is edited keeps an author from saving into that copy unawares.
+        engine.Log.Info($"Editing the stage in '{file}'.");
         if (!File.Exists(file))
         {
             engine.Log.Info($"Editing a new stage; it is written to '{Path.GetFileName(file)}' when saved.");
