@@ -148,7 +148,11 @@ public sealed partial class StageEditor
         if (name.Length == 0) return "an object needs a name.";
         if (name == obj._name) return null;
         if (Level._stageObjects.Any(o => o != obj && o._name == name)) return $"another object is already called '{name}'.";
-        Apply(EditCommand.Set($"Renamed {obj._name} to {name}", () => obj._name, n => obj._name = n, name));
+        // Steps name objects; those that named this one follow it, unless another object shares the old name.
+        var shared = Level._stageObjects.Count(o => o._name == obj._name) > 1;
+        var references = shared ? [] : NameReferences.Find(Level, obj._name, items: false, tested: !Level._stageItems.Any(i => i._name == obj._name));
+        var told = references.Count == 0 ? "" : $" and {references.Count} step entries";
+        Apply(NameReferences.Rename($"Renamed {obj._name} to {name}{told}", () => obj._name, n => obj._name = n, name, references));
         return null;
     }
 

@@ -57,7 +57,10 @@ public sealed partial class StageEditor
             {
                 if (text.Length == 0) return "an item needs a name.";
                 if (items.Any(i => i != item && i._name == text)) return $"another item is already called '{text}'.";
-                Apply(EditCommand.Set($"Renamed item {item._name} to {text}", () => item._name, n => item._name = n, text));
+                // Steps that named the item follow it (a branch's tested name only when no object shares it).
+                var references = NameReferences.Find(Level, item._name, items: true, tested: !Level._stageObjects.Any(o => o._name == item._name));
+                var told = references.Count == 0 ? "" : $" and {references.Count} step entries";
+                Apply(NameReferences.Rename($"Renamed item {item._name} to {text}{told}", () => item._name, n => item._name = n, text, references));
                 return null;
             }, this, 80);
             Button(_content, "EditorItemPictureButton", new Vector2(85, y), new Vector2(140, 40), "Pic: " + (item._sprite?.Path.Split('/')[^1] ?? "none"), () => OpenPictures($"Picture of {item._name}", sprite =>

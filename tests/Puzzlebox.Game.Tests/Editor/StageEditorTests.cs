@@ -178,6 +178,11 @@ public sealed class StageEditorTests
         using var ed = new EditorHost();
         ed.Tap("Drawer");
         ed.Drag("Drawer", new Vector2(-10, 0));
+        // The steps that name the drawer follow its new name, or the stage could not be cleared.
+        var named = NameCount(ed.Level, "Drawer");
+        Assert.True(named > 0);
+        ed.Enter("EditorNameField", "Cabinet");
+        Assert.Equal((0, named), (NameCount(ed.Level, "Drawer"), NameCount(ed.Level, "Cabinet")));
         ed.Tap("EditorTabStage");
         ed.Tap("EditorAddItemButton");
         ed.Enter("EditorItemNameField", "Spare");
@@ -188,7 +193,7 @@ public sealed class StageEditorTests
         var saved = File.ReadAllBytes(ed.File);
         Assert.Equal(ed.Editor.Document.Encoded(), saved);
         var level = StageAssetSerializer.Read(System.Text.Encoding.UTF8.GetString(saved), ed.Engine.Resources, ed.Engine.Log)!;
-        Assert.Equal(ed.Level._stageObjects.First(o => o._name == "Drawer")._position, level._stageObjects.First(o => o._name == "Drawer")._position);
+        Assert.Equal(ed.Level._stageObjects.First(o => o._name == "Cabinet")._position, level._stageObjects.First(o => o._name == "Cabinet")._position);
         Assert.Equal("Spare", level._stageItems[^1]._name);
 
         var result = new StageSolver(ed.Root, ed.Stage).Run();
@@ -197,6 +202,10 @@ public sealed class StageEditorTests
         linter.Run([ed.Stage]);
         Assert.DoesNotContain(linter.Findings, f => f.Severity == Severity.Error);
     }
+
+    private static int NameCount(LevelData level, string name) =>
+        level._stageObjects.SelectMany(o => o._stageObjectEventResource).SelectMany(s => s._eventResources).SelectMany(l => l._events)
+            .Concat(level._startEventContainers).Sum(step => step._stringResources?.Count(n => n == name) ?? 0);
 
     [Fact]
     public void F5PlaysTheEditedStageInPlaceAndF5AgainReturnsToTheRecordsAsTheyWere()
