@@ -81,6 +81,8 @@ public sealed partial class StageSolver
 
         public Dictionary<int, (StateVector Parent, StateVector Child)> Vectors { get; } = new();
 
+        public List<(int Object, bool Tappable, string? By, float Share)> Covered { get; } = new();
+
         public (StateVector Parent, StateVector Child) VectorsFor(ScreenInfo screen)
         {
             if (!Vectors.TryGetValue(screen.Id, out var v)) Vectors[screen.Id] = v = (new StateVector(screen.Layout), new StateVector(screen.Layout));
@@ -244,6 +246,7 @@ public sealed partial class StageSolver
         var (state, _) = worker.VectorsFor(screen);
         snap.WriteTo(state);
         driver.Restore(screen, state);
+        _options.Restored?.Invoke(driver, screen, state);
         var planned = worker.Planned;
         driver.Moves(planned, state);
         var results = new List<Result>(planned.Count);
@@ -278,6 +281,7 @@ public sealed partial class StageSolver
             var errors = outcome.Errors.Count > 0 ? outcome.Errors.ToArray() : null;
             results.Add(new Result(move.Move, outcome.Kind, key, child, outcome.StepLimit, errors, outcome.Problem));
         }
+        if (_options.CheckAnswers) CheckAnswers(worker, snap, planned, results, restored);
         return results;
     }
 
