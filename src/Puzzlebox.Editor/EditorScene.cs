@@ -30,6 +30,7 @@ public static class EditorScene
     public const string ContentName = "EditorPage";
     public const string OverlayName = "EditorOverlay";
     public const string SolverPanelName = "EditorSolverPanel";
+    public const string SolverPlaceholderName = "EditorSolverPlaceholder";
     public const string MessageName = "EditorMessage";
     public const string InfoName = "EditorInfo";
 
@@ -49,6 +50,9 @@ public static class EditorScene
         var solver = body.CreateChild(SolverPanelName);
         solver.LocalPosition = new Vector2(0, 20);
         solver.AddComponent<LayoutRect>().Size = new Vector2(700, 460);
+        // Until the checker's panel fills the region, it says what will be there.
+        var waiting = Text(solver, SolverPlaceholderName, Vector2.Zero, new Vector2(660, 80), "The checker's findings for the edited stage will show here.", 20, EditorWidgets.TextColor);
+        waiting.Wrap = true;
         var overlay = canvas.CreateChild(OverlayName);
         overlay.SetActive(false);
 
