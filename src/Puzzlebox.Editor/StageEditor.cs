@@ -30,6 +30,7 @@ public sealed partial class StageEditor : Component, IKeyHandler
     internal Node _solver = null!;
     internal Label _message = null!;
     private bool _dirty = true;
+    private string? _focusNext;
 
     public EditorDocument Document => Session.Document!;
 
@@ -240,6 +241,15 @@ public sealed partial class StageEditor : Component, IKeyHandler
                 case Key.Enter:
                     CommitFocused();
                     return true;
+                case Key.Tab:
+                    // On to the next field of the page, as forms do, once this one's value is taken.
+                    var next = NextFieldName(FocusedField);
+                    if (CommitFocused() && next != null)
+                    {
+                        _focusNext = next;
+                        Refresh();
+                    }
+                    return true;
                 case Key.Escape:
                     Blur();
                     Say("");
@@ -297,8 +307,9 @@ public sealed partial class StageEditor : Component, IKeyHandler
     private void Rebuild()
     {
         _dirty = false;
-        var focusName = FocusedField?.Node.Name;
-        var focusText = FocusedField?.Text;
+        var focusName = _focusNext ?? FocusedField?.Node.Name;
+        var focusText = _focusNext != null ? null : FocusedField?.Text;
+        _focusNext = null;
         FocusedField = null;
         if (Session.Document?.Level != null)
         {
@@ -310,6 +321,22 @@ public sealed partial class StageEditor : Component, IKeyHandler
         {
             Focus(again);
             if (focusText != null && focusText != again.Text) again.Type(focusText);
+        }
+    }
+
+    /// <summary>The field after this one on the page (or in the list in front), in the order they were built.</summary>
+    private string? NextFieldName(EditorField? field)
+    {
+        if (field == null) return null;
+        var fields = new List<EditorField>();
+        Collect(_overlay.ActiveSelf ? _overlay : _content, fields);
+        var at = fields.IndexOf(field);
+        return at >= 0 && at + 1 < fields.Count ? fields[at + 1].Node.Name : null;
+
+        static void Collect(Node node, List<EditorField> into)
+        {
+            if (node.GetComponent<EditorField>() is { } f) into.Add(f);
+            foreach (var child in node.Children) Collect(child, into);
         }
     }
 

@@ -134,6 +134,25 @@ public sealed class StageEditorTests
         Assert.Equal(count + 1, ed.Level._stageObjects.Count);
     }
 
+    [Fact]
+    public void TabTakesTheValueAndGoesOnToTheNextField()
+    {
+        using var ed = new EditorHost();
+        ed.Tap("Drawer");
+        ed.Tap("EditorNameField");
+        ed.Press(Key.Tab);
+        Assert.Equal("EditorXField", ed.Editor.FocusedField?.Node.Name);
+        ed.Host.Keyboard.Type("10");
+        ed.Host.Step();
+        ed.Press(Key.Tab);
+        Assert.Equal("EditorYField", ed.Editor.FocusedField?.Node.Name);
+        ed.Host.Keyboard.Type("-20");
+        ed.Host.Step();
+        ed.Press(Key.Enter);
+        Assert.Null(ed.Editor.FocusedField);
+        Assert.Equal(new Vector2(10, -20), ed.Editor.SelectedObject!._position);
+    }
+
     [Theory]
     [InlineData("EditorXField", "abc", "is not a number")]
     [InlineData("EditorYField", "1e9", "is outside")]
