@@ -55,6 +55,7 @@ public sealed class EditorPlayToggle : Component, IKeyHandler
         LevelManager.connectLevelNumber = 1;
         LevelManager._nextLevelData = level.DeepCopy();
         LevelManager._nextLevelPath = session.Document!.AssetPath;
+        session.LeavingForPlay = true;
         engine.Log.Info(PlayLine);
         engine.Scenes.LoadScene(GameScene.Id);
     }

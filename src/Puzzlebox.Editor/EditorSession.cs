@@ -12,6 +12,9 @@ internal sealed class EditorSession
     public string? OpenPath;
     public bool Announced;
 
+    /// <summary>Set while the editor scene gives way to play (F5), so its end is not taken for the program's.</summary>
+    public bool LeavingForPlay;
+
     /// <summary>Index of the selected stage object in the list; -1 for none.</summary>
     public int Selected = -1;
     public EditorTab Tab = EditorTab.Object;

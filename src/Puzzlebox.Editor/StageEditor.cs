@@ -53,6 +53,7 @@ public sealed partial class StageEditor : Component, IKeyHandler
 
     protected override void Start()
     {
+        Session.LeavingForPlay = false;
         var doc = Session.Document;
         if (doc?.Level == null)
         {
@@ -68,6 +69,20 @@ public sealed partial class StageEditor : Component, IKeyHandler
         }
         Rebuild();
     }
+
+    /// <summary>
+    /// The program ends (the window closed) with edits not saved: they are kept in the data
+    /// folder rather than lost, and the log says where. The stage file itself is left alone.
+    /// </summary>
+    protected override void OnDestroy()
+    {
+        if (Session.LeavingForPlay || Session.Document is not { Level: not null, IsDirty: true } doc) return;
+        var name = Path.GetFileNameWithoutExtension(doc.FilePath) + UnsavedSuffix;
+        if (Node.Engine?.Storage is { } storage && storage.WriteBytes(name, doc.Encoded()))
+            Node.Engine.Log.Info($"The stage had edits that were not saved; they are kept in '{name}' in the data folder (open it with --edit to take them up).");
+    }
+
+    public const string UnsavedSuffix = ".unsaved.json";
 
     protected override void Update()
     {

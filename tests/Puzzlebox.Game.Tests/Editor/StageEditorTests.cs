@@ -135,6 +135,24 @@ public sealed class StageEditorTests
     }
 
     [Fact]
+    public void EditsNotSavedWhenTheProgramEndsAreKeptInTheDataFolderAndTheStageFileIsLeftAlone()
+    {
+        using var ed = new EditorHost();
+        var before = File.ReadAllBytes(ed.File);
+        ed.Tap("Drawer");
+        ed.Press(Key.F5);
+        ed.Press(Key.F5);
+        ed.Press(Key.CtrlD);
+        var records = ed.Editor.Document.Encoded();
+        var kept = Path.Combine(ed.Engine.Storage.DataFolder, "stage01" + StageEditor.UnsavedSuffix);
+        // Play and back is no end of the program; only the end writes.
+        Assert.False(File.Exists(kept));
+        ed.Engine.Dispose();
+        Assert.Equal(records, File.ReadAllBytes(kept));
+        Assert.Equal(before, File.ReadAllBytes(ed.File));
+    }
+
+    [Fact]
     public void TabTakesTheValueAndGoesOnToTheNextField()
     {
         using var ed = new EditorHost();
