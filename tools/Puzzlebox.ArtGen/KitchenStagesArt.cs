@@ -66,6 +66,7 @@ public static partial class KitchenStagesArt
         output.Picture(Folder + "rack.png", 240, 260, c => Rack(c, key: true));
         output.Picture(Folder + "rack_empty.png", 240, 260, c => Rack(c, key: false));
         output.Picture(Folder + "ladder_door.png", 220, 420, LadderDoor);
+        WriteStage07(output);
         WriteStage09(output);
         WriteStage11(output);
         output.Picture(Folder + "dark.png", 720, 1280, c => Backdrop.Shadow(c, 720, 1280, 200));
