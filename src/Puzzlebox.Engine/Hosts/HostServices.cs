@@ -11,6 +11,9 @@ public static class HostServices
 {
     public const string LogFileName = "puzzlebox.log";
 
+    /// <summary>The lock file each running copy holds in its data folder, so the next copy can tell.</summary>
+    public const string RunningFileName = "puzzlebox.running";
+
     public static string DefaultContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
 
     public static EngineServices Create(HostOptions options, IAudio audio, IPointerDevice pointer,
@@ -18,6 +21,7 @@ public static class HostServices
     {
         var dataFolder = Storage.ResolveDataFolder(options.DataDir);
         var log = new Log(console, Path.Combine(dataFolder, LogFileName));
+        NoteOtherCopies(dataFolder, log);
         var storage = new Storage(dataFolder, log);
         storage.RemoveLeftoverTemporaryFiles();
         return new EngineServices
@@ -34,5 +38,14 @@ public static class HostServices
             Urls = urls?.Invoke(log),
             LocalNetworkOnly = options.Offline,
         };
+    }
+
+    /// <summary>Holds the data folder's running lock for as long as the log lives; says so when another copy holds it.</summary>
+    private static void NoteOtherCopies(string dataFolder, Log log)
+    {
+        var held = DataFile.Lock(Path.Combine(dataFolder, RunningFileName), wait: false, out var elsewhere);
+        if (held != null) log.Hold(held);
+        if (elsewhere)
+            log.Info($"Another copy of the game is running on this data folder ('{dataFolder}'); both write its log, analytics and saves, and the last save wins.");
     }
 }
