@@ -11,9 +11,6 @@ public static class HostServices
 {
     public const string LogFileName = "puzzlebox.log";
 
-    /// <summary>The lock file each running copy holds in its data folder, so the next copy can tell.</summary>
-    public const string RunningFileName = "puzzlebox.running";
-
     public static string DefaultContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
 
     public static EngineServices Create(HostOptions options, IAudio audio, IPointerDevice pointer,
@@ -40,10 +37,10 @@ public static class HostServices
         };
     }
 
-    /// <summary>Holds the data folder's running lock for as long as the log lives; says so when another copy holds it.</summary>
+    /// <summary>Claims the data folder for as long as the log lives; says so when another copy has it.</summary>
     private static void NoteOtherCopies(string dataFolder, Log log)
     {
-        var held = DataFile.Lock(Path.Combine(dataFolder, RunningFileName), wait: false, out var elsewhere);
+        var held = DataFile.ClaimFolder(dataFolder, out var elsewhere);
         if (held != null) log.Hold(held);
         if (elsewhere)
             log.Info($"Another copy of the game is running on this data folder ('{dataFolder}'); both write its log, analytics and saves, and the last save wins.");

@@ -1,3 +1,4 @@
+using System.Net.Sockets;
 using System.Runtime.InteropServices;
 using System.Text;
 using Microsoft.Win32.SafeHandles;
@@ -23,14 +24,14 @@ public static unsafe class DataFile
     private const int ENxIo = 6;
     private const int ENoEnt = 2;
     private const int LockExclusive = 2;
-    private const int LockNoWait = 4;
-    private const int EWouldBlock = 11;
+    private const int EIntr = 4;
 
     private static readonly delegate* unmanaged<byte*, int, uint, int> Open;
     private static readonly delegate* unmanaged<int, int, int> Flock;
 
     // O_NOFOLLOW is one of the few flags whose value differs between the architectures.
     private static readonly int ONoFollow = RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm ? 0x8000 : 0x20000;
+    private static readonly int ODirectory = RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm ? 0x4000 : 0x10000;
 
     static DataFile()
     {
@@ -110,35 +111,52 @@ public static unsafe class DataFile
     }
 
     /// <summary>
-    /// Takes the lock file <paramref name="path"/> (made when missing) for this process: waits
-    /// for it, or with <paramref name="wait"/> false gives up at once when another holds it.
-    /// Null when it is held elsewhere or cannot be taken; disposing the result lets it go. The
-    /// lock goes with the process, so a copy that crashed holds nothing.
+    /// Takes the folder's lock for this process, waiting for another copy that holds it; for
+    /// the short moves that must not happen twice at once (setting a full log aside). The lock
+    /// is on the folder itself, so it leaves no file behind, and it goes with the process, so a
+    /// copy that crashed holds nothing. Null where it cannot be taken: the caller goes on without.
+    /// Nothing may be logged while it is held (the log takes it too).
     /// </summary>
-    public static IDisposable? Lock(string path, bool wait, out bool heldElsewhere)
+    public static IDisposable? LockFolder(string folder)
     {
-        heldElsewhere = false;
-        FileStream? stream;
-        try
-        {
-            stream = OpenAppend(path, out _);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-        if (stream == null) return null;
-        if (Flock == null) return stream;
-        var fd = (int)stream.SafeFileHandle.DangerousGetHandle();
+        if (Open == null || Flock == null) return null;
+        var name = Encoding.UTF8.GetBytes(folder + "\0");
+        int fd;
+        fixed (byte* p = name) fd = Open(p, ODirectory | OCloExec, 0);
+        if (fd < 0) return null;
+        var handle = new SafeFileHandle(fd, ownsHandle: true);
         int result;
         do
         {
-            result = Flock(fd, LockExclusive | (wait ? 0 : LockNoWait));
-        } while (result != 0 && Marshal.GetLastSystemError() == 4 /* interrupted */);
-        if (result == 0) return stream;
-        heldElsewhere = Marshal.GetLastSystemError() == EWouldBlock;
-        stream.Dispose();
+            result = Flock(fd, LockExclusive);
+        } while (result != 0 && Marshal.GetLastSystemError() == EIntr);
+        if (result == 0) return handle;
+        handle.Dispose();
         return null;
+    }
+
+    /// <summary>
+    /// Claims the folder for this process: null when another process holds the claim (another
+    /// copy of the game runs on it), else what keeps it until disposed (nothing to keep where it
+    /// cannot be asked). The claim is an abstract socket named after the folder's identity, so
+    /// it leaves nothing in the folder and ends with the process.
+    /// </summary>
+    public static IDisposable? ClaimFolder(string folder, out bool heldElsewhere)
+    {
+        heldElsewhere = false;
+        if (!OperatingSystem.IsLinux() || FileProbe.Identify(folder, followLinks: true) is not { Identity: { } id }) return null;
+        var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        try
+        {
+            socket.Bind(new UnixDomainSocketEndPoint($"\0puzzlebox-data-{id.Item1:x}-{id.Item2:x}"));
+            return socket;
+        }
+        catch (SocketException e)
+        {
+            heldElsewhere = e.SocketErrorCode == SocketError.AddressAlreadyInUse;
+            socket.Dispose();
+            return null;
+        }
     }
 
     private static FileStream? OpenFile(string path, bool write, out string? problem)

@@ -8,9 +8,6 @@ internal static class FileRotation
 {
     public const string EarlierSuffix = ".1";
 
-    /// <summary>The lock file beside NAME that copies of the game take to set NAME aside one at a time.</summary>
-    public const string LockSuffix = ".lock";
-
     /// <summary>Whether adding <paramref name="adding"/> bytes to a file of <paramref name="size"/> passes the cap; an empty file is never set aside.</summary>
     public static bool IsDue(long size, long adding, long cap) => size > 0 && size + adding > cap;
 

@@ -208,7 +208,7 @@ public sealed class Log : IDisposable
     private string? StartAfresh()
     {
         var path = FilePath!;
-        using var held = _sharedFile ? DataFile.Lock(path + FileRotation.LockSuffix, wait: true, out _) : null;
+        using var held = _sharedFile ? DataFile.LockFolder(Path.GetDirectoryName(Path.GetFullPath(path))!) : null;
         var rotatedElsewhere = _file is FileStream own && _sharedFile && DataFile.IsSameFile(own, path) == false;
         CloseFile();
         string? problem = null;
@@ -235,7 +235,7 @@ public sealed class Log : IDisposable
         string? notice = null;
         if (kind == FileKind.Regular && size >= MaxFileBytes && !_capFailed && !rotating)
         {
-            using var held = _sharedFile ? DataFile.Lock(filePath + FileRotation.LockSuffix, wait: true, out _) : null;
+            using var held = _sharedFile ? DataFile.LockFolder(Path.GetDirectoryName(Path.GetFullPath(filePath))!) : null;
             // Looked at again under the lock: another copy may have set it aside meanwhile.
             if (FileProbe.Probe(filePath, followLinks: false) is { Kind: FileKind.Regular, Size: var now } && now >= MaxFileBytes)
             {

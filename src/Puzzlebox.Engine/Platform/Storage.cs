@@ -256,9 +256,12 @@ public sealed partial class Storage
             Directory.CreateDirectory(DataFolder);
             if (FileRotation.IsDue(size, data.Length, maxBytes))
             {
-                using var held = DataFile.Lock(path + FileRotation.LockSuffix, wait: true, out _);
-                if (FileProbe.Probe(path, followLinks: false) is { Kind: FileKind.Regular, Size: var now } && FileRotation.IsDue(now, data.Length, maxBytes)
-                    && FileRotation.SetAside(path) is { } problem && _appendRefused.Add(name))
+                string? problem = null;
+                // Looked at again under the lock: another copy may have set it aside meanwhile.
+                using (DataFile.LockFolder(DataFolder))
+                    if (FileProbe.Probe(path, followLinks: false) is { Kind: FileKind.Regular, Size: var now } && FileRotation.IsDue(now, data.Length, maxBytes))
+                        problem = FileRotation.SetAside(path);
+                if (problem != null && _appendRefused.Add(name))
                     _log.Error($"Could not set the full '{name}' aside ({problem}); it grows past {maxBytes} bytes.");
             }
             using var stream = DataFile.OpenAppend(path, out var refusal);
