@@ -70,6 +70,70 @@ public class DataFolderEndToEndTests
         }
     }
 
+    /// <summary>Eight copies on one data folder, started together: the log holds every line that each wrote to stderr.</summary>
+    [Fact]
+    public async Task CopiesSideBySideKeepEveryLogLine()
+    {
+        const int copies = 8;
+        var dir = Repo.NewTempFolder("pb-copies");
+        try
+        {
+            var data = Directory.CreateDirectory(Path.Combine(dir, "data")).FullName;
+            var script = Path.Combine(dir, "script.txt");
+            File.WriteAllText(script, Script);
+            var runs = Enumerable.Range(0, copies).Select(_ => Task.Run(() => ProgramProcess.RunToEnd(
+                ProgramProcess.StartInfo(dir, window: false, null, fixedStep: true, "--data-dir", data, "--script", script),
+                TimeSpan.FromSeconds(90), "dotnet is missing.", "A copy did not finish."))).ToArray();
+            var results = (await Task.WhenAll(runs)).ToList();
+            Assert.All(results, r => Assert.True(r.ExitCode == 0, r.Output + r.Error));
+
+            static IEnumerable<string> Lines(string text) => text.Split('\n').Where(l => l.StartsWith('[')).Select(l => l.TrimEnd('\r'));
+            var printed = results.SelectMany(r => Lines(r.Error)).Order(StringComparer.Ordinal).ToList();
+            var logged = Lines(File.ReadAllText(Path.Combine(data, "puzzlebox.log"))).Order(StringComparer.Ordinal).ToList();
+            Assert.True(printed.Count >= copies * 3, $"only {printed.Count} lines");
+            Assert.Equal(printed, logged);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    /// <summary>A copy started while another runs on the same data folder says so in its log.</summary>
+    [Fact]
+    public async Task ASecondCopySaysThatAnotherIsRunning()
+    {
+        var dir = Repo.NewTempFolder("pb-second");
+        try
+        {
+            var data = Directory.CreateDirectory(Path.Combine(dir, "data")).FullName;
+            var first = Path.Combine(dir, "first.txt");
+            File.WriteAllText(first, "wait 8\nquit\n");
+            var second = Path.Combine(dir, "second.txt");
+            File.WriteAllText(second, "wait 1\nquit\n");
+            // The first plays in a window on the wall clock, so it is still running when the second starts.
+            var running = Task.Run(() => ProgramProcess.RunToEnd(
+                ProgramProcess.StartInfo(dir, window: true, null, fixedStep: false, "--data-dir", data, "--script", first),
+                TimeSpan.FromSeconds(90), "dotnet is missing.", "The first copy never heard of the second."));
+            var log = Path.Combine(data, "puzzlebox.log");
+            var started = Stopwatch.StartNew();
+            while (!(File.Exists(log) && File.ReadAllText(log).Contains("[info]", StringComparison.Ordinal)) && started.Elapsed < TimeSpan.FromSeconds(60))
+                Thread.Sleep(50);
+            var (code, _, stderr) = ProgramProcess.RunToEnd(
+                ProgramProcess.StartInfo(dir, window: false, null, fixedStep: true, "--data-dir", data, "--script", second),
+                TimeSpan.FromSeconds(90), "dotnet is missing.", "The second copy did not finish.");
+            Assert.Equal(0, code);
+            Assert.Contains($"Another copy of the game is running on this data folder ('{data}')", stderr);
+            var firstRun = await running;
+            Assert.True(firstRun.ExitCode == 0, firstRun.Output + firstRun.Error);
+            Assert.DoesNotContain("Another copy", firstRun.Error);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     internal static void MakeFifo(string path)
     {
         using var mkfifo = Process.Start(new ProcessStartInfo("mkfifo") { ArgumentList = { path } })!;
