@@ -239,6 +239,38 @@ public class StageSelectScreenTests
         }
     }
 
+    /// <summary>Addresses that read as the right one but are not: each tap is refused with its line, and nothing reaches the browser.</summary>
+    [Fact]
+    public void AddressesThatPassForOthersAreNeverOpened()
+    {
+        var content = Repo.NewTempFolder("pb-select-links");
+        try
+        {
+            Support.Repo.CopyFolder(RouteContent.Root, content);
+            File.WriteAllText(Path.Combine(content, "Links.json"), """
+                {
+                  "followUrl": "https://social.example.com/puzzlebox\u3164",
+                  "webPageUrl": "https://\uff50uzzlebox.example.com/",
+                  "privacyPolicyUrl": "https://puzzlebox.example.com/\u2800privacy"
+                }
+                """);
+            using var game = Open(progress: 0, contentRoot: content);
+            game.Tap(SelectScene.FollowButtonName);
+            game.Tap(SelectScene.WebPageButtonName);
+            game.Tap(SelectScene.PolicyButtonName);
+            Assert.Empty(game.Engine.Urls.Opened);
+            var refused = game.Host.Log.Entries.Where(e => e.Message.Contains("is not opened", StringComparison.Ordinal)).Select(e => e.Message).ToList();
+            Assert.Equal(3, refused.Count);
+            Assert.EndsWith("it holds a character that shows as blank.", refused[0]);
+            Assert.EndsWith("its host is neither plain ASCII nor a valid international domain name.", refused[1]);
+            Assert.EndsWith("it holds a character that shows as blank.", refused[2]);
+        }
+        finally
+        {
+            Directory.Delete(content, true);
+        }
+    }
+
     [Fact]
     public void TwoGamesInOneProcessEachOpenTheAddressesOfTheirOwnContent()
     {
