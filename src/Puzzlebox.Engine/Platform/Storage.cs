@@ -192,6 +192,22 @@ public sealed partial class Storage
     public bool WriteText(string name, string content) => Write(name, w => w.Write(content));
 
     /// <summary>
+    /// As <see cref="WriteText(string, string)"/>, but a failure is not logged here: it comes
+    /// back as <paramref name="problem"/>, for a caller that tells the player once rather than
+    /// logging every try.
+    /// </summary>
+    public bool WriteText(string name, string content, out string? problem)
+    {
+        problem = WriteStream(name, stream =>
+        {
+            using var writer = new StreamWriter(stream, Utf8, leaveOpen: true);
+            writer.Write(content);
+            writer.Flush();
+        }, log: false);
+        return problem == null;
+    }
+
+    /// <summary>
     /// Writes the whole file atomically with what <paramref name="write"/> produces. When the
     /// callback throws or the disk fails, the old content stays, the temporary file is removed,
     /// an error is logged and the result is false.
@@ -201,14 +217,15 @@ public sealed partial class Storage
         using var writer = new StreamWriter(stream, Utf8, leaveOpen: true);
         write(writer);
         writer.Flush();
-    });
+    }) == null;
 
     /// <summary>Writes the whole file atomically with exactly these bytes, as <see cref="Write"/> does.</summary>
-    public bool WriteBytes(string name, byte[] content) => WriteStream(name, stream => stream.Write(content));
+    public bool WriteBytes(string name, byte[] content) => WriteStream(name, stream => stream.Write(content)) == null;
 
-    private bool WriteStream(string name, Action<Stream> write)
+    /// <summary>Null when written; otherwise what went wrong (logged unless <paramref name="log"/> is false).</summary>
+    private string? WriteStream(string name, Action<Stream> write, bool log = true)
     {
-        if (!Check(name, "write")) return false;
+        if (!Check(name, "write")) return "it is not a plain file name";
         var target = Path.Combine(DataFolder, name);
         string? temp = null;
         try
@@ -220,15 +237,19 @@ public sealed partial class Storage
                 write(stream);
                 stream.Flush(flushToDisk: true);
             }
+            // A folder in the file's place would take the new file inside it: it is left as it is.
+            if (FileProbe.Probe(target, followLinks: false).Kind == FileKind.Folder)
+                throw new IOException($"'{name}' in the data folder is a folder");
             File.Move(temp, target, overwrite: true);
             temp = null;
             FolderSync.Flush(DataFolder);
-            return true;
+            return null;
         }
         catch (Exception e)
         {
-            _log.Error($"Could not write '{name}' in the data folder; the old content is kept: {e.GetType().Name}: {e.Message}");
-            return false;
+            var problem = $"{e.GetType().Name}: {e.Message}";
+            if (log) _log.Error($"Could not write '{name}' in the data folder; the old content is kept: {problem}");
+            return problem;
         }
         finally
         {
