@@ -39,6 +39,8 @@ public sealed class SoundFileCheckTests : IDisposable
         { "click.wav", "u16", 22, 0, "it has 0 channels" },
         { "click.wav", "u16", 22, 9, "it has 9 channels" },
         { "click.wav", "u32", 24, 0, "its rate of 0 Hz is out of range" },
+        // Brought to the device's rate, an effect at 8 Hz would grow six thousand times.
+        { "click.wav", "u32", 24, 8, "its rate of 8 Hz is out of range" },
         { "click.wav", "u16", 34, 7, "is not plain PCM or floating point" },
         { "click.wav", "u16", 32, 3, "its block size does not match" },
         { "click.wav", "u32", 40, 0x7fffffff, "is larger than the file" },

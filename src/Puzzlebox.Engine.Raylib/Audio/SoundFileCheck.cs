@@ -13,11 +13,15 @@ namespace Puzzlebox.Engine.Raylib.Audio;
 internal static class SoundFileCheck
 {
     public const int MaxChannels = 8;
+
+    /// <summary>The lowest rate read: below it an effect, brought to the device's rate, would grow by thousands of times.</summary>
+    public const int MinRate = 8_000;
     public const int MaxRate = 384_000;
     public const long MaxDecodedBytes = 64L * 1024 * 1024;
 
-    // Raylib keeps effects as 16-bit samples (MP3 passes through 32-bit floats first).
-    private const int DecodedSampleBytes = 2;
+    // Raylib brings an effect to the device's format once, whole: 32-bit floats, two channels, up to 48 kHz.
+    private const int DeviceRate = 48_000;
+    private const int DeviceFrameBytes = 2 * 4;
     private const int QoaFrameSamples = 5120;
     private const int QoaSliceSamples = 20;
 
@@ -52,6 +56,7 @@ internal static class SoundFileCheck
             return "it is not a RIFF WAVE file";
         long at = 12;
         int channels = 0, bits = 0, blockAlign = 0;
+        uint rate = 0;
         var fmtSeen = false;
         Span<byte> chunk = stackalloc byte[8];
         Span<byte> fmt = stackalloc byte[40];
@@ -67,7 +72,7 @@ internal static class SoundFileCheck
                 ReadAt(s, body, f);
                 var tag = BinaryPrimitives.ReadUInt16LittleEndian(f);
                 channels = BinaryPrimitives.ReadUInt16LittleEndian(f[2..]);
-                var rate = BinaryPrimitives.ReadUInt32LittleEndian(f[4..]);
+                rate = BinaryPrimitives.ReadUInt32LittleEndian(f[4..]);
                 blockAlign = BinaryPrimitives.ReadUInt16LittleEndian(f[12..]);
                 bits = BinaryPrimitives.ReadUInt16LittleEndian(f[14..]);
                 if (tag == 0xFFFE)
@@ -80,7 +85,7 @@ internal static class SoundFileCheck
                 var floats = tag == 3 && bits is 32 or 64;
                 if (!pcm && !floats) return $"its sample format ({tag}, {bits} bits) is not plain PCM or floating point";
                 if (channels is < 1 or > MaxChannels) return $"it has {channels} channels (1 to {MaxChannels} are read)";
-                if (rate is < 1 or > MaxRate) return $"its rate of {rate} Hz is out of range";
+                if (rate is < MinRate or > MaxRate) return $"its rate of {rate} Hz is out of range ({MinRate} to {MaxRate} are read)";
                 if (blockAlign != channels * bits / 8) return "its block size does not match its channels and bits";
                 fmtSeen = true;
             }
@@ -88,8 +93,7 @@ internal static class SoundFileCheck
             {
                 if (!fmtSeen) return "its samples come before their format";
                 if (body + size > length) return $"its data size ({size} bytes) is larger than the file";
-                var frames = size / blockAlign;
-                if (whole && frames * channels * DecodedSampleBytes > MaxDecodedBytes) return "it would take more than 64 MB to decode";
+                if (whole && TooLarge(size / blockAlign, channels, rate)) return "it would take more than 64 MB to decode";
                 return null;
             }
             // Chunks are padded to an even size.
@@ -108,7 +112,7 @@ internal static class SoundFileCheck
         var channels = head[8];
         var rate = (head[9] << 16) | (head[10] << 8) | head[11];
         if (channels is < 1 or > MaxChannels) return $"its first frame claims {channels} channels (1 to {MaxChannels} are read)";
-        if (rate is < 1 or > MaxRate) return $"its rate of {rate} Hz is out of range";
+        if (rate is < MinRate or > MaxRate) return $"its rate of {rate} Hz is out of range ({MinRate} to {MaxRate} are read)";
         // Every frame but the last holds a full frame of samples, so the size follows from the header.
         var frames = (samples + QoaFrameSamples - 1) / QoaFrameSamples;
         var lastSamples = samples - (frames - 1) * QoaFrameSamples;
@@ -119,7 +123,7 @@ internal static class SoundFileCheck
         var frameSize = BinaryPrimitives.ReadUInt16BigEndian(head[14..]);
         if (frameSamples != Math.Min(samples, QoaFrameSamples) || frameSize != FrameBytes(frameSamples))
             return "its first frame's size does not match its header";
-        if (whole && (long)samples * channels * DecodedSampleBytes > MaxDecodedBytes) return "it would take more than 64 MB to decode";
+        if (whole && TooLarge(samples, channels, (uint)rate)) return "it would take more than 64 MB to decode";
         return null;
     }
 
@@ -139,7 +143,7 @@ internal static class SoundFileCheck
         var large = id[28] >> 4;
         if (BinaryPrimitives.ReadUInt32LittleEndian(id[7..]) != 0) return "its Vorbis version is unknown";
         if (channels is < 1 or > MaxChannels) return $"it has {channels} channels (1 to {MaxChannels} are read)";
-        if (rate is < 1 or > MaxRate) return $"its rate of {rate} Hz is out of range";
+        if (rate is < MinRate or > MaxRate) return $"its rate of {rate} Hz is out of range ({MinRate} to {MaxRate} are read)";
         if (small is < 6 or > 13 || large is < 6 or > 13 || small > large || (id[29] & 1) == 0) return "its block sizes are damaged";
         if (!whole) return null;
         // The decoder sizes its buffer from the last page's sample position.
@@ -149,7 +153,7 @@ internal static class SoundFileCheck
         var last = buffer.AsSpan().LastIndexOf("OggS"u8);
         if (last < 0 || last + 14 > tail) return "its last page is damaged";
         var granule = BinaryPrimitives.ReadInt64LittleEndian(buffer.AsSpan(last + 6));
-        if (granule < 0 || granule * channels * DecodedSampleBytes > MaxDecodedBytes) return "it would take more than 64 MB to decode";
+        if (granule < 0 || TooLarge(granule, channels, rate)) return "it would take more than 64 MB to decode";
         return null;
     }
 
@@ -181,8 +185,19 @@ internal static class SoundFileCheck
         var channels = (head[3] >> 6) == 3 ? 1 : 2;
         if (!whole) return null;
         var seconds = (double)(length - at) / (kbps * 125);
-        // Decoded as 32-bit floats before they become 16-bit samples.
-        return seconds * rate * channels * 4 > MaxDecodedBytes ? "it would take more than 64 MB to decode" : null;
+        return TooLarge((long)(seconds * rate), channels, (uint)rate) ? "it would take more than 64 MB to decode" : null;
+    }
+
+    /// <summary>
+    /// Whether an effect of that many frames takes more than <see cref="MaxDecodedBytes"/> in
+    /// memory: as decoded (16-bit, its own channels) or as brought to the device's format.
+    /// </summary>
+    private static bool TooLarge(long frames, int channels, uint rate)
+    {
+        if (frames < 0 || rate == 0) return true;
+        var decoded = (double)frames * channels * 4;
+        var converted = (double)frames * Math.Max(1.0, (double)DeviceRate / rate) * DeviceFrameBytes;
+        return Math.Max(decoded, converted) > MaxDecodedBytes;
     }
 
     private static bool ReadAt(Stream s, long offset, Span<byte> into)
