@@ -22,16 +22,19 @@ public sealed class CheckCommandLine
     private readonly Option<string?> _walkthroughs = new("--write-walkthrough") { HelpName = "DIR", Description = "Write each stage's shortest solution to DIR/STAGE.txt" };
     private readonly Option<bool> _nudges = new("--write-nudges") { Description = "Write each stage's nudge table (next move and distance to a clear from every state) beside its asset, as LevelDatas/STAGE.nudge.json" };
     private readonly Option<bool> _lintOnly = new("--lint-only") { Description = "No search" };
+    private readonly Option<string?> _format = new Option<string?>("--format") { HelpName = "FORMAT", Description = "How to print the report: text (default), json, markdown, or github (one annotation line per finding, for GitHub Actions)" }.AcceptOnlyFromAmong(FormatNames.Keys.ToArray());
+    private readonly Option<string?> _sarif = new("--sarif") { HelpName = "FILE", Description = "Also write the findings to FILE as SARIF 2.1.0, for code-scanning tools and editors" };
     private readonly Option<bool> _noGoals = new("--no-goals") { Description = "Measure and report the goals (depth, mechanics, shortcuts, places), but do not fail on them" };
 
     public CheckCommandLine()
     {
         CommandLines.NotEmpty(_stage, "--stage needs a stage asset path, such as stage01");
         CommandLines.NotEmpty(_walkthroughs, "--write-walkthrough needs a folder");
+        CommandLines.NotEmpty(_sarif, "--sarif needs a file name");
         Command = new RootCommand("Lints a content folder and proves with the real stage runtime that every stage can be cleared. " +
             "Exit code 0 when it finds no error, 1 when it does, 2 for a bad command line.")
         {
-            _content, _stage, _json, _markdown, _maxStates, _timeLimit, _threads, _walkthroughs, _nudges, _lintOnly, _noGoals,
+            _content, _stage, _json, _markdown, _maxStates, _timeLimit, _threads, _walkthroughs, _nudges, _lintOnly, _noGoals, _format, _sarif,
         };
         Command.Validators.Add(result =>
         {
@@ -49,12 +52,14 @@ public sealed class CheckCommandLine
     /// <summary>The options of a command line that parsed without errors, and the report's format.</summary>
     public CheckOptions Read(ParseResult result, out OutputFormat format)
     {
-        // The last of --json and --markdown wins, as each replaces the format.
+        // The last of --json, --markdown and --format wins, as each replaces the format.
         format = OutputFormat.Text;
-        foreach (var token in result.Tokens)
+        for (var i = 0; i < result.Tokens.Count; i++)
         {
-            if (token.Value == "--json") format = OutputFormat.Json;
-            else if (token.Value == "--markdown") format = OutputFormat.Markdown;
+            var token = result.Tokens[i].Value;
+            if (token == "--json") format = OutputFormat.Json;
+            else if (token == "--markdown") format = OutputFormat.Markdown;
+            else if (token == "--format" && i + 1 < result.Tokens.Count && FormatNames.TryGetValue(result.Tokens[i + 1].Value, out var named)) format = named;
         }
         var solve = new SolveOptions { Threads = result.GetValue(_threads) ?? Math.Clamp(Environment.ProcessorCount, 1, 8) };
         if (result.GetValue(_maxStates) is { } max) solve = solve with { MaxStates = max };
@@ -69,6 +74,7 @@ public sealed class CheckCommandLine
             WriteNudges = result.GetValue(_nudges),
             LintOnly = result.GetValue(_lintOnly),
             Goals = result.GetValue(_noGoals) ? null : Goals.GameGoals.Standard,
+            SarifFile = result.GetValue(_sarif),
         };
     }
 
@@ -82,6 +88,14 @@ public sealed class CheckCommandLine
                 return Path.Combine(dir.FullName, "content");
         return null;
     }
+
+    private static readonly Dictionary<string, OutputFormat> FormatNames = new(StringComparer.Ordinal)
+    {
+        ["text"] = OutputFormat.Text,
+        ["json"] = OutputFormat.Json,
+        ["markdown"] = OutputFormat.Markdown,
+        ["github"] = OutputFormat.GitHub,
+    };
 
     private static int? Number(ArgumentResult result, string message, int min, int max)
     {

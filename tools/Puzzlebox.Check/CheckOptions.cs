@@ -23,4 +23,7 @@ public sealed record CheckOptions
 
     /// <summary>Write each searched stage's nudge table beside its asset in the content folder.</summary>
     public bool WriteNudges { get; init; }
+
+    /// <summary>Where to write the findings as SARIF; null for nowhere.</summary>
+    public string? SarifFile { get; init; }
 }

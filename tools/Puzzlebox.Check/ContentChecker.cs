@@ -14,7 +14,17 @@ namespace Puzzlebox.Check;
 /// </summary>
 public static class ContentChecker
 {
+    /// <summary>The report, each finding with the line and column of its place in its file.</summary>
     public static CheckReport Run(CheckOptions options)
+    {
+        var report = Collect(options);
+        var located = FindingLocator.Locate(report.ContentRoot, report.Findings);
+        report.Findings.Clear();
+        report.Findings.AddRange(located);
+        return report;
+    }
+
+    private static CheckReport Collect(CheckOptions options)
     {
         var root = Path.GetFullPath(options.ContentRoot);
         var report = new CheckReport { ContentRoot = root };

@@ -6,4 +6,7 @@ public enum OutputFormat
     Text,
     Json,
     Markdown,
+
+    /// <summary>One GitHub Actions annotation line per finding.</summary>
+    GitHub,
 }

@@ -41,9 +41,22 @@ public static class Program
                 MarkdownReport.Write(report, Console.Out);
                 Console.Error.WriteLine($"{report.Errors.Count()} errors, {report.Warnings.Count()} warnings (the text report lists them).");
                 break;
+            case OutputFormat.GitHub:
+                GitHubReport.Write(report, Console.Out);
+                break;
             default:
                 TextReport.Write(report, Console.Out, Label(options.ContentRoot));
                 break;
+        }
+        if (options.SarifFile == null) return report.ExitCode;
+        try
+        {
+            SarifReport.WriteFile(report, options.SarifFile);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"{CheckCommandLine.Prefix}cannot write the SARIF file '{options.SarifFile}': {e.Message}");
+            return 2;
         }
         return report.ExitCode;
     }

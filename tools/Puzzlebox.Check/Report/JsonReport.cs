@@ -29,6 +29,8 @@ public static class JsonReport
         {
             severity = f.Severity,
             file = f.File,
+            line = f.Line,
+            column = f.Column,
             @object = f.Place.Object,
             part = f.Place.Part,
             state = f.Place.State,

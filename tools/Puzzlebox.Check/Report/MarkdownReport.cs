@@ -5,7 +5,7 @@ using Puzzlebox.Search.Lint;
 
 namespace Puzzlebox.Check.Report;
 
-/// <summary>The stages as a Markdown table, for the README: moves, states, actions run and mechanics.</summary>
+/// <summary>The stages as a Markdown table, for the authoring guide: moves, states, actions run and mechanics.</summary>
 public static class MarkdownReport
 {
     public static void Write(CheckReport report, TextWriter w)

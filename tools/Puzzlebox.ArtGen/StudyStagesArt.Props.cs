@@ -1,0 +1,338 @@
+using SkiaSharp;
+
+namespace Puzzlebox.ArtGen;
+
+// The things that stand in the study's stages 2 to 6, with the items and player pictures they give.
+public static partial class StudyStagesArt
+{
+    private static void Rug(SKCanvas canvas)
+    {
+        using var rug = Ink.RoundRect(6, 8, 354, 82, 14);
+        Ink.SoftShadow(canvas, rug, Palette.Ink.WithAlpha(70), 4, 0, 3);
+        Ink.Shape(canvas, rug, Palette.Curtain, 4, 0.1f);
+        using var inner = Ink.RoundRect(26, 20, 334, 70, 10);
+        Ink.Line(canvas, inner, Palette.Sun, 4);
+        for (var x = 60f; x < 320; x += 60)
+        {
+            using var diamond = Ink.Poly(new(x, 34), new(x + 12, 45), new(x, 56), new(x - 12, 45));
+            Ink.Flat(canvas, diamond, Palette.Cream);
+        }
+    }
+
+    private static void Trapdoor(SKCanvas canvas, bool open)
+    {
+        using var frame = Ink.RoundRect(8, 8, 232, 72, 6);
+        Ink.Shape(canvas, frame, Palette.WoodDark, 4, 0.1f);
+        if (open)
+        {
+            using (var hole = Ink.RoundRect(22, 18, 218, 64, 4)) Ink.Flat(canvas, hole, new SKColor(0x22, 0x18, 0x14));
+            Ink.Glow(canvas, 120, 44, 60, 14, Palette.Glow.WithAlpha(90));
+            return;
+        }
+        for (var x = 22f; x < 218; x += 49)
+        {
+            using var board = Ink.Rect(x, 18, x + 47, 64);
+            Ink.Shape(canvas, board, Palette.Wood, 2.5f, 0.1f);
+        }
+        using var ring = Ink.Stroke(Palette.BrassDark, 5);
+        canvas.DrawCircle(120, 42, 10, ring);
+    }
+
+    private static void Fire(SKCanvas canvas, int frame)
+    {
+        Props.Lit(canvas, 100, 80, 90, 0.9f);
+        using (var logs = Ink.RoundRect(30, 104, 170, 124, 8)) Ink.Shape(canvas, logs, Palette.WoodDark, 3, 0.1f);
+        var lean = frame == 0 ? -6f : 6f;
+        foreach (var (x, h, colour) in new[] { (70f, 70f, Palette.Coral), (100f, 96f, Palette.Orange), (130f, 66f, Palette.Coral), (100f, 56f, Palette.Sun) })
+        {
+            using var flame = new SKPathBuilder();
+            flame.MoveTo(x - 24, 108);
+            flame.QuadTo(x - 26 + lean, 108 - h * 0.6f, x + lean, 108 - h);
+            flame.QuadTo(x + 26 + lean, 108 - h * 0.6f, x + 24, 108);
+            flame.Close();
+            using var path = flame.Detach();
+            Ink.Flat(canvas, path, colour);
+        }
+    }
+
+    private static void MantelClock(SKCanvas canvas)
+    {
+        Ink.ContactShadow(canvas, 60, 144, 46, 5, 80);
+        using (var body = new SKPathBuilder())
+        {
+            body.MoveTo(12, 144);
+            body.LineTo(12, 70);
+            body.QuadTo(60, 0, 108, 70);
+            body.LineTo(108, 144);
+            body.Close();
+            using var path = body.Detach();
+            Ink.Shape(canvas, path, Palette.WoodDark, 4, 0.12f);
+        }
+        using (var face = Ink.Circle(60, 76, 34)) Ink.Shape(canvas, face, Palette.Cream, 3, 0.08f);
+        Ink.Line(canvas, 60, 76, 60, 52, Palette.Ink, 3.5f);
+        Ink.Line(canvas, 60, 76, 78, 84, Palette.Ink, 3.5f);
+        using var foot = Ink.RoundRect(4, 132, 116, 148, 4);
+        Ink.Shape(canvas, foot, Palette.Wood, 3, 0.1f);
+    }
+
+    private static void AlcoveCandle(SKCanvas canvas)
+    {
+        Props.Lit(canvas, 45, 40, 44, 1);
+        using (var wax = Ink.RoundRect(33, 56, 57, 116, 5)) Ink.Shape(canvas, wax, Palette.WarmWhite, 3, 0.1f);
+        using (var dish = Ink.Oval(45, 118, 30, 8)) Ink.Shape(canvas, dish, Palette.Brass, 2.5f, 0.2f);
+        using var flame = Ink.Oval(45, 42, 7, 13);
+        Ink.Flat(canvas, flame, Palette.Coral);
+        using var core = Ink.Oval(45, 46, 3, 6);
+        Ink.Flat(canvas, core, SKColors.White);
+    }
+
+    private static void Spine(SKCanvas canvas, SKColor colour)
+    {
+        using var book = Ink.RoundRect(4, 4, 42, 120, 5);
+        Ink.SoftShadow(canvas, book, Palette.Ink.WithAlpha(60), 3, 1, 2);
+        Ink.Shape(canvas, book, colour, 3, 0.15f);
+        foreach (var y in new[] { 20f, 104f }) Ink.Line(canvas, 8, y, 38, y, Palette.BrassLight, 3);
+        using var label = Ink.RoundRect(12, 46, 34, 78, 3);
+        Ink.Flat(canvas, label, Palette.Cream.WithAlpha(200));
+    }
+
+    private static void BellPull(SKCanvas canvas, bool pulled)
+    {
+        var drop = pulled ? 26f : 0;
+        Ink.Line(canvas, 35, 0, 35, 120 + drop, Palette.BrassDark, 6);
+        using (var tassel = Ink.RoundRect(18, 120 + drop, 52, 170 + drop, 12)) Ink.Shape(canvas, tassel, Palette.Curtain, 3, 0.15f);
+        using var knob = Ink.Circle(35, 118 + drop, 10);
+        Ink.Shape(canvas, knob, Palette.Brass, 2.5f, 0.2f);
+    }
+
+    private static void WallPanel(SKCanvas canvas, bool open)
+    {
+        using var frame = Ink.RoundRect(6, 6, 174, 124, 6);
+        Ink.Shape(canvas, frame, Palette.WoodDark, 4, 0.1f);
+        if (open)
+        {
+            using (var inside = Ink.RoundRect(20, 18, 160, 112, 4)) Ink.Flat(canvas, inside, new SKColor(0x2A, 0x1E, 0x1A));
+            Ink.Glow(canvas, 90, 66, 50, 30, Palette.Glow.WithAlpha(150));
+            return;
+        }
+        using var panel = Ink.RoundRect(20, 18, 160, 112, 4);
+        Ink.Shape(canvas, panel, Palette.Wood, 3, 0.12f);
+        WoodGrain.Draw(canvas, new SKRect(22, 20, 158, 110), new SeededRandom(0x9A9E), Ink.Darker(Palette.Wood, 0.25f).WithAlpha(70), 4);
+    }
+
+    private static void Cord(SKCanvas canvas)
+    {
+        // Drawn pale so the colour given in play shows true.
+        Ink.Line(canvas, 30, 0, 30, 230, Ink.Darker(CordGrey, 0.25f), 10);
+        Ink.Line(canvas, 30, 0, 30, 230, CordGrey, 6);
+        using var tassel = Ink.RoundRect(12, 230, 48, 312, 14);
+        Ink.Shape(canvas, tassel, CordGrey, 3, 0.15f);
+        for (var x = 18f; x < 46; x += 7) Ink.Line(canvas, x, 280, x, 310, Ink.Darker(CordGrey, 0.2f), 2);
+    }
+
+    private static void Chandelier(SKCanvas canvas, bool lit)
+    {
+        if (lit) Props.Lit(canvas, 140, 120, 130, 1);
+        Ink.Line(canvas, 140, 0, 140, 70, Palette.BrassDark, 5);
+        using (var ring = Ink.Stroke(Palette.Brass, 8)) canvas.DrawOval(new SKRect(30, 90, 250, 140), ring);
+        for (var i = 0; i < 5; i++)
+        {
+            var x = 40 + i * 50f;
+            using var candle = Ink.RoundRect(x - 8, 80, x + 8, 116, 3);
+            Ink.Shape(canvas, candle, Palette.WarmWhite, 2.5f, 0.1f);
+            if (!lit) continue;
+            using var flame = Ink.Oval(x, 70, 6, 11);
+            Ink.Flat(canvas, flame, Palette.Sun);
+        }
+        using var drop = Ink.Circle(140, 170, 16);
+        Ink.Shape(canvas, drop, Palette.Brass, 3, 0.2f);
+    }
+
+    private static void WarningWriting(SKCanvas canvas)
+    {
+        // A red cord crossed out and a blue one ringed: the warning reads without words.
+        Ink.Line(canvas, 48, 40, 48, 128, Palette.Coral, 8);
+        Ink.Line(canvas, 26, 60, 72, 112, Palette.Ink, 6);
+        Ink.Line(canvas, 72, 60, 26, 112, Palette.Ink, 6);
+        Ink.Line(canvas, 104, 40, 104, 128, Palette.Dusk, 8);
+        using var ring = Ink.Stroke(Palette.LeafDark, 5);
+        canvas.DrawOval(new SKRect(80, 30, 128, 140), ring);
+        Ink.Line(canvas, 22, 158, 128, 158, Palette.Ink.WithAlpha(120), 3);
+    }
+
+    private static void HookLantern(SKCanvas canvas, bool lantern)
+    {
+        Backdrop.Hook(canvas, 55);
+        if (!lantern) return;
+        Lantern(canvas, 55, 110, 1.3f);
+    }
+
+    /// <summary>A small brass lantern with a candle, centred on (cx, cy).</summary>
+    private static void Lantern(SKCanvas canvas, float cx, float cy, float s)
+    {
+        Props.Lit(canvas, cx, cy, 40 * s, 0.8f);
+        using (var handle = Ink.Stroke(Palette.BrassDark, 4 * s)) canvas.DrawArc(new SKRect(cx - 16 * s, cy - 58 * s, cx + 16 * s, cy - 26 * s), 180, 180, false, handle);
+        using (var top = Ink.Poly(new(cx - 26 * s, cy - 30 * s), new(cx + 26 * s, cy - 30 * s), new(cx + 16 * s, cy - 44 * s), new(cx - 16 * s, cy - 44 * s)))
+            Ink.Shape(canvas, top, Palette.Brass, 3, 0.2f);
+        using (var glass = Ink.RoundRect(cx - 22 * s, cy - 30 * s, cx + 22 * s, cy + 28 * s, 4 * s)) Ink.Shape(canvas, glass, Palette.Glow.WithAlpha(220), 3, 0.05f);
+        using (var flame = Ink.Oval(cx, cy - 2 * s, 6 * s, 11 * s)) Ink.Flat(canvas, flame, Palette.Coral);
+        using var bottom = Ink.RoundRect(cx - 28 * s, cy + 26 * s, cx + 28 * s, cy + 36 * s, 3 * s);
+        Ink.Shape(canvas, bottom, Palette.Brass, 3, 0.2f);
+    }
+
+    private static void Globe(SKCanvas canvas, bool open)
+    {
+        Ink.ContactShadow(canvas, 85, 234, 60, 6, 80);
+        using (var stand = Ink.Poly(new(60, 236), new(110, 236), new(92, 180), new(78, 180))) Ink.Shape(canvas, stand, Palette.WoodDark, 3, 0.1f);
+        using (var arc = Ink.Stroke(Palette.Brass, 7)) canvas.DrawArc(new SKRect(10, 20, 160, 170), 100, 250, false, arc);
+        if (open)
+        {
+            using (var lower = Ink.Oval(85, 104, 62, 62)) Ink.Shape(canvas, lower, new SKColor(0x2E, 0x22, 0x1C), 4, 0.05f);
+            Ink.Glow(canvas, 85, 104, 40, 30, Palette.Glow.WithAlpha(140));
+            using var lid = Ink.Oval(85, 44, 62, 20);
+            Ink.Shape(canvas, lid, Palette.Teal, 4, 0.1f);
+            return;
+        }
+        using (var ball = Ink.Circle(85, 95, 62)) Ink.Shape(canvas, ball, Palette.Teal, 4, 0.15f);
+        using (var land = Ink.Oval(70, 80, 26, 34)) Ink.Flat(canvas, land, Palette.Leaf);
+        using (var land2 = Ink.Oval(112, 118, 18, 14)) Ink.Flat(canvas, land2, Palette.Leaf);
+        Ink.Line(canvas, 24, 95, 146, 95, Ink.Darker(Palette.Teal, 0.3f), 3);
+    }
+
+    private static void Passage(SKCanvas canvas)
+    {
+        using var arch = Ink.RoundRect(10, 10, 210, 300, 90);
+        Ink.Shape(canvas, arch, new SKColor(0x26, 0x1C, 0x18), 5, 0.05f);
+        Ink.Glow(canvas, 110, 220, 70, 90, Palette.Glow.WithAlpha(110));
+        for (var i = 0; i < 4; i++)
+        {
+            using var step = Ink.Rect(40 + i * 10, 230 + i * 16, 180 - i * 10, 244 + i * 16);
+            Ink.Shape(canvas, step, Ink.Darker(Stone, 0.2f), 2, 0.1f);
+        }
+    }
+
+    private static void Portrait(SKCanvas canvas, bool moved)
+    {
+        if (moved) canvas.RotateDegrees(9, 100, 20);
+        using (var frame = Ink.RoundRect(8, 8, 192, 242, 6))
+        {
+            Ink.SoftShadow(canvas, frame, Palette.Ink.WithAlpha(80), 6, 4, 6);
+            Ink.Shape(canvas, frame, Palette.Brass, 4, 0.2f);
+        }
+        var inner = new SKRect(26, 26, 174, 224);
+        Ink.Vertical(canvas, inner, new SKColor(0x4A, 0x3A, 0x4E), new SKColor(0x2E, 0x24, 0x30));
+        using (var coat = Ink.Oval(100, 220, 60, 56)) Ink.Flat(canvas, coat, Palette.WoodDark);
+        using (var head = Ink.Circle(100, 118, 36)) Ink.Shape(canvas, head, Palette.Skin, 3, 0.12f);
+        using (var hat = Ink.RoundRect(62, 70, 138, 92, 8)) Ink.Flat(canvas, hat, Palette.Ink);
+        using (var brim = Ink.RoundRect(74, 40, 126, 78, 6)) Ink.Flat(canvas, brim, Palette.Ink);
+        foreach (var x in new[] { 88f, 112f })
+        {
+            using var eye = Ink.Circle(x, 118, 4);
+            Ink.Flat(canvas, eye, Palette.Eye);
+        }
+    }
+
+    private static void Box(SKCanvas canvas, bool open)
+    {
+        Ink.ContactShadow(canvas, 85, 114, 70, 6, 80);
+        using (var body = Ink.RoundRect(12, 50, 158, 112, 6)) Ink.Shape(canvas, body, Palette.Teal, 4, 0.12f);
+        if (open)
+        {
+            using (var inside = Ink.Poly(new(18, 52), new(152, 52), new(140, 34), new(30, 34))) Ink.Shape(canvas, inside, Ink.Darker(Palette.Teal, 0.55f), 3, 0.05f);
+            using var lid = Ink.RoundRect(24, 4, 146, 30, 6);
+            Ink.Shape(canvas, lid, Ink.Lighter(Palette.Teal, 0.1f), 4, 0.12f);
+            return;
+        }
+        using (var lid = Ink.RoundRect(8, 30, 162, 58, 8)) Ink.Shape(canvas, lid, Ink.Lighter(Palette.Teal, 0.1f), 4, 0.12f);
+        using var clasp = Ink.RoundRect(76, 50, 94, 70, 3);
+        Ink.Shape(canvas, clasp, Palette.Brass, 2.5f, 0.2f);
+    }
+
+    private static void GlassCase(SKCanvas canvas, bool open)
+    {
+        Ink.ContactShadow(canvas, 65, 74, 54, 5, 80);
+        using (var body = Ink.RoundRect(10, 34, 120, 72, 18)) Ink.Shape(canvas, body, Palette.Dusk, 4, 0.15f);
+        if (open)
+        {
+            using var lid = Ink.RoundRect(14, 6, 116, 30, 12);
+            Ink.Shape(canvas, lid, Ink.Lighter(Palette.Dusk, 0.15f), 4, 0.15f);
+            return;
+        }
+        Ink.Line(canvas, 14, 52, 116, 52, Ink.Darker(Palette.Dusk, 0.3f), 3);
+        using var clasp = Ink.Circle(65, 52, 6);
+        Ink.Shape(canvas, clasp, Palette.Brass, 2, 0.2f);
+    }
+
+    private static void SafeBody(SKCanvas canvas, bool open)
+    {
+        var steel = new SKColor(0x7E, 0x8C, 0x96);
+        using (var body = Ink.RoundRect(6, 6, 294, 294, 16))
+        {
+            Ink.SoftShadow(canvas, body, Palette.Ink.WithAlpha(90), 8, 4, 6);
+            Ink.Shape(canvas, body, steel, Ink.Outline, 0.12f);
+        }
+        if (open)
+        {
+            using (var inside = Ink.RoundRect(30, 30, 270, 270, 8)) Ink.Shape(canvas, inside, new SKColor(0x3A, 0x34, 0x38), 3, 0.05f);
+            Ink.Glow(canvas, 150, 150, 90, 70, Palette.Glow.WithAlpha(150));
+            return;
+        }
+        using (var door = Ink.RoundRect(24, 24, 276, 276, 10)) Ink.Shape(canvas, door, Ink.Lighter(steel, 0.12f), 3, 0.12f);
+        // Three windows for the wheels and the handle's plate below them.
+        foreach (var x in new[] { 70f, 150f, 230f })
+        {
+            using var window = Ink.RoundRect(x - 40, 70, x + 40, 180, 8);
+            Ink.Shape(canvas, window, new SKColor(0x3A, 0x34, 0x38), 3, 0.05f);
+        }
+        using var plate = Ink.RoundRect(100, 200, 200, 262, 8);
+        Ink.Shape(canvas, plate, Palette.BrassDark, 3, 0.15f);
+    }
+
+    private static void HungMirror(SKCanvas canvas)
+    {
+        Ink.Line(canvas, 55, 4, 55, 30, Palette.BrassDark, 4);
+        using (var frame = Ink.Oval(55, 90, 46, 56)) Ink.Shape(canvas, frame, Palette.Brass, 4, 0.2f);
+        using (var glass = Ink.Oval(55, 90, 34, 44)) Ink.Shape(canvas, glass, new SKColor(0xD8, 0xEC, 0xF4), 2.5f, 0.1f);
+        Ink.Line(canvas, 40, 110, 66, 70, SKColors.White.WithAlpha(200), 5);
+        Props.Lit(canvas, 55, 90, 60, 0.5f);
+    }
+
+    private static void Cushion(SKCanvas canvas)
+    {
+        using var pillow = Ink.RoundRect(8, 10, 162, 82, 30);
+        Ink.SoftShadow(canvas, pillow, Palette.Ink.WithAlpha(70), 4, 0, 4);
+        Ink.Shape(canvas, pillow, Palette.Sun, 4, 0.15f);
+        Ink.Line(canvas, 30, 46, 140, 46, Ink.Darker(Palette.Sun, 0.2f), 3);
+        foreach (var (x, y) in new[] { (12f, 14f), (158f, 14f), (12f, 78f), (158f, 78f) })
+        {
+            using var tuft = Ink.Circle(x, y, 7);
+            Ink.Shape(canvas, tuft, Palette.Coral, 2, 0.2f);
+        }
+    }
+
+    private static void BookItem(SKCanvas canvas)
+    {
+        using (var cover = Ink.RoundRect(26, 20, 74, 80, 5)) Ink.Shape(canvas, cover, Palette.Curtain, 3.5f, 0.15f);
+        using (var pages = Ink.Rect(70, 24, 78, 78)) Ink.Shape(canvas, pages, Palette.WarmWhite, 2.5f, 0.05f);
+        Ink.Line(canvas, 34, 34, 64, 34, Palette.BrassLight, 3);
+        Ink.Line(canvas, 34, 66, 64, 66, Palette.BrassLight, 3);
+    }
+
+    private static void LanternItem(SKCanvas canvas) => Lantern(canvas, 50, 56, 0.9f);
+
+    private static void MirrorItem(SKCanvas canvas)
+    {
+        Ink.Line(canvas, 36, 82, 50, 58, Ink.OutlineOf(Palette.WoodLight), 10);
+        Ink.Line(canvas, 36, 82, 50, 58, Palette.WoodLight, 6);
+        using (var frame = Ink.Oval(58, 40, 24, 28)) Ink.Shape(canvas, frame, Palette.Brass, 3.5f, 0.2f);
+        using (var glass = Ink.Oval(58, 40, 17, 21)) Ink.Flat(canvas, glass, new SKColor(0xD8, 0xEC, 0xF4));
+        Ink.Line(canvas, 50, 50, 62, 28, SKColors.White.WithAlpha(210), 4);
+    }
+
+    /// <summary>The player holding up a lantern beside the face.</summary>
+    private static void WithLantern(SKCanvas canvas, bool breathIn)
+    {
+        PlayerArt.Draw(canvas, breathIn, glasses: false);
+        Lantern(canvas, 168, breathIn ? 132 : 128, 0.62f);
+    }
+}
