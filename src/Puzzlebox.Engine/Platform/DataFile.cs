@@ -89,7 +89,7 @@ public static unsafe class DataFile
     public static string? Refusal(string path)
     {
         var (kind, _) = FileProbe.Probe(path, followLinks: false);
-        return kind is FileKind.Missing or FileKind.Regular ? null : "is " + FileProbe.Describe(kind);
+        return kind is FileKind.Missing or FileKind.Regular ? null : "is " + FileProbe.DescribeAt(path, kind);
     }
 
     /// <summary>Whether two open streams, or a stream and what a path names now, are the same file; null when that cannot be told.</summary>

@@ -95,6 +95,18 @@ internal static unsafe class FileProbe
             ? null
             : (((ulong)*(uint*)(record + DeviceMajorOffset) << 32) | *(uint*)(record + DeviceMinorOffset), *(ulong*)(record + InodeOffset));
 
+    /// <summary>
+    /// How a log line names what is at <paramref name="path"/>, found to be <paramref name="kind"/>
+    /// without following links: a link that leads to something other than a file is named by
+    /// what it leads to ("a device"), any other link as "a link".
+    /// </summary>
+    public static string DescribeAt(string path, FileKind kind)
+    {
+        if (kind != FileKind.Link) return Describe(kind);
+        var target = Probe(path, followLinks: true).Kind;
+        return target is FileKind.Regular or FileKind.Missing ? Describe(kind) : Describe(target);
+    }
+
     /// <summary>How a log line names a kind that is not a regular file.</summary>
     public static string Describe(FileKind kind) => kind switch
     {

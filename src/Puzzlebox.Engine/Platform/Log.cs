@@ -261,7 +261,7 @@ public sealed class Log : IDisposable
     }
 
     private static string Refused(string filePath, FileKind kind) =>
-        $"The log file '{filePath}' is {FileProbe.Describe(kind)}; it is left as it is, and the log goes to stderr only.";
+        $"The log file '{filePath}' is {FileProbe.DescribeAt(filePath, kind)}; it is left as it is, and the log goes to stderr only.";
 
     /// <summary>Closes the file. A write that failed leaves text in the writer, which closing tries again: that must not throw.</summary>
     private void CloseFile()

@@ -111,7 +111,7 @@ public sealed partial class Storage
         var path = Path.Combine(DataFolder, name);
         var (kind, size) = FileProbe.Probe(path, followLinks: false);
         if (kind == FileKind.Missing) return null;
-        if (kind != FileKind.Regular) return NotAFile(name, "is " + FileProbe.Describe(kind));
+        if (kind != FileKind.Regular) return NotAFile(name, "is " + FileProbe.DescribeAt(path, kind));
         if (size > maxBytes)
         {
             problem = $"is larger than {Size(maxBytes)}";
@@ -270,7 +270,7 @@ public sealed partial class Storage
         if (!Check(name, "append to")) return false;
         var path = Path.Combine(DataFolder, name);
         var (kind, size) = FileProbe.Probe(path, followLinks: false);
-        if (kind is not (FileKind.Missing or FileKind.Regular)) return RefuseAppend(name, kind);
+        if (kind is not (FileKind.Missing or FileKind.Regular)) return RefuseAppend(name, "is " + FileProbe.DescribeAt(path, kind));
         var data = Utf8.GetBytes(line + "\n");
         try
         {
@@ -296,8 +296,6 @@ public sealed partial class Storage
             return false;
         }
     }
-
-    private bool RefuseAppend(string name, FileKind kind) => RefuseAppend(name, "is " + FileProbe.Describe(kind));
 
     private bool RefuseAppend(string name, string? why)
     {

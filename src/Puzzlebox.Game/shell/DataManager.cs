@@ -41,7 +41,7 @@ public sealed class DataManager
         {
             if (_saveFailureTold) return false;
             _saveFailureTold = true;
-            _engine.Log.Error($"Progress cannot be saved: \"{_fileName}\" in the data folder cannot be written ({problem}). The player is told once; later saves are tried without a line each.");
+            _engine.Log.Error($"Progress cannot be saved: '{_fileName}' in the data folder cannot be written ({problem}). The player is told once; later saves are tried without a line each.");
             UI.SaveFailedNotice.Show(_engine);
             return false;
         }

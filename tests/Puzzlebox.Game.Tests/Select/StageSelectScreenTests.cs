@@ -254,7 +254,7 @@ public class StageSelectScreenTests
         for (var i = 0; i < 4; i++) game.Tap(SelectScene.SoundButtonName); // each tap saves
         var lines = game.Host.Log.Entries.Select(e => e.Message).ToList();
         var line = Assert.Single(lines, l => l.StartsWith("Progress cannot be saved", StringComparison.Ordinal));
-        Assert.Contains("\"SaveData\" in the data folder cannot be written", line);
+        Assert.Contains("'SaveData' in the data folder cannot be written", line);
         Assert.DoesNotContain(lines, l => l.StartsWith("Could not write", StringComparison.Ordinal));
         Assert.True(Directory.Exists(Path.Combine(game.DataFolder, GameManager.DataPath)));
 
