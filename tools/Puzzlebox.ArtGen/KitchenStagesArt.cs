@@ -68,6 +68,7 @@ public static partial class KitchenStagesArt
         output.Picture(Folder + "ladder_door.png", 220, 420, LadderDoor);
         WriteStage07(output);
         WriteStage09(output);
+        WriteStage10(output);
         WriteStage11(output);
         output.Picture(Folder + "dark.png", 720, 1280, c => Backdrop.Shadow(c, 720, 1280, 200));
         output.Picture(Folder + "gas.png", 720, 900, GasCloud);
