@@ -67,6 +67,7 @@ public static partial class KitchenStagesArt
         output.Picture(Folder + "rack_empty.png", 240, 260, c => Rack(c, key: false));
         output.Picture(Folder + "ladder_door.png", 220, 420, LadderDoor);
         WriteStage07(output);
+        WriteStage08(output);
         WriteStage09(output);
         WriteStage10(output);
         WriteStage11(output);
@@ -157,26 +158,10 @@ public static partial class KitchenStagesArt
     private static void StoveCorner(SKCanvas canvas)
     {
         TiledWall(canvas, KitchenArt.Tile, KitchenArt.TileLine, Palette.Sun, Palette.Coral, 48);
-        // The recipe card pinned above the stove: three knobs, numbered by dots.
-        Backdrop.Picture(canvas, new SKRect(Backdrop.X(-300) - 90, 200, Backdrop.X(-300) + 90, 330), Palette.WoodLight, (c, r) =>
-        {
-            Ink.Vertical(c, r, Palette.WarmWhite, Palette.Cream);
-            int[] order = [2, 3, 1];
-            for (var i = 0; i < 3; i++)
-            {
-                var x = r.Left + 30 + i * 60;
-                using var k = Ink.Circle(x, r.Top + 50, 18);
-                Ink.Shape(c, k, Palette.Ink.WithAlpha(200), 2, 0.1f);
-                for (var d = 0; d < order[i]; d++)
-                {
-                    using var dot = Ink.Circle(x - (order[i] - 1) * 7 + d * 14, r.Top + 96, 5);
-                    Ink.Flat(c, dot, Palette.Coral);
-                }
-            }
-        });
         Props.SkyWindow(canvas, new SKRect(Backdrop.X(200) - 150, 180, Backdrop.X(200) + 150, 440), Palette.Cream, night: false);
-        Backdrop.DoorFrame(canvas, Backdrop.X(-600), Palette.Cream);
-        Worktop(canvas, Backdrop.X(-90), Backdrop.X(720), KitchenArt.Cupboard);
+        Backdrop.DoorFrame(canvas, Backdrop.X(560), Palette.Cream);
+        Worktop(canvas, Backdrop.X(-720), Backdrop.X(-440), KitchenArt.Cupboard);
+        Worktop(canvas, Backdrop.X(-90), Backdrop.X(400), KitchenArt.Cupboard);
         Props.Skirting(canvas, KitchenArt.Cupboard);
         Props.Floor(canvas, new SKColor(0xE9, 0xDE, 0xC8), new SKColor(0xC9, 0x6B, 0x56), tiles: true, 0x4B08);
     }
