@@ -24,7 +24,7 @@ namespace Puzzlebox.Engine.Raylib.Hosts;
 /// plays exactly as it does headless; otherwise the pointer comes from X input events where
 /// they can be had (see <see cref="XInputPointer"/>) and is polled once a frame elsewhere.
 /// F11 switches between the window and full screen (a borderless window over the whole
-/// monitor); Esc is the game's and never quits. While the window is minimised the game is
+/// monitor), as does the game through <see cref="PlatformInfo.FullScreen"/>; Esc is the game's and never quits. While the window is minimised the game is
 /// paused: no frames run and the audio waits. The window comes back at the size, place and
 /// full-screen state it had (<see cref="WindowPlacement"/>).
 /// Closing the window, SIGINT or SIGTERM end the loop after the current frame, and
@@ -123,6 +123,8 @@ public static class WindowHost
             engine.Input.Keyboard = virtualInput ? new VirtualKeyboard() : new RaylibKeyboard();
             SetIcon(engine);
             windowed = Place(engine, saved, placementProblem, options, width, height);
+            // The game starts from the state the window came back in; its option may change it.
+            engine.Platform.FullScreen = IsFullScreen();
             viewport = ScreenViewport();
             renderer.Viewport = viewport;
             ApplyScreen(engine.Platform, viewport);
@@ -181,7 +183,9 @@ public static class WindowHost
                 var step = options.FixedStep ? HeadlessHost.FixedStep : Math.Clamp(time - last, 0, FrameClock.MaxStep);
                 last = time;
                 engine.RunFrame(step);
-                if (engine.Input.WasPressed(Key.F11))
+                if (engine.Input.WasPressed(Key.F11)) engine.Platform.FullScreen = !engine.Platform.FullScreen;
+                // The game's wish (its option or F11) is followed here, between frames.
+                if (engine.Platform.FullScreen != IsFullScreen())
                 {
                     if (!IsFullScreen()) windowed = Current(false);
                     ToggleFullScreen(engine);

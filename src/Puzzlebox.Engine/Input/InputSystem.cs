@@ -42,6 +42,9 @@ public sealed class InputSystem
 
     public bool WasPressed(Key key) => _keys.Contains(key);
 
+    /// <summary>Whether the key is held down now (false without a keyboard that can tell).</summary>
+    public bool IsKeyHeld(Key key) => Keyboard?.IsHeld(key) ?? false;
+
     /// <summary>Whether the pointer is down, after the events handled so far.</summary>
     public bool IsPointerHeld { get; private set; }
 

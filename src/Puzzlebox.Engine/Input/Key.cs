@@ -37,4 +37,6 @@ public enum Key
     D7,
     D8,
     D9,
+    /// <summary>Tab with Shift held: back through the focus order.</summary>
+    BackTab,
 }

@@ -1,6 +1,6 @@
 namespace Puzzlebox.Engine.Input;
 
-/// <summary>Key names as scripts write them: the enumeration's names in any case, "esc", "return" and plain digits.</summary>
+/// <summary>Key names as scripts write them: the enumeration's names in any case, "esc", "return", "shift+tab" and plain digits.</summary>
 public static class KeyNames
 {
     public static bool TryParse(string? name, out Key key)
@@ -21,6 +21,9 @@ public static class KeyNames
                 return true;
             case "-":
                 key = Key.Minus;
+                return true;
+            case "shift+tab":
+                key = Key.BackTab;
                 return true;
         }
         if (n.Length == 1 && n[0] is >= '0' and <= '9')

@@ -1,18 +1,33 @@
 namespace Puzzlebox.Engine.Input;
 
-/// <summary>A keyboard pressed by code (tests, the input script, the headless host): presses wait for the next input step.</summary>
+/// <summary>
+/// A keyboard pressed by code (tests, the input script, the headless host): presses wait for the
+/// next input step; a key put down with <see cref="Hold"/> counts as held until <see cref="LetGo"/>.
+/// </summary>
 public sealed class VirtualKeyboard : IKeyboardDevice
 {
     private readonly List<Key> _queued = new();
+    private readonly HashSet<Key> _held = new();
 
     public void Press(Key key)
     {
         if (key != Key.None) _queued.Add(key);
     }
 
+    /// <summary>Puts the key down: one press, and held from then on.</summary>
+    public void Hold(Key key)
+    {
+        if (key == Key.None || !_held.Add(key)) return;
+        _queued.Add(key);
+    }
+
+    public void LetGo(Key key) => _held.Remove(key);
+
     public void ReadPresses(List<Key> presses)
     {
         presses.AddRange(_queued);
         _queued.Clear();
     }
+
+    public bool IsHeld(Key key) => _held.Contains(key);
 }
