@@ -4,6 +4,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Puzzlebox.Engine.Core;
 using Puzzlebox.Engine.Platform;
+using Puzzlebox.Game.Shell;
 
 namespace Puzzlebox.Game.Options;
 
@@ -28,15 +29,8 @@ public static class OptionsFile
     public const string FullScreenKey = "fullScreen";
     public const string ShowTappableKey = "showTappable";
 
-    private static readonly (OptionLanguage Language, string Name)[] LanguageNames =
-    [
-        (OptionLanguage.System, "system"),
-        (OptionLanguage.Japanese, "ja"),
-        (OptionLanguage.English, "en"),
-        (OptionLanguage.ChineseSimplified, "zh-Hans"),
-        (OptionLanguage.ChineseTraditional, "zh-Hant"),
-        (OptionLanguage.Korean, "ko"),
-    ];
+    /// <summary>The language value that leaves the choice to the device.</summary>
+    public const string SystemLanguageCode = "system";
 
     private static readonly (TextSize Size, string Name)[] SizeNames =
     [
@@ -91,7 +85,7 @@ public static class OptionsFile
         var log = engine.Log;
         options.MusicVolume = Volume(log, root, MusicVolumeKey);
         options.EffectsVolume = Volume(log, root, EffectsVolumeKey);
-        options.Language = Named(log, root, LanguageKey, LanguageNames, OptionLanguage.System);
+        options.Language = Language(log, root);
         options.TextSize = Named(log, root, TextSizeKey, SizeNames, TextSize.Normal);
         options.FullScreen = Switch(log, root, FullScreenKey);
         options.ShowTappable = Switch(log, root, ShowTappableKey);
@@ -117,7 +111,7 @@ public static class OptionsFile
         {
             [MusicVolumeKey] = Math.Round(options.MusicVolume, 2),
             [EffectsVolumeKey] = Math.Round(options.EffectsVolume, 2),
-            [LanguageKey] = NameOf(LanguageNames, options.Language),
+            [LanguageKey] = options.Language is { } target && Languages.Of(target) is { } row ? row.Code : SystemLanguageCode,
             [TextSizeKey] = NameOf(SizeNames, options.TextSize),
             [FullScreenKey] = options.FullScreen,
             [ShowTappableKey] = options.ShowTappable,
@@ -160,6 +154,25 @@ public static class OptionsFile
         if (node is JsonValue v && v.GetValueKind() is JsonValueKind.True or JsonValueKind.False) return v.GetValue<bool>();
         Defaulted(log, key, $"holds {Describe(node)}", wanted, "false");
         return false;
+    }
+
+    private static LocalizeTarget? Language(Log log, JsonObject root)
+    {
+        var wanted = "one of " + SystemLanguageCode + ", " + string.Join(", ", Languages.All.Select(l => l.Code));
+        if (!root.TryGetPropertyValue(LanguageKey, out var node))
+        {
+            Defaulted(log, LanguageKey, "has nothing", wanted, SystemLanguageCode);
+            return null;
+        }
+        if (node is JsonValue v && v.GetValueKind() == JsonValueKind.String)
+        {
+            var text = v.GetValue<string>();
+            if (string.Equals(text, SystemLanguageCode, StringComparison.OrdinalIgnoreCase)) return null;
+            foreach (var language in Languages.All)
+                if (string.Equals(language.Code, text, StringComparison.OrdinalIgnoreCase)) return language.Target;
+        }
+        Defaulted(log, LanguageKey, $"holds {Describe(node)}", wanted, SystemLanguageCode);
+        return null;
     }
 
     private static T Named<T>(Log log, JsonObject root, string key, (T Value, string Name)[] names, T fallback) where T : struct, Enum

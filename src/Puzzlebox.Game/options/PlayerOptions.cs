@@ -17,7 +17,8 @@ public sealed class PlayerOptions
     /// <summary>Part of the effects' full volume, 0 to 1.</summary>
     public float EffectsVolume { get; set; } = DefaultVolume;
 
-    public OptionLanguage Language { get; set; } = OptionLanguage.System;
+    /// <summary>The language of hints, answers and captions; null for the device's.</summary>
+    public LocalizeTarget? Language { get; set; }
 
     public TextSize TextSize { get; set; } = TextSize.Normal;
 
@@ -36,27 +37,21 @@ public sealed class PlayerOptions
         _ => 1f,
     };
 
-    /// <summary>The table column of a chosen language; null for the device's.</summary>
-    public static LocalizeTarget? TargetOf(OptionLanguage language) => language switch
-    {
-        OptionLanguage.Japanese => LocalizeTarget.日本,
-        OptionLanguage.English => LocalizeTarget.米国,
-        OptionLanguage.ChineseSimplified => LocalizeTarget.中国,
-        OptionLanguage.ChineseTraditional => LocalizeTarget.台湾,
-        OptionLanguage.Korean => LocalizeTarget.韓国,
-        _ => null,
-    };
+    /// <summary>The language's name as the option shows it, in its own script; "System" for the device's.</summary>
+    public static string NameOf(LocalizeTarget? language) =>
+        language is { } target && Languages.Of(target) is { } row ? row.OwnName : "System";
 
-    /// <summary>The language's name as the option shows it, in its own script.</summary>
-    public static string NameOf(OptionLanguage language) => language switch
+    /// <summary>The next choice after <paramref name="language"/>: the device's, then the table's languages in order.</summary>
+    public static LocalizeTarget? NextLanguage(LocalizeTarget? language, int step = 1)
     {
-        OptionLanguage.Japanese => "日本語",
-        OptionLanguage.English => "English",
-        OptionLanguage.ChineseSimplified => "简体中文",
-        OptionLanguage.ChineseTraditional => "繁體中文",
-        OptionLanguage.Korean => "한국어",
-        _ => "System",
-    };
+        var count = Languages.Count + 1;
+        var index = 0;
+        if (language is { } target)
+            for (var i = 0; i < Languages.Count; i++)
+                if (Languages.All[i].Target == target) index = i + 1;
+        index = ((index + step) % count + count) % count;
+        return index == 0 ? null : Languages.All[index - 1].Target;
+    }
 
     public static string NameOf(TextSize size) => size switch
     {

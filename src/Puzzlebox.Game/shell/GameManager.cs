@@ -152,7 +152,7 @@ public sealed class GameManager : Component
     /// <summary>The chosen language, or the device's; a language without a resource set falls back as at start-up.</summary>
     private void ApplyLanguage()
     {
-        _playerData._target = PlayerOptions.TargetOf(_options.Language) ?? _systemTarget;
+        _playerData._target = _options.Language ?? _systemTarget;
         _playerData.CheckLocalized(_gameData.localizeResources);
     }
 
