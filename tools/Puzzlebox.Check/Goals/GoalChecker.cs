@@ -12,7 +12,7 @@ namespace Puzzlebox.Check.Goals;
 /// that fall short of the goals into errors. Everything comes from the search and the one
 /// playback of each shortest solution, so it costs next to nothing.
 /// </summary>
-public static class GoalChecker
+public static partial class GoalChecker
 {
     /// <summary>The actions that show the player character matters: hide, show, branch on and change its state.</summary>
     public static readonly int[] PlayerActions = [(int)TrelEvent.主人公非表示, (int)TrelEvent.主人公表示, (int)TrelEvent.プレイヤー分岐, (int)TrelEvent.主人公ステート];
@@ -30,7 +30,19 @@ public static class GoalChecker
         }
         if (!wholeGame) return;
         report.Game = MeasureGame(report, linter);
-        if (goals != null) CheckGame(report.Game, report, goals);
+        report.Game.Pending = GamePending.Load(report.ContentRoot, out var pendingError);
+        if (pendingError != null)
+            report.Findings.Add(new Finding(Severity.Error, GamePending.File, Place.Whole, FindingCodes.Unreadable, "the game's waived goals cannot be read: " + pendingError));
+        if (goals != null)
+        {
+            CheckGame(report.Game, report, goals);
+            var waivers = new Waivers(report, GamePending.File, report.Game.Pending, GoalKeys.Game, "the game");
+            CheckGameChoices(report.Game, goals, waivers);
+            CheckGameClues(report.Game, goals, waivers);
+            CheckGameIdeas(report.Game, goals, waivers);
+            CheckCombinations(report.Game, goals, waivers);
+            waivers.Finish();
+        }
     }
 
     private static StageMeasures Measure(StageReport stage, ContentLinter linter, DeadEndAllowance sidecar, int chapterSize)
@@ -49,8 +61,10 @@ public static class GoalChecker
         m.Actions = trace?.Actions;
         m.ConnectedScreens = r.Screens.Count > 1;
         m.PlayerMatters = trace != null && (trace.DropsOnPlayer || PlayerActions.Any(trace.Actions.Contains));
-        m.Combines = trace?.Actions.Contains((int)TrelEvent.アイテム合成) == true;
+        m.Combines = trace?.Combinations.Values.Any(byPlayer => byPlayer) == true;
+        if (trace != null) m.SelfJoining.AddRange(trace.Combinations.Where(c => !c.Value).Select(c => c.Key));
         if (trace != null) m.SettingPuzzles.AddRange(trace.SettingPuzzles);
+        if (trace != null) m.SettingPuzzleObjects.AddRange(trace.SettingPuzzleObjects);
         m.FailPath = r.FailPath;
         foreach (var warning in sidecar.FailWarnings)
         {
@@ -68,6 +82,12 @@ public static class GoalChecker
                 m.UnneededItems.Add(new UnneededItem(item, mark != null, mark?.Why));
             }
         m.RepetitionClears.AddRange(r.RepetitionClears);
+        m.Choices = r.Choices;
+        m.SilentTaps.AddRange(r.SilentTaps);
+        m.HiddenObjects.AddRange(r.HiddenObjects);
+        m.Pending = sidecar.Pending;
+        m.Ideas.AddRange(sidecar.Ideas.Distinct(StringComparer.Ordinal));
+        MeasureClues(m, sidecar, trace, linter, screens);
         if (linter.Stages.TryGetValue(stage.Stage, out var main))
         {
             m.Hint = TextTableLinter.English(linter.TextTables, TextTableLinter.Hint, main._textNumber);
@@ -105,6 +125,13 @@ public static class GoalChecker
                 $"the stage can be failed ({string.Join(", ", m.FailPath)}), so name the object that warns the player first as \"failWarnings\": [ {{ \"object\": \"...\", \"why\": \"...\" }} ]");
         if (m.FailPath == null && sidecar.FailWarnings.Count > 0)
             Warn(sidecarFile, FindingCodes.UnusedAllowance, "names a warning before a failure, but the stage cannot be failed");
+
+        var waivers = new Waivers(report, sidecarFile, m.Pending, GoalKeys.Stage, "the stage");
+        CheckStageChoices(m, goals, waivers, file);
+        CheckStageAnswers(m, goals, waivers);
+        CheckStageClues(m, waivers, report);
+        CheckStageIdeas(m, waivers);
+        waivers.Finish();
     }
 
     private static GameMeasures MeasureGame(CheckReport report, ContentLinter linter)
@@ -116,6 +143,8 @@ public static class GoalChecker
         foreach (var chapter in stages.GroupBy(m => m.Chapter).OrderBy(c => c.Key))
             g.Chapters.Add(new ChapterMeasure(chapter.Key, chapter.Count(), Median(chapter.Select(m => (double)(m.Moves ?? 0))), 0));
         g.MedianStates = Median(stages.Select(m => (double)m.States));
+        MeasureGameChoices(g, stages);
+        MeasureGameVariety(g, stages);
         foreach (var m in stages)
         {
             if (m.Actions != null) g.Actions.UnionWith(m.Actions);
@@ -169,7 +198,6 @@ public static class GoalChecker
         }
         Gate(g.ConnectedStages, goals.MinConnectedStages, "have connected screens");
         Gate(g.PlayerStages, goals.MinPlayerStages, "make the player character matter on the shortest solution");
-        Gate(g.CombineStages, goals.MinCombineStages, "combine items on the shortest solution");
         Gate(g.SettingPuzzleStages, goals.MinSettingPuzzleStages, "have a setting puzzle on the shortest solution");
         Gate(g.FailStages, goals.MinFailStages, "can be failed");
     }
