@@ -3,6 +3,7 @@ using Puzzlebox.Engine.Core;
 using Puzzlebox.Engine.Rendering;
 using Puzzlebox.Engine.UI;
 using Puzzlebox.Game.Shell;
+using Puzzlebox.Game.UI;
 using Puzzlebox.Game.Services;
 using static Puzzlebox.Engine.UI.UiNodes;
 
@@ -97,6 +98,7 @@ public static class TitleScene
 
         // In front of everything else on the title once it is opened.
         options = Windows.OptionsPanel.Build(canvas);
+        EscapeClosable.ByCloseButton(options, Windows.OptionsPanel.CloseButtonName);
     }
 
     /// <summary>A dim over the whole title that swallows taps, with a "Loading" line that counts dots.</summary>
