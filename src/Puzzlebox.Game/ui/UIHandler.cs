@@ -136,17 +136,19 @@ public sealed class UIHandler : Component
 
     /// <summary>
     /// The options as they are now: the hint, answer and tutorial texts at the chosen size (and
-    /// the language's own factor), and a hint or answer already shown again in the chosen language.
+    /// the hint's and answer's language factor), and a hint or answer already shown again in the chosen language.
     /// </summary>
     internal void ApplyOptions()
     {
         if (GameManager.Instance is not { } manager) return;
-        var scale = manager.Options.TextScale * TextScales.ForLanguage(manager.GetLocalizeTarget);
+        var scale = manager.Options.TextScale;
+        // The hint and answer texts also take their language's factor, so they read as large as the English.
+        var language = TextScales.ForLanguage(manager.GetLocalizeTarget);
         foreach (var label in new[] { _hintText, _answerText, _tutorialText1, _tutorialText2, _tutorialText3 })
         {
             if (label == null) continue;
             if (!_baseSizes.TryGetValue(label, out var size)) _baseSizes[label] = size = label.FontSize;
-            label.FontSize = size * scale;
+            label.FontSize = size * scale * (label == _hintText || label == _answerText ? language : 1f);
         }
         if (_isHintShown && _hintText != null) _hintText.Text = RewardTexts.Hint(Engine, _textNumber, _hintText.Font);
         if (_isAnswerShown && _answerText != null) _answerText.Text = RewardTexts.Answer(Engine, _textNumber, _answerText.Font);
