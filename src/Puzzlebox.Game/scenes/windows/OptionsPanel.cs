@@ -38,7 +38,7 @@ internal static class OptionsPanel
 
     /// <summary>The button that opens the panel, with its caption; the panel is looked up at the tap, so it may be built later.</summary>
     public static Image OpenButton(Node parent, Vector2 position, Vector2 size, Func<Node?> panel) =>
-        Control(parent, OpenButtonName, position, size, Slate, "Options", Math.Min(size.Y * 0.32f, 36), () => Open(panel()));
+        Control(parent, OpenButtonName, position, size, Slate, "Options", Math.Min(size.X * 0.22f, 36), () => Open(panel()));
 
     /// <summary>Opens a built panel.</summary>
     public static void Open(Node? panel) => panel?.GetComponent<OptionsView>()?.Open();
