@@ -46,8 +46,10 @@ internal static class OptionsPanel
     /// <summary>The panel, closed, as the last child of <paramref name="canvas"/> so it lies in front of what is there.</summary>
     public static Node Build(Node canvas, Action? openChanged = null)
     {
-        var panel = Window(canvas, PanelName, new Vector2(0, 30));
-        // A plain card: the window picture is drawn for a smaller panel.
+        // Plain shapes only: the title and the stage select load none of the stage's window pictures.
+        var panel = canvas.CreateChild(PanelName);
+        panel.LocalPosition = new Vector2(0, 30);
+        Box(panel, GameScene.DimName, new Vector2(0, -30), new Vector2(1000, 1800), Dim, takesInput: true);
         Box(panel, "Panel", Vector2.Zero, PanelSize, Border, takesInput: true);
         Box(panel, "Card", Vector2.Zero, PanelSize - new Vector2(16, 16), Cream);
         var view = panel.AddComponent<OptionsView>();
@@ -61,7 +63,7 @@ internal static class OptionsPanel
         view.FullScreenCaption = Choice(panel, FullScreenOptionName, "Full screen", -70, Green, view.SwitchFullScreen);
         view.ShowTappableCaption = Choice(panel, ShowTappableOptionName, "Show what\ncan be tapped", -170, Green, view.SwitchShowTappable);
         Control(panel, ResetProgressButtonName, new Vector2(0, -290), new Vector2(420, 84), Red, "Reset progress", 34, view.AskReset);
-        SceneControl(panel, CloseButtonName, ClosePicture, new Vector2(0, -410), new Vector2(300, 110), Brown, "Close", view.Close);
+        Control(panel, CloseButtonName, new Vector2(0, -410), new Vector2(300, 100), Orange, "Close", 40, view.Close);
 
         view.ResetQuestion = ResetQuestion(panel, view);
         EscapeClosable.ByCloseButton(view.ResetQuestion, ResetCancelButtonName);
