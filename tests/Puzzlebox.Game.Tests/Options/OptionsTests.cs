@@ -235,4 +235,48 @@ public class OptionsTests
             Directory.Delete(dir, recursive: true);
         }
     }
+
+    [Fact]
+    public void TheJapaneseHintAndAnswerAreSetLargerThanTheEnglishSoTheyReadAlike()
+    {
+        var dir = Repo.NewTempFolder("pb-options");
+        try
+        {
+            float english, englishAnswer;
+            using (var en = new OptionsGame(dir))
+            {
+                english = en.Ui._hintText!.FontSize;
+                englishAnswer = en.Ui._answerText!.FontSize;
+            }
+            using var ja = new OptionsGame(dir, language: "ja");
+            Assert.Equal(LocalizeTarget.日本, ja.Manager.GetLocalizeTarget);
+            Assert.Equal(english * TextScales.Ideographic, ja.Ui._hintText!.FontSize, 3);
+            Assert.Equal(englishAnswer * TextScales.Ideographic, ja.Ui._answerText!.FontSize, 3);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void CaptionsOfTheCutScenesFollowTheTextSize()
+    {
+        var dir = Repo.NewTempFolder("pb-options");
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, OptionsFile.FileName), """{"musicVolume":1,"effectsVolume":1,"language":"system","textSize":"larger","fullScreen":false,"showTappable":false}""");
+            using var game = new OptionsGame(dir, stage: null);
+            game.Host.StepSeconds(3);
+            game.Tap(TitleScene.TapAreaName);
+            for (var i = 0; i < 600 && game.Scene != OpeningScene.Name; i++) game.Host.Step();
+            game.Host.StepSeconds(2);
+            var caption = game.Engine.Find("Caption")!.GetComponent<Label>()!;
+            Assert.Equal(34f * 1.4f, caption.FontSize, 3);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
 }
