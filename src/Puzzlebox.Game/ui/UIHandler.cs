@@ -149,6 +149,7 @@ public sealed class UIHandler : Component
             if (label == null) continue;
             if (!_baseSizes.TryGetValue(label, out var size)) _baseSizes[label] = size = label.FontSize;
             label.FontSize = size * scale * (label == _hintText || label == _answerText ? language : 1f);
+            label.Node.GetComponent<Scenes.Windows.TutorialPlateFit>()?.Apply(scale);
         }
         if (_isHintShown && _hintText != null) _hintText.Text = RewardTexts.Hint(Engine, _textNumber, _hintText.Font);
         if (_isAnswerShown && _answerText != null) _answerText.Text = RewardTexts.Answer(Engine, _textNumber, _answerText.Font);

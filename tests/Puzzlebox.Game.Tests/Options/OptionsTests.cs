@@ -279,4 +279,37 @@ public class OptionsTests
             Directory.Delete(dir, recursive: true);
         }
     }
+
+    [Fact]
+    public void AtALargerSizeATutorialPlateGrowsUpwardsAndItsOkButtonStays()
+    {
+        var dir = Repo.NewTempFolder("pb-options");
+        try
+        {
+            using var game = new OptionsGame(dir);
+            var text = game.Ui._tutorialText1!;
+            var ok = game.Engine.Find(GameScene.Tutorial1CloseButtonName)!;
+            var okAt = ok.WorldTransform.Position;
+            var (low, _) = Bounds(text.Node);
+            game.OpenOptions();
+            game.Tap(OptionsPanel.TextSizeOptionName);
+            game.Tap(OptionsPanel.TextSizeOptionName);
+            Assert.Equal(TextSize.Larger, game.Manager.Options.TextSize);
+            game.Tap(OptionsPanel.CloseButtonName);
+            Assert.Equal(okAt, ok.WorldTransform.Position);
+            var (lowAfter, highAfter) = Bounds(text.Node);
+            Assert.Equal(low, lowAfter, 2);
+            Assert.Equal(120f * 1.4f, highAfter - lowAfter, 2);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+
+        static (float Low, float High) Bounds(Engine.Core.Node node)
+        {
+            var (min, max) = node.GetComponent<LayoutRect>()!.LocalBounds;
+            return (node.WorldTransform.TransformPoint(min).Y, node.WorldTransform.TransformPoint(max).Y);
+        }
+    }
 }
