@@ -8,4 +8,9 @@ public interface IKeyboardDevice
 
     /// <summary>Whether the key is held down now; a keyboard that cannot tell says no.</summary>
     bool IsHeld(Key key) => false;
+
+    /// <summary>Appends the printable text typed since the last call (for text fields); a keyboard without typing has none.</summary>
+    void ReadText(System.Text.StringBuilder text)
+    {
+    }
 }

@@ -8,6 +8,7 @@ public sealed class VirtualKeyboard : IKeyboardDevice
 {
     private readonly List<Key> _queued = new();
     private readonly HashSet<Key> _held = new();
+    private readonly System.Text.StringBuilder _typed = new();
 
     public void Press(Key key)
     {
@@ -22,6 +23,15 @@ public sealed class VirtualKeyboard : IKeyboardDevice
     }
 
     public void LetGo(Key key) => _held.Remove(key);
+
+    /// <summary>Text typed, taken by the next input step as one frame's typing.</summary>
+    public void Type(string text) => _typed.Append(text);
+
+    public void ReadText(System.Text.StringBuilder text)
+    {
+        text.Append(_typed);
+        _typed.Clear();
+    }
 
     public void ReadPresses(List<Key> presses)
     {

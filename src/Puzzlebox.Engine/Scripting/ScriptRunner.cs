@@ -97,6 +97,7 @@ public sealed class ScriptRunner : IFrameDriver
             "key" => Key(engine, a),
             "hold" => HoldKey(engine, a, down: true),
             "letgo" => HoldKey(engine, a, down: false),
+            "type" => Type(engine, cmd),
             "wait" when a[0] == "log" => WaitLog(engine, cmd),
             "wait" => Wait(engine, a),
             "waitframes" => WaitFrames(a),
@@ -190,6 +191,14 @@ public sealed class ScriptRunner : IFrameDriver
         KeyNames.TryParse(a[0], out var key);
         if (down) keyboard.Hold(key);
         else keyboard.LetGo(key);
+        return Last();
+    }
+
+    private bool Type(EngineCore engine, ScriptCommand cmd)
+    {
+        if (_phase > 0) return false;
+        if (engine.Input.Keyboard is not VirtualKeyboard keyboard) throw new ScriptFailure("the host gives the script no keyboard to type on.");
+        keyboard.Type(cmd.Rest);
         return Last();
     }
 
