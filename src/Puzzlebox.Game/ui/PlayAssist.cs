@@ -72,6 +72,8 @@ public sealed class PlayAssist : Component, IKeyHandler
 
     public bool OnKeyPress(Key key)
     {
+        // Only the game's own scenes: a tool's scene on the same engine (the stage editor) keeps its keys.
+        if (Engine.ActiveScene is not { } scene || !Enum.IsDefined(typeof(SceneID), scene.Id)) return false;
         switch (key)
         {
             case Key.Tab:
