@@ -142,4 +142,22 @@ public class AssistTests
             Directory.Delete(dir, recursive: true);
         }
     }
+
+    [Fact]
+    public void AToolsOwnSceneOnTheGamesEngineKeepsItsKeys()
+    {
+        GameSession.ForgetThread();
+        using var host = Engine.Hosts.HeadlessHost.ForTests(Path.Combine(Repo.Root, "content"));
+        var game = PuzzleboxGame.Create();
+        KeyRecorder? recorder = null;
+        host.Start(new Engine.Hosts.GameDefinition(engine =>
+        {
+            game.Configure(engine);
+            engine.Scenes.Register(100, "Tool", scene => recorder = scene.CreateRoot("Tool").AddComponent<KeyRecorder>());
+        }, 100));
+        host.Step(2);
+        Key[] keys = [Key.Tab, Key.BackTab, Key.Enter, Key.Left, Key.Right, Key.D1];
+        foreach (var key in keys) host.PressKey(key);
+        Assert.Equal(keys, recorder!.Keys);
+    }
 }
