@@ -71,6 +71,7 @@ public static partial class KitchenStagesArt
         WriteStage09(output);
         WriteStage10(output);
         WriteStage11(output);
+        WriteStage12(output);
         output.Picture(Folder + "dark.png", 720, 1280, c => Backdrop.Shadow(c, 720, 1280, 200));
         output.Picture(Folder + "gas.png", 720, 900, GasCloud);
         output.Picture(Folder + "window_shut.png", 300, 300, c => KitchenWindow(c, open: false));
@@ -230,12 +231,6 @@ public static partial class KitchenStagesArt
     private static void OvenWall(SKCanvas canvas)
     {
         TiledWall(canvas, Butter, ButterLine, Palette.Curtain, Palette.Sun, 54);
-        Backdrop.Picture(canvas, new SKRect(Backdrop.X(-250) - 90, 180, Backdrop.X(-250) + 90, 320), Palette.WoodLight, (c, r) =>
-        {
-            Ink.Vertical(c, r, Palette.WarmWhite, Palette.Cream);
-            int[] symbols = [1, 3, 2];
-            Backdrop.Row(c, r, 3, (cc, x, y, size, i) => Backdrop.Symbol(cc, symbols[i], x, y, size, KitchenArt.BackDoor));
-        });
         Worktop(canvas, Backdrop.X(-720), Backdrop.X(-40), KitchenArt.Cupboard);
         Backdrop.DoorFrame(canvas, Backdrop.X(420), Palette.Cream);
         Props.Skirting(canvas, KitchenArt.Cupboard);
