@@ -1,5 +1,6 @@
 using Puzzlebox.Editor;
 using Puzzlebox.Engine.UI;
+using Puzzlebox.Game.Model;
 
 namespace Puzzlebox.Game.Tests.Editor;
 
@@ -59,5 +60,39 @@ public class SolverPanelTests
         Assert.Equal(before.Status, Text(e, SolverPanelView.StatusName));
         Assert.Equal(before.Moves, Panel(e).Shown!.Moves);
         Assert.Equal(before.States, Panel(e).Shown!.States);
+    }
+
+    [Fact]
+    public void ClickingAFindingSelectsItsObjectOrItsStep()
+    {
+        using var e = Open();
+        e.Tap("EditorTabSolver");
+        WaitForReport(e);
+        var findings = Panel(e).Shown!.Findings;
+        var silent = findings.ToList().FindIndex(f => f.Text.StartsWith("Silent tap: Painting", StringComparison.Ordinal));
+        Assert.True(silent >= 0, string.Join("\n", findings.Select(f => f.Text)));
+        e.Tap(SolverPanelView.FindingPrefix + silent);
+        Assert.Equal("Painting", e.Editor.SelectedObject?._name);
+        Assert.NotNull(e.Engine.Find(EditorScene.OutlineName));
+        Assert.Equal(EditorTab.Solver, e.Editor.Tab);
+
+        // A move step that names no object: the lint places it, and its line opens that step.
+        e.Tap("Drawer");
+        e.Tap("EditorTabSteps");
+        e.Tap("EditorStep0");
+        e.Tap("EditorAddStepButton");
+        e.Tap("EditorMenuItem" + EventMenu.EventMenuDictionary.Keys.ToList().IndexOf("Transform/Move"));
+        e.Tap("EditorTabSolver");
+        WaitForReport(e);
+        findings = Panel(e).Shown!.Findings;
+        var step = findings.ToList().FindIndex(f => f is { Object: "Drawer", Step: 1, Error: true });
+        Assert.True(step is >= 0 and < SolverPanelView.FindingsPerPage, string.Join("\n", findings.Select(f => f.Text)));
+        e.Tap("Painting");
+        e.Tap("EditorTabSolver");
+        e.Tap(SolverPanelView.FindingPrefix + step);
+        Assert.Equal("Drawer", e.Editor.SelectedObject?._name);
+        Assert.Equal(EditorTab.Steps, e.Editor.Tab);
+        Assert.NotNull(e.Engine.Find("EditorStep1"));
+        Assert.Equal(1, e.Editor.Session.Step);
     }
 }
