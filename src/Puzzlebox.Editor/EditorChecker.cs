@@ -59,8 +59,8 @@ public sealed class EditorChecker : IEditListener
     /// <summary>Called on the main thread when it takes a new report (<see cref="TakePosted"/>).</summary>
     public event Action<CheckerReport>? Posted;
 
-    /// <summary>Edits the checker has been told of, for the benchmark: the moment each was told.</summary>
-    internal long LastEditTimestamp { get; private set; }
+    /// <summary>The <see cref="Stopwatch"/> timestamp of the latest edit told, for measuring how soon its report follows.</summary>
+    public long LastEditTimestamp { get; private set; }
 
     public static EditorChecker For(StageEditor editor)
     {
