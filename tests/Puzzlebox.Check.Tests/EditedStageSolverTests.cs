@@ -39,6 +39,21 @@ public class EditedStageSolverTests
     }
 
     [Fact]
+    public void AConnectedScreenThatLeadsBackPlaysTheEditedRecordsNotTheFile()
+    {
+        var fromFile = new StageSolver(CheckRepo.Fixtures, "screens", Options).Run();
+        var level = Read("screens");
+        // An edit that changes nothing the player can do: the states are those of the file.
+        level._stageObjects.Single(o => o._name == "Shelf")._position += new System.Numerics.Vector2(10, 0);
+        var edited = new StageSolver(CheckRepo.Fixtures, "screens", level, Options).Run();
+        // The fixtures' folder lacks the interface's pictures, which both searches report alike.
+        Assert.Equal(fromFile.Problems.Select(p => p.Message), edited.Problems.Select(p => p.Message));
+        Assert.Equal(fromFile.StatesFound, edited.StatesFound);
+        Assert.Equal(fromFile.Solution, edited.Solution);
+        Assert.True(edited.Complete, edited.StopReason);
+    }
+
+    [Fact]
     public void ACancelledSearchSaysSoAndClaimsNothing()
     {
         using var cancel = new CancellationTokenSource();
