@@ -81,7 +81,7 @@ public sealed class SolverPanelView : Component
         _built = true;
         StageEditor.Clear(_panel);
         var r = _shown;
-        var status = r == null ? CheckingText : _shownChecking ? CheckingText + " (below: before the last edit) " + r.Status : r.Status;
+        var status = r == null ? CheckingText : _shownChecking ? CheckingText + " (below: the result before the last edit)" : r.Status;
         var line = Caption(_panel, StatusName, new Vector2(0, 215), new Vector2(680, 34), status, 22);
         line.Color = r is { Clearable: false } || r?.Failure != null ? new Rgba(1f, 0.6f, 0.55f) : r == null || _shownChecking ? FocusColor : new Rgba(0.6f, 1f, 0.65f);
         if (r == null || r.Failure != null) return;
