@@ -167,7 +167,9 @@ public sealed class EditorChecker : IEditListener
         {
             var lint = new List<Finding>();
             var levels = Path.Combine(_contentRoot, LevelLoader.Folder.TrimEnd('/'));
-            new StageLinter(level, _file, _loader!, p => p == _stage || File.Exists(Path.Combine(levels, p + ".json")), lint).Run();
+            // A switch target is content: one that would leave the content folder names no stage.
+            bool StageExists(string p) => p == _stage || (_loader!.IsSafePath(LevelLoader.Folder + p) && File.Exists(Path.Combine(levels, p + ".json")));
+            new StageLinter(level, _file, _loader!, StageExists, lint).Run();
             if (cancel.IsCancellationRequested) return null;
             var allowance = DeadEndAllowance.Load(_contentRoot, _stage, out _);
             var result = new StageSolver(_contentRoot, _stage, level, Options with { Cancellation = cancel }, allowance).Run();

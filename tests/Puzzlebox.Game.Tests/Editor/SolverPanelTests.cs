@@ -95,4 +95,24 @@ public class SolverPanelTests
         Assert.NotNull(e.Engine.Find("EditorStep1"));
         Assert.Equal(1, e.Editor.Session.Step);
     }
+
+    [Fact]
+    public void PlayAndBackKeepTheResultAndTheCheckerGoesOn()
+    {
+        using var e = Open();
+        e.Tap("EditorTabSolver");
+        WaitForReport(e);
+        var before = Panel(e).Shown!;
+        e.Press(Puzzlebox.Engine.Input.Key.F5);
+        e.Host.Step(5);
+        e.Press(Puzzlebox.Engine.Input.Key.F5);
+        e.Host.Step(2);
+        Assert.Same(before, Panel(e).Shown);
+        Assert.Equal(before.Status, Text(e, SolverPanelView.StatusName));
+
+        e.Tap("Door");
+        e.Tap("EditorDeleteButton");
+        WaitForReport(e);
+        Assert.False(Panel(e).Shown!.Clearable);
+    }
 }
