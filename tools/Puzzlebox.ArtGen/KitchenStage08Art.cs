@@ -4,7 +4,7 @@ namespace Puzzlebox.ArtGen;
 
 // Stage 8's own tile set, four fruits told apart by their outlines as much as by their colours;
 // the chart of them by number on the wall; the numbers the steam writes on the window, as pips;
-// and the gas valve under the worktop.
+// the gas valve under the worktop and the wedge under the door.
 public static partial class KitchenStagesArt
 {
     /// <summary>The fruits' numbers on the chart, by fruit (0 apple, 1 pear, 2 cherries, 3 lemon).</summary>
@@ -24,6 +24,7 @@ public static partial class KitchenStagesArt
         output.Picture(Folder + "fog_pips.png", 300, 260, SteamPips);
         output.Picture(Folder + "valve_shut.png", 90, 90, c => GasValve(c, open: false));
         output.Picture(Folder + "valve_open.png", 90, 90, c => GasValve(c, open: true));
+        output.Picture(Folder + "door_wedge.png", 110, 50, DoorWedge);
         output.Picture("Sprites/items/kettle_full.png", ItemArt.Size, ItemArt.Size, c => ItemArt.Tile(c, KettleFullItem));
     }
 
@@ -123,6 +124,15 @@ public static partial class KitchenStagesArt
             using var drop = Ink.Poly(new(x, y - 6), new(x + 4, y + 2), new(x, y + 5), new(x - 4, y + 2));
             Ink.Shape(canvas, drop, water, 2, 0.1f);
         }
+    }
+
+    /// <summary>A wooden wedge jammed under the door.</summary>
+    private static void DoorWedge(SKCanvas canvas)
+    {
+        Ink.ContactShadow(canvas, 55, 46, 50, 4, 70);
+        using var wedge = Ink.Poly(new(6, 44), new(104, 44), new(104, 10));
+        Ink.Shape(canvas, wedge, Palette.WoodLight, 3, 0.12f);
+        Ink.Line(canvas, 40, 38, 96, 20, Ink.Darker(Palette.WoodLight, 0.3f), 2.5f);
     }
 
     private static void GasValve(SKCanvas canvas, bool open)
