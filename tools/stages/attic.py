@@ -1,0 +1,204 @@
+#!/usr/bin/env python3
+"""Writes the attic's stage assets (stages 19 to 24) into content/LevelDatas.
+
+Each stage is described here in a few helper calls rather than by hand in JSON, so that
+every tappable thing gets an answer of its own (a wiggle for a refusal) and the long event
+lists stay readable. Run: python3 tools/stages/attic.py [stage19 ...] (no name: all of them).
+Standard library only.
+"""
+import json
+import os
+import sys
+
+ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
+LEVELS = os.path.join(ROOT, "content", "LevelDatas")
+
+TAP, DROP, SLIDE, NONE = 1, 2, 3, 0
+
+
+def ev(code, i=None, f=None, s=None, v=None, clip=None, spr=None, col=None):
+    step = {"_event": code}
+    if i is not None: step["_intResources"] = list(i)
+    if f is not None: step["_floatResources"] = [float(x) for x in f]
+    if s is not None: step["_stringResources"] = list(s)
+    if v is not None: step["_vectorResources"] = [{"x": x, "y": y} for x, y in v]
+    if clip is not None: step["_clipResources"] = [clip]
+    if spr is not None: step["_spriteResources"] = [spr]
+    if col is not None: step["_colorResources"] = [{"r": c[0], "g": c[1], "b": c[2], "a": c[3]} for c in col]
+    return step
+
+
+# Steps by what they do.
+def spawn(*names): return ev(0, s=names)
+def delete(*names): return ev(2, s=names)
+def move(name, x, y, t=0.0): return ev(1, i=[0], f=[t], s=[name], v=[(x, y)])
+def state(name, n): return ev(9, i=[n], s=[name])
+def get(item): return ev(3, s=[item])
+def remove_item(item): return ev(5, s=[item])
+def combine(result, *parts): return ev(4, s=[result, *parts])
+def sound(name): return ev(10, clip="Sounds/" + name)
+def delay(t): return ev(8, f=[t])
+def fade_out(t): return ev(12, f=[t])
+def fade_in(t): return ev(11, f=[t])
+def shake(): return ev(27)
+def rotate(name, angle, t): return ev(17, f=[angle, t], s=[name])
+def call(obj, st, lst): return ev(26, i=[st, lst], s=[obj])
+def if_item(item, yes, no): return ev(19, i=[0, yes, no], s=["", item])
+def if_present(obj, yes, no): return ev(20, i=[0, yes, no], s=["", obj])
+def if_state(obj, n, yes, no): return ev(21, i=[0, yes, no, n], s=["", obj])
+def if_player(n, yes, no): return ev(22, i=[0, yes, no, n], s=[""])
+def player_state(n): return ev(23, i=[n])
+def hide_player(): return ev(13)
+def show_player(): return ev(14)
+def raycast(name, on): return ev(25, i=[1 if on else 0], s=[name])
+def colour(name, r, g, b, a=1): return ev(28, s=[name], col=[(r, g, b, a)])
+def clear(picture="Sprites/player/idle_1"): return ev(6, spr=picture)
+
+
+def wiggle(name, noise="buzz", angle=6):
+    """A refusal a player can see: the object rocks and settles back where it was."""
+    return [sound(noise), rotate(name, angle, 0.06), delay(0.06), rotate(name, -2 * angle, 0.12), delay(0.12),
+            rotate(name, angle, 0.06), delay(0.06)]
+
+
+def leave():
+    """Walks out through an open door and clears the stage."""
+    return [sound("footsteps"), fade_out(0.6), delay(0.6), sound("clear"), clear()]
+
+
+def lst(trigger, steps, sprite=""):
+    return {"_trigger": trigger, "_triggerSprite": sprite, "_events": steps}
+
+
+def tap(*steps): return lst(TAP, _flat(steps))
+def drop(item_sprite, *steps): return lst(DROP, _flat(steps), "Sprites/items/" + item_sprite)
+def sub(*steps): return lst(NONE, _flat(steps))
+def slide(*steps): return lst(SLIDE, _flat(steps))
+
+
+def _flat(steps):
+    out = []
+    for s in steps:
+        if isinstance(s, list): out.extend(s)
+        else: out.append(s)
+    return out
+
+
+def st(sprites, *lists, anim=0.0):
+    if isinstance(sprites, str): sprites = [sprites]
+    return {"_sprites": sprites, "_isAnimate": anim > 0, "animationTime": float(anim), "isLooping": True,
+            "_eventResources": list(lists)}
+
+
+def obj(name, layer, x, y, *states, present=True, scale=100):
+    return {"_name": name, "_layer": layer, "_position": {"x": x, "y": y}, "_scale": {"x": scale, "y": scale},
+            "_isSpawn": present, "_isReverse": False, "_isDraw": True, "_stageObjectEventResource": list(states)}
+
+
+def item(name, sprite, disposable=True):
+    return {"_isDisposable": disposable, "_sprite": "Sprites/items/" + sprite, "_name": name}
+
+
+def player_states(*triggers):
+    """The plain character first, then one state per carried item picture (name, frames prefix)."""
+    states = [{"_playerSprites": ["Sprites/player/idle_1", "Sprites/player/idle_2"], "_animationTime": 0.6,
+               "_isAnimate": True, "_triggerSprite": "", "_stateChangeSound": ""}]
+    for frames, trigger in triggers:
+        states.append({"_playerSprites": [f"Sprites/player/{frames}_1", f"Sprites/player/{frames}_2"],
+                       "_animationTime": 0.6, "_isAnimate": True,
+                       "_triggerSprite": "Sprites/items/" + trigger if trigger else "", "_stateChangeSound": "Sounds/click"})
+    return states
+
+
+def stage(number, text_number, backdrop, items, objects, start=None, player=(270, -265), players=None):
+    return {
+        "_version": "1.0.6",
+        "_stageNumber": number,
+        "_stageColor": {"r": 1, "g": 1, "b": 1, "a": 1},
+        "_playerData": {"_startPosition": {"x": player[0], "y": player[1]},
+                        "_playerStateData": players or player_states()},
+        "_backGround": backdrop,
+        "_stageSelectImage": f"Sprites/select/stage{number:02d}",
+        "_stageItems": items,
+        "_stageObjects": objects,
+        "_startEventContainers": start or [fade_in(1.0)],
+        "_textNumber": text_number,
+    }
+
+
+A = "Sprites/attic/"
+
+
+def stage19():
+    """The dark landing. Left, in the light, three threads in any order: the lantern (boxes, match,
+    lantern, carry it), the chest (broom, cobweb, small key, chest: a hammer) and the key under the
+    dust sheet. Right, once a light is carried in: the boarded door, which takes the key and the
+    hammer in either order."""
+    lift = [state("DarkWatch", 1), delete("Dark"), spawn("Door"), sound("creak")]
+    objects = [
+        obj("Boxes", 5, -560, -230,
+            st(A + "boxes", tap(state("Boxes", 1), sound("creak"), move("Boxes", -700, -230, 0.4), delay(0.4), spawn("MatchObj"))),
+            st(A + "boxes", tap(wiggle("Boxes", "creak", 3)))),
+        obj("MatchObj", 6, -510, -300,
+            st("Sprites/items/match", tap(delete("MatchObj"), get("Match"))), present=False),
+        obj("Lantern", 6, -330, 220,
+            st(A + "lantern_off", tap(wiggle("Lantern", "click")),
+               drop("match", state("Lantern", 1), sound("click"))),
+            st([A + "lantern_on_1", A + "lantern_on_2"], tap(delete("Lantern"), get("LitLantern")), anim=0.4)),
+        obj("Broom", 6, -560, 150,
+            st(A + "broom", tap(delete("Broom"), get("Broom")))),
+        obj("Cobweb", 4, -130, 360,
+            st(A + "cobweb", tap(wiggle("Cobweb", "paper", 4)),
+               drop("broom", delete("Cobweb"), sound("paper"), spawn("SmallKeyObj")))),
+        obj("SmallKeyObj", 5, -130, 360,
+            st("Sprites/items/small_key", tap(delete("SmallKeyObj"), get("SmallKey"))), present=False),
+        obj("Chest", 6, -300, -300,
+            st(A + "chest_closed", tap(wiggle("Chest", "buzz", 3)),
+               drop("small_key", state("Chest", 1), sound("lock"), get("Hammer"))),
+            st(A + "chest_open", tap(wiggle("Chest", "drawer", 2)))),
+        obj("Sheet", 5, -300, -112,
+            st(A + "sheet", tap(delete("Sheet"), sound("paper"), spawn("KeyObj")))),
+        obj("KeyObj", 6, -300, -160,
+            st("Sprites/items/key", tap(delete("KeyObj"), get("Key"))), present=False),
+        # The door is boarded and locked; the hammer's claw takes the board off, the key turns the lock.
+        obj("Door", 7, 460, -340,
+            st(A + "door_boarded", tap(wiggle("Door", "buzz", 2)),
+               drop("key", state("Door", 1), sound("lock")),
+               drop("hammer", state("Door", 2), sound("creak"))),
+            st(A + "door_boarded_key", tap(wiggle("Door", "buzz", 2)),
+               drop("hammer", state("Door", 3), sound("creak"))),
+            st(A + "door_closed", tap(wiggle("Door", "buzz", 2)),
+               drop("key", state("Door", 3), sound("lock"))),
+            st(A + "door_closed_key", tap(state("Door", 4), sound("door"), delay(0.5), leave())),
+            st(A + "door_open"),
+            present=False),
+        # Pitch dark until someone carries a light in; a step into it is a stumble.
+        obj("Dark", 0, 360, 70,
+            st(A + "dark", tap(if_player(1, 1, 2)),
+               sub(call("DarkWatch", 0, 1)),
+               sub(sound("creak"), shake()))),
+        obj("DarkWatch", 9, -360, 900,
+            st("", slide(if_player(1, 1, 2)), sub(lift), sub()),
+            st("")),
+    ]
+    items = [item("Match", "match"), item("LitLantern", "lit_lantern"), item("Broom", "broom"),
+             item("SmallKey", "small_key"), item("Hammer", "hammer"), item("Key", "key")]
+    return stage(19, 18, A + "stage19", items, objects,
+                 players=player_states(("carry_lantern", "lit_lantern")))
+
+
+STAGES = {"stage19": stage19}
+
+
+def main(names):
+    for name in names or sorted(STAGES):
+        data = STAGES[name]()
+        path = os.path.join(LEVELS, name + ".json")
+        with open(path, "w", encoding="utf-8", newline="\n") as f:
+            json.dump(data, f, ensure_ascii=False, indent=2)
+            f.write("\n")
+        print("wrote", os.path.relpath(path, ROOT))
+
+
+if __name__ == "__main__":
+    main(sys.argv[1:])
