@@ -187,7 +187,60 @@ def stage19():
                  players=player_states(("carry_lantern", "lit_lantern")))
 
 
-STAGES = {"stage19": stage19}
+def dial(name, x, y):
+    """A dial of one to four pips; each tap turns it on by one."""
+    return obj(name, 5, x, y, *[st(f"{A}pip_dial_{n + 1}", tap(state(name, (n + 1) % 4), sound("dial"))) for n in range(4)])
+
+
+def stage24():
+    """The toy corner. Left, in any order: the toy chest's three dials (the sampler stitches the
+    letters in order, the blocks on the right carry the pips), and the rope from the hatbox tied
+    to the hook from the wall at the bench. Right: pull the high bolt back with the grapple,
+    unlock the door with the chest's key (either first) and go. The rope and the hook stay in
+    hand when the bench turns one of them away, so nothing is lost."""
+    wanted = {"DialLeft": 2, "DialMiddle": 1, "DialRight": 3}  # C, A, B: three pips, two, four
+    objects = [
+        obj("Sampler", 7, -590, 300, st(A + "sampler")),
+        obj("HookObj", 6, -560, 120, st("Sprites/items/hook", tap(delete("HookObj"), get("Hook")))),
+        obj("Hatbox", 5, -560, -140,
+            st(A + "hatbox_closed", tap(state("Hatbox", 1), sound("paper"), get("Rope"))),
+            st(A + "hatbox_open", tap(wiggle("Hatbox", "paper", 3)))),
+        obj("ToyChest", 6, -300, -300,
+            st(A + "chest_closed",
+               tap(if_state("DialLeft", wanted["DialLeft"], 1, 4)),
+               sub(if_state("DialMiddle", wanted["DialMiddle"], 2, 4)),
+               sub(if_state("DialRight", wanted["DialRight"], 3, 4)),
+               sub(state("ToyChest", 1), sound("lock"), get("Key")),
+               sub(wiggle("ToyChest", "buzz", 3))),
+            st(A + "chest_open", tap(wiggle("ToyChest", "drawer", 2)))),
+        dial("DialLeft", -400, -60),
+        dial("DialMiddle", -300, -60),
+        dial("DialRight", -200, -60),
+        obj("Blocks", 6, 190, 360, st(A + "blocks", tap(wiggle("Blocks", "click", 4)))),
+        # The rope and the hook go together at the bench, whichever is brought first.
+        obj("Bench", 6, -560, -290,
+            st(A + "bench", tap(wiggle("Bench", "creak", 2)),
+               drop("rope", if_item("Hook", 3, 4)),
+               drop("hook", if_item("Rope", 3, 4)),
+               sub(combine("Grapple", "Rope", "Hook"), sound("key")),
+               sub(wiggle("Bench", "creak", 2)))),
+        obj("Bolt", 5, 420, 262,
+            st(A + "bolt_shut", tap(wiggle("Bolt", "buzz", 4)),
+               drop("grapple", state("Bolt", 1), sound("lock"))),
+            st(A + "bolt_open", tap(wiggle("Bolt", "click", 3)))),
+        obj("Door", 8, 420, -340,
+            st(A + "door_closed", tap(wiggle("Door", "buzz", 2)),
+               drop("key", state("Door", 1), sound("lock"))),
+            st(A + "door_closed_key", tap(if_state("Bolt", 1, 1, 2)),
+               sub(state("Door", 2), sound("door"), delay(0.5), leave()),
+               sub(wiggle("Door", "buzz", 2))),
+            st(A + "door_open")),
+    ]
+    items = [item("Rope", "rope", disposable=False), item("Hook", "hook", disposable=False), item("Grapple", "grapple"), item("Key", "key")]
+    return stage(24, 23, A + "stage24", items, objects, player=(280, -270))
+
+
+STAGES = {"stage19": stage19, "stage24": stage24}
 
 
 def main(names):
