@@ -39,6 +39,15 @@ internal sealed class GameSession
     /// <summary>Tables and languages already reported as not drawable.</summary>
     public readonly HashSet<(string, LocalizeTarget)> UndrawableTexts = new();
 
+    /// <summary>
+    /// Told of every step of this game just before the runner carries it out. The content
+    /// checker listens while it replays a solution, to learn which actions the solution really
+    /// uses; games on other engines never reach it.
+    /// </summary>
+    public event Action<Stage.LevelManager, EventResourceContainer>? StepRunning;
+
+    internal void RaiseStepRunning(Stage.LevelManager manager, EventResourceContainer step) => StepRunning?.Invoke(manager, step);
+
     public static GameSession Of(EngineCore engine) => engine.State<GameSession>();
 
     /// <summary>The session of the engine at work on this thread; null where none is.</summary>

@@ -77,15 +77,6 @@ public sealed class ListGraph
         return seen;
     }
 
-    /// <summary>Whether a flow starting with the list may run a step of the action.</summary>
-    public bool MayRun(ListRef from, TrelEvent action)
-    {
-        foreach (var list in Reachable(from))
-            foreach (var step in Steps(list))
-                if (step._event == action) return true;
-        return false;
-    }
-
     /// <summary>The index of the first object with the name, as steps address objects; -1 when none has it.</summary>
     public int FindObject(string? name)
     {
@@ -153,13 +144,8 @@ public sealed class ListGraph
             ints = Math.Max(ints, 1);
             strings = Math.Max(strings, 1);
         }
-        return step._event switch
-        {
-            TrelEvent.アイテム分岐 or TrelEvent.オブジェクト分岐 => ints >= 3 && strings >= 2,
-            TrelEvent.ステート分岐 => ints >= 4 && strings >= 2,
-            TrelEvent.プレイヤー分岐 => ints >= 4 && strings >= 1,
-            _ => false,
-        };
+        var action = step._event;
+        return action.IsBranch() && ints >= ActionShapes.Reads(action, ParameterList.Int) && strings >= ActionShapes.Reads(action, ParameterList.String);
     }
 
     private void Add(ListRef from, Edge edge)

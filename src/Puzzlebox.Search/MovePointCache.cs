@@ -39,7 +39,7 @@ internal sealed class MovePointCache
         {
             var k = layout.ObjectKey(o);
             var x = layout.ObjectExtra(o);
-            g[n++] = key[k + StateLayout.Active] | key[k + 9] << 1;
+            g[n++] = key[k + StateLayout.Active] | key[k + StateLayout.TakesTaps] << 1;
             g[n++] = key[k + StateLayout.Sibling];
             for (var f = 0; f < 5; f++) g[n++] = extra[x + f];
             for (var f = 12; f < 16; f++) g[n++] = extra[x + f];

@@ -108,20 +108,9 @@ public sealed class ScreenInfo
     {
         if (steps.Count > LevelManager.MaxFlowSteps) return false;
         foreach (var step in steps)
-        {
-            switch (step._event)
-            {
-                case TrelEvent.イベント遅延 or TrelEvent.音再生 or TrelEvent.フェードイン or TrelEvent.フェードアウト or TrelEvent.画面揺れ:
-                    continue;
-                default:
-                    // Codes outside the action table do nothing at all.
-                    if (!Enum.IsDefined(step._event) || step._event == TrelEvent.MAX) continue;
-                    return false;
-            }
-        }
+            if (!ActionShapes.IsCosmetic(step._event)) return false;
         return true;
     }
-
 
     public string Label(Move move) => move.Label(Objects, Items);
 }

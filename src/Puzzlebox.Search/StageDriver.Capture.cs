@@ -7,7 +7,6 @@ using Puzzlebox.Game.Nudge;
 using Puzzlebox.Game.Scenes;
 using Puzzlebox.Game.Stage;
 using Puzzlebox.Game.UI;
-using static Puzzlebox.Search.StateCodes;
 
 namespace Puzzlebox.Search;
 
@@ -17,64 +16,7 @@ internal sealed partial class StageDriver
     private readonly List<Node> _siblings = new();
     private int _movesSinceCleanup;
 
-    public void Capture(StateVector state)
-    {
-        var m = Manager;
-        var layout = Screen!.Layout;
-        var key = state.Key;
-        var extra = state.Extra;
-        StateEncoding.CaptureKey(m, layout, key);
-        var stagePosition = m._stage.LocalPosition;
-        var ui = m._uiHandler;
-        var player = m._player!;
-
-        extra[0] = Bits(stagePosition.X);
-        extra[1] = Bits(stagePosition.Y);
-        extra[2] = Bits(ui.moveX);
-        extra[3] = Bits(FadeImage()?.Color.A ?? 0f);
-        extra[4] = player._spriteNumber;
-        extra[5] = Bits((float)player._animationTimer);
-        extra[6] = PlayerFrameCode(player);
-        var playerSize = player._image.Rect.Size;
-        extra[7] = Bits(playerSize.X);
-        extra[8] = Bits(playerSize.Y);
-        extra[9] = m._isGameStart ? 1 : 0;
-
-        var items = m._items;
-        for (var i = 0; i < layout.Items; i++)
-        {
-            var node = items[i].Node;
-            var x = layout.ItemExtra(i);
-            extra[x] = Bits(node.LocalPosition.X);
-            extra[x + 1] = Bits(node.LocalPosition.Y);
-        }
-
-        var objects = m._objects;
-        for (var o = 0; o < layout.Objects; o++)
-        {
-            var obj = objects[o];
-            var node = obj.Node;
-            var x = layout.ObjectExtra(o);
-            extra[x] = Bits(node.LocalPosition.X);
-            extra[x + 1] = Bits(node.LocalPosition.Y);
-            extra[x + 2] = Bits(node.LocalScale.X);
-            extra[x + 3] = Bits(node.LocalScale.Y);
-            extra[x + 4] = Bits(node.LocalRotation);
-            var color = obj._image.Color;
-            extra[x + 5] = Bits(color.R);
-            extra[x + 6] = Bits(color.G);
-            extra[x + 7] = Bits(color.B);
-            extra[x + 8] = Bits(color.A);
-            extra[x + 9] = obj._spriteNumber;
-            extra[x + 10] = Bits((float)obj._animationTimer);
-            extra[x + 11] = ObjectFrameCode(obj);
-            var rect = obj.rectTransform;
-            extra[x + 12] = Bits(rect.Size.X);
-            extra[x + 13] = Bits(rect.Size.Y);
-            extra[x + 14] = Bits(rect.Pivot.X);
-            extra[x + 15] = Bits(rect.Pivot.Y);
-        }
-    }
+    public void Capture(StateVector state) => StateTable.Capture(Manager, Screen!.Layout, state.Key, state.Extra);
 
     /// <summary>Puts a captured state of <paramref name="screen"/> into the live scene, loading that screen first if needed.</summary>
     public void Restore(ScreenInfo screen, StateVector state)
@@ -83,61 +25,20 @@ internal sealed partial class StageDriver
         var m = Manager;
         var layout = screen.Layout;
         var key = state.Key;
-        var extra = state.Extra;
 
         m._isPlayingEvent = false;
         m._isGameEnd = false;
-        m._isGameStart = extra[9] == 1;
-        m._stage.LocalPosition = new Vector2(Float(extra[0]), Float(extra[1]));
-        var ui = m._uiHandler;
-        ui._LMoveButton?.SetActive(key[StateLayout.LeftArrow] == 1);
-        ui._RMoveButton?.SetActive(key[StateLayout.RightArrow] == 1);
-        ui.moveX = Float(extra[2]);
-        if (FadeImage() is { } fade) fade.Color = fade.Color.WithAlpha(Float(extra[3]));
-        CloseAllWindows(ui);
+        CloseAllWindows(m._uiHandler);
+        StateTable.Restore(m, layout, key, state.Extra);
+        m._player!._image.RaycastTarget = false;
 
-        var player = m._player!;
-        player.Node.SetActive(key[StateLayout.PlayerActive] == 1);
-        player._state = key[StateLayout.PlayerState];
-        player._spriteNumber = extra[4];
-        player._animationTimer = Float(extra[5]);
-        player._image.Sprite = PlayerFrame(player, extra[6]);
-        player._image.Rect.Size = new Vector2(Float(extra[7]), Float(extra[8]));
-        player._image.RaycastTarget = false;
-
-        var items = m._items;
-        for (var i = 0; i < layout.Items; i++)
-        {
-            var node = items[i].Node;
-            node.SetActive(key[layout.ItemKey(i)] == 1);
-            var x = layout.ItemExtra(i);
-            node.LocalPosition = new Vector2(Float(extra[x]), Float(extra[x + 1]));
-        }
-
+        var children = m._stage.Children;
         var objects = m._objects;
         var ordered = true;
         for (var o = 0; o < layout.Objects; o++)
         {
-            var obj = objects[o];
-            var node = obj.Node;
-            var k = layout.ObjectKey(o);
-            var x = layout.ObjectExtra(o);
-            node.SetActive(key[k + StateLayout.Active] == 1);
-            obj._state = key[k + StateLayout.State];
-            obj._objectData._layer = key[k + StateLayout.Layer];
-            node.LocalPosition = new Vector2(Float(extra[x]), Float(extra[x + 1]));
-            node.LocalScale = new Vector2(Float(extra[x + 2]), Float(extra[x + 3]));
-            node.LocalRotation = Float(extra[x + 4]);
-            obj._image.RaycastTarget = key[k + 9] == 1;
-            obj._image.Color = new Rgba(Float(extra[x + 5]), Float(extra[x + 6]), Float(extra[x + 7]), Float(extra[x + 8]));
-            obj._spriteNumber = extra[x + 9];
-            obj._animationTimer = Float(extra[x + 10]);
-            obj._image.Sprite = ObjectFrame(obj, extra[x + 11]);
-            obj.rectTransform.Size = new Vector2(Float(extra[x + 12]), Float(extra[x + 13]));
-            obj.rectTransform.Pivot = new Vector2(Float(extra[x + 14]), Float(extra[x + 15]));
-            var children = m._stage.Children;
-            var sibling = key[k + StateLayout.Sibling];
-            if ((uint)sibling >= (uint)children.Count || children[sibling] != node) ordered = false;
+            var sibling = key[layout.ObjectKey(o) + StateLayout.Sibling];
+            if ((uint)sibling >= (uint)children.Count || children[sibling] != objects[o].Node) ordered = false;
         }
         if (!ordered) RestoreOrder(state, layout);
 
@@ -160,21 +61,20 @@ internal sealed partial class StageDriver
     }
 
     /// <summary>
-    /// Closes every window of the scene, the last stage's clear window and the menu and hint
-    /// panels included: each carries a screen-wide dim that would take the taps meant for the stage.
+    /// Closes every registered window of the scene that dims the screen (the item and result
+    /// windows, the last stage's clear window, the menu, hint and answer panels, a dimming
+    /// tutorial panel): each dim would take the taps meant for the stage. A window caught in
+    /// its pop is put back to its full size.
     /// </summary>
     private static void CloseAllWindows(UIHandler ui)
     {
-        foreach (var window in new[] { ui._GameClearWindow, ui._GameClearLastWindow, ui._GameOverWindow, ui._GetItemWindow, ui._GetCombineItemWindow })
+        foreach (var window in ui._windows)
         {
-            if (window == null) continue;
+            if (!HasDim(window)) continue;
             window.KillTweens();
             window.SetActive(false);
             window.LocalScale = Vector2.One;
         }
-        if (ui._GameClearWindow?.Parent is { } canvas)
-            foreach (var child in canvas.Children)
-                if (child.ActiveSelf && HasDim(child)) child.SetActive(false);
         ui.activeWindow = null;
         ui.nextActiveWindows.Clear();
     }
@@ -206,5 +106,4 @@ internal sealed partial class StageDriver
         if (Screen != screen) throw new InvalidOperationException($"The screen '{screen.Path}' could not be played again: {scratch.Problem}");
     }
 
-    private Image? FadeImage() => Manager._uiHandler._fadePanel?.GetComponent<Image>();
 }

@@ -58,15 +58,19 @@ internal sealed partial class StageDriver : IDisposable
     /// <summary>
     /// Opens the stage in a fresh headless host as the program does, and lets its start come to
     /// rest. With <paramref name="script"/> the start is played in real time and the waits and
-    /// taps it takes are written there.
+    /// taps it takes are written there; <paramref name="stepRunning"/> hears every step the
+    /// game runs, from the start on.
     /// </summary>
-    public static StageDriver Open(ScreenCatalog catalog, string stagePath, List<string>? script = null)
+    public static StageDriver Open(ScreenCatalog catalog, string stagePath, List<string>? script = null,
+        Action<LevelManager, Game.Model.EventResourceContainer>? stepRunning = null)
     {
         var host = HeadlessHost.ForTests(catalog.ContentRoot, new PlatformInfo { IsDevelopmentBuild = true });
         // Adverts are off (a development build with the option cleared): the ad network's
         // overlays are persistent, so a rectangle shown by one clear would cover the stage in
         // every state put back after it.
-        GameSession.Of(host.Engine).DebugOptions.IsAdEnable = false;
+        var session = GameSession.Of(host.Engine);
+        session.DebugOptions.IsAdEnable = false;
+        if (stepRunning != null) session.StepRunning += stepRunning;
         var driver = new StageDriver(catalog, host);
         driver._inputStep = script != null ? FrameStep : FastStep;
         driver._expected = catalog.Get(stagePath);

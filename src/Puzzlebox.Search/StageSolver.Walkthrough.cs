@@ -23,21 +23,7 @@ public sealed partial class StageSolver
         var script = new List<string>();
         string? problem;
         var trace = result.Trace = new SolutionTrace();
-        // The host plays on this thread; hosts elsewhere in the process (tests) do not count.
-        var thread = Environment.CurrentManagedThreadId;
-        void Observe(LevelManager manager, Game.Model.EventResourceContainer step)
-        {
-            if (Environment.CurrentManagedThreadId == thread) trace.Step(manager, step);
-        }
-        LevelManager.StepRunning += Observe;
-        try
-        {
-            problem = PlaySolution(moves, script, trace);
-        }
-        finally
-        {
-            LevelManager.StepRunning -= Observe;
-        }
+        problem = PlaySolution(moves, script, trace);
         script.Insert(0, $"# {Stage}: the shortest way to a clear that the stage checker found ({moves.Count} moves).");
         script.Add("expect log " + LevelManager.ClearLine);
         result.Script.AddRange(script);
@@ -55,7 +41,8 @@ public sealed partial class StageSolver
     /// <summary>Plays the moves in real time, writing the script and tracing the steps; what went wrong, or null.</summary>
     private string? PlaySolution(List<Move> moves, List<string> script, SolutionTrace trace)
     {
-        using var driver = StageDriver.Open(_catalog, Stage, script);
+        // Only the steps of this driver's game reach the trace, its stage start included.
+        using var driver = StageDriver.Open(_catalog, Stage, script, trace.Step);
         script.Add("expect scene Game");
         var scratch = new List<PlannedMove>();
         MoveOutcome? last = null;

@@ -244,6 +244,7 @@ public sealed partial class StageSolver
         var (state, _) = worker.VectorsFor(screen);
         snap.WriteTo(state);
         driver.Restore(screen, state);
+        _options.Restored?.Invoke(driver, screen, state);
         var planned = worker.Planned;
         driver.Moves(planned, state);
         var results = new List<Result>(planned.Count);

@@ -36,7 +36,6 @@ internal sealed class RaylibAudio : IAudio
     private float _musicRate = 1f;
     private bool _musicPlaying;
     private bool _disposed;
-    private bool _suspended;
 
     /// <summary>Opens the default sound device.</summary>
     public RaylibAudio(Log? log = null)
@@ -163,32 +162,6 @@ internal sealed class RaylibAudio : IAudio
     }
 
     public bool IsPaused(AudioChannel channel) => _paused[(int)channel];
-
-    /// <summary>
-    /// The host's pause (the window is minimised): music and sounding effects stop where they
-    /// are and go on when it ends. It is kept apart from the game's own pauses, so a channel
-    /// the game paused stays paused afterwards.
-    /// </summary>
-    public void Suspend(bool suspended)
-    {
-        if (suspended == _suspended) return;
-        _suspended = suspended;
-        if (!IsAvailable || _disposed) return;
-        if (_musicPlaying && !_paused[(int)AudioChannel.Music] && PlayingMusic() is { } music)
-        {
-            if (suspended) Rl.PauseMusicStream(music);
-            else Rl.ResumeMusicStream(music);
-        }
-        if (_paused[(int)AudioChannel.Effects]) return;
-        foreach (var clip in _loaded)
-        {
-            if (clip.Handle is not ClipState { Effect: { } e }) continue;
-            if (suspended) e.Pause();
-            else e.Resume();
-        }
-    }
-
-    public bool IsSuspended => _suspended;
 
     public void Update(double time)
     {

@@ -15,7 +15,7 @@ namespace Puzzlebox.Engine.Hosts;
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
-    public const double FixedStep = 1.0 / 60.0;
+    public const double FixedStep = FramePacer.FixedStep;
 
     private readonly string? _ownedDataFolder;
     private readonly List<Node> _hits = new();
@@ -170,19 +170,7 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Runs the game until it quits, the driver finishes, or <see cref="MaxFrames"/> pass.</summary>
     public int Run(IFrameDriver? driver = null)
     {
-        long frames = 0;
-        while (!Engine.QuitRequested)
-        {
-            if (MaxFrames > 0 && frames >= MaxFrames) break;
-            if (driver != null)
-            {
-                driver.BeforeFrame(Engine);
-                if (driver.IsFinished || Engine.QuitRequested) break;
-            }
-            Engine.RunFrame(FixedStep);
-            driver?.AfterFrame(Engine);
-            frames++;
-        }
+        new FramePacer(Engine, NullFrameBackend.Instance, fixedStep: true) { MaxFrames = MaxFrames }.Run(driver);
         return Engine.ExitCode;
     }
 

@@ -8,7 +8,8 @@ public static class EventValidator
 {
     internal const string BarFullLine = "これ以上持つことはできません";
 
-    public static int MaxItemNum = 5;
+    /// <summary>Items held at most without the bar counting as over-full; fixed for every game in the process.</summary>
+    public const int MaxItemNum = 5;
 
     /// <summary>
     /// True when the list may run: it is refused only when it gives an item (a step of its own,

@@ -16,12 +16,6 @@ public sealed partial class LevelManager
     private Action? _clearBusyFlag;
 
     /// <summary>
-    /// Told of every step just before the runner carries it out. The content checker listens
-    /// while it replays a solution, to learn which actions the solution really uses.
-    /// </summary>
-    internal static event Action<LevelManager, EventResourceContainer>? StepRunning;
-
-    /// <summary>
     /// Accepts an event flow unless one runs or the item-bar rule refuses it. When it returns
     /// true the flow has already run up to its first wait, and a flow without a wait has ended,
     /// completion included.
@@ -80,7 +74,7 @@ public sealed partial class LevelManager
     private float RunStep(EventResourceContainer? step, Queue<EventResourceContainer> queue)
     {
         if (step == null) return 0;
-        StepRunning?.Invoke(this, step);
+        GameSession.Of(Engine).RaiseStepRunning(this, step);
         float delay;
         try
         {

@@ -5,16 +5,34 @@ namespace Puzzlebox.Game.Model;
 
 /// <summary>
 /// What each action reads, in one place: the entries of its parameter lists, what each stands
-/// for and which it needs. A new step is built from it, and the stage linter checks steps
-/// against it, so the two never disagree.
+/// for and which it needs, and whether it is only for show. A new step is built from it, the
+/// stage linter checks steps against it, and the stage search reads branch sizes and the
+/// actions it may skip from it, so none of them disagree.
 /// </summary>
 public static class ActionShapes
 {
-    private static readonly ActionSlot[]?[] Shapes = Build();
+    private static readonly (ActionSlot[]?[] Shapes, bool[] Cosmetic) Table = Build();
+    private static readonly ActionSlot[]?[] Shapes = Table.Shapes;
 
     /// <summary>The entries the action reads, in the order they are checked; null for a code that is no action.</summary>
     public static IReadOnlyList<ActionSlot>? Of(TrelEvent action) =>
         (uint)action < (uint)Shapes.Length ? Shapes[(int)action] : null;
+
+    /// <summary>
+    /// Whether the action can only make a sound, a fade, a shake or a wait, none of which
+    /// changes the stage's logical state. A code that is no action does nothing at all, so it
+    /// counts as well.
+    /// </summary>
+    public static bool IsCosmetic(TrelEvent action) => Of(action) == null || Table.Cosmetic[(int)action];
+
+    /// <summary>How many entries of the list the action reads: one past the last place it reads, 0 when it reads none.</summary>
+    public static int Reads(TrelEvent action, ParameterList list)
+    {
+        var count = 0;
+        foreach (var slot in Of(action) ?? [])
+            if (slot.List == list) count = Math.Max(count, slot.Index + 1);
+        return count;
+    }
 
     /// <summary>The list's name in a stage asset, such as "_intResources".</summary>
     public static string FieldName(ParameterList list) => list switch
@@ -28,10 +46,17 @@ public static class ActionShapes
         _ => "_colorResources",
     };
 
-    private static ActionSlot[]?[] Build()
+    private static (ActionSlot[]?[], bool[]) Build()
     {
         var shapes = new ActionSlot[]?[(int)TrelEvent.MAX];
+        var cosmetic = new bool[(int)TrelEvent.MAX];
         void Set(TrelEvent action, params ActionSlot[] slots) => shapes[(int)action] = slots;
+        // Only for show: the stage search need not play a list made of these alone.
+        void Show(TrelEvent action, params ActionSlot[] slots)
+        {
+            Set(action, slots);
+            cosmetic[(int)action] = true;
+        }
 
         var theObject = new ActionSlot(L.String, 0, K.Object, "the object");
         Set(TrelEvent.オブジェクト生成, new ActionSlot(L.String, 0, K.Objects, "the objects", Required: false));
@@ -44,11 +69,11 @@ public static class ActionShapes
             new ActionSlot(L.String, 1, K.Materials, "the materials", Required: false, Defaults: 2));
         Set(TrelEvent.ゲームクリア, new ActionSlot(L.Sprite, 0, K.Picture, "the window picture"));
         Set(TrelEvent.ゲームオーバー, new ActionSlot(L.Sprite, 0, K.Picture, "the window picture"));
-        Set(TrelEvent.イベント遅延, new ActionSlot(L.Float, 0, K.Value, "the seconds", Default: 1f));
+        Show(TrelEvent.イベント遅延, new ActionSlot(L.Float, 0, K.Value, "the seconds", Default: 1f));
         Set(TrelEvent.ステート変更, theObject, new ActionSlot(L.Int, 0, K.ObjectState, "the state"));
-        Set(TrelEvent.音再生, new ActionSlot(L.Clip, 0, K.Sound, "the sound"));
-        Set(TrelEvent.フェードイン, new ActionSlot(L.Float, 0, K.Value, "the seconds", Default: 1f));
-        Set(TrelEvent.フェードアウト, new ActionSlot(L.Float, 0, K.Value, "the seconds", Default: 1f));
+        Show(TrelEvent.音再生, new ActionSlot(L.Clip, 0, K.Sound, "the sound"));
+        Show(TrelEvent.フェードイン, new ActionSlot(L.Float, 0, K.Value, "the seconds", Default: 1f));
+        Show(TrelEvent.フェードアウト, new ActionSlot(L.Float, 0, K.Value, "the seconds", Default: 1f));
         Set(TrelEvent.主人公非表示);
         Set(TrelEvent.主人公表示);
         Set(TrelEvent.レイヤ変更, theObject, new ActionSlot(L.Int, 0, K.Layer, "the layer"));
@@ -63,9 +88,9 @@ public static class ActionShapes
         Set(TrelEvent.画面固定);
         Set(TrelEvent.レイキャスト, theObject, new ActionSlot(L.Int, 0, K.Value, "the flag"));
         Set(TrelEvent.別フロー呼び出し, theObject, new ActionSlot(L.Int, 0, K.ObjectState, "the state"), new ActionSlot(L.Int, 1, K.ObjectList, "the list"));
-        Set(TrelEvent.画面揺れ);
+        Show(TrelEvent.画面揺れ);
         Set(TrelEvent.カラー変更, theObject, new ActionSlot(L.Color, 0, K.Value, "the colour"));
-        return shapes;
+        return (shapes, cosmetic);
     }
 
     /// <summary>

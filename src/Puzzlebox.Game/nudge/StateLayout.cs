@@ -10,25 +10,27 @@ namespace Puzzlebox.Game.Nudge;
 /// </summary>
 public sealed class StateLayout
 {
-    public const int KeyHeader = 5;
-    public const int KeyPerItem = 1;
-    public const int KeyPerObject = 10;
-    public const int ExtraHeader = 10;
-    public const int ExtraPerItem = 2;
-    public const int ExtraPerObject = 16;
+    // The widths and the named places come from the fields of StateTable.
+    public static readonly int KeyHeader = StateTable.Header.KeyWidth;
+    public static readonly int KeyPerItem = StateTable.Item.KeyWidth;
+    public static readonly int KeyPerObject = StateTable.Object.KeyWidth;
+    public static readonly int ExtraHeader = StateTable.Header.ExtraWidth;
+    public static readonly int ExtraPerItem = StateTable.Item.ExtraWidth;
+    public static readonly int ExtraPerObject = StateTable.Object.ExtraWidth;
 
     // Key header.
-    public const int StageX = 0;
-    public const int LeftArrow = 1;
-    public const int RightArrow = 2;
-    public const int PlayerActive = 3;
-    public const int PlayerState = 4;
+    public static readonly int StageX = StateTable.StageX.Offset;
+    public static readonly int LeftArrow = StateTable.LeftArrow.Offset;
+    public static readonly int RightArrow = StateTable.RightArrow.Offset;
+    public static readonly int PlayerActive = StateTable.PlayerActive.Offset;
+    public static readonly int PlayerState = StateTable.PlayerState.Offset;
 
     // Key fields of an object, from its start.
-    public const int Active = 0;
-    public const int State = 1;
-    public const int Layer = 2;
-    public const int Sibling = 3;
+    public static readonly int Active = StateTable.Active.Offset;
+    public static readonly int State = StateTable.State.Offset;
+    public static readonly int Layer = StateTable.Layer.Offset;
+    public static readonly int Sibling = StateTable.Sibling.Offset;
+    public static readonly int TakesTaps = StateTable.TakesTaps.Offset;
 
     public StateLayout(int objects, int items)
     {
@@ -46,11 +48,14 @@ public sealed class StateLayout
 
     public int ExtraLength { get; }
 
-    public int ItemKey(int item) => KeyHeader + item;
+    public int ItemKey(int item) => KeyHeader + item * KeyPerItem;
 
     public int ItemExtra(int item) => ExtraHeader + item * ExtraPerItem;
 
     public int ObjectKey(int obj) => KeyHeader + Items * KeyPerItem + obj * KeyPerObject;
+
+    /// <summary>What a slot holds, such as "object 2: colour", for messages.</summary>
+    public string Describe(StatePart part, int slot) => StateTable.Describe(this, part, slot);
 
     public int ObjectExtra(int obj) => ExtraHeader + Items * ExtraPerItem + obj * ExtraPerObject;
 }

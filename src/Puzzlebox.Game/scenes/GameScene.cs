@@ -139,39 +139,25 @@ public static class GameScene
         var plate = Box(top, "LevelPlate", new Vector2(0, -70), new Vector2(256, 80), Border.WithAlpha(0.9f));
         Box(plate.Node, "Inner", Vector2.Zero, new Vector2(246, 70), Plate);
         ui._levelText = Text(plate.Node, LevelTextName, Vector2.Zero, new Vector2(236, 66), "", 40, Cream);
-        var menu = MenuPanel.Build(canvas, ui, manager);
-        var hintPanel = HintPanel.Build(canvas, ui, manager);
-        var answerPanel = AnswerPanel.Build(canvas, ui, manager, nudge);
-        ui._menuPanel = menu;
-        ui._hintPanel = hintPanel;
-        ui._answerPanel = answerPanel;
+        // The panels are built with the other windows, in front of them; the buttons find them at the tap.
         ui._menuButtonImage = Control(top, MenuButtonName, new Vector2(-290, -76), new Vector2(110, 110), Slate, "Menu", 28,
-            () => manager.ChangeUIActive(menu));
+            () => manager.ChangeUIActive(ui._menuPanel!));
         // Both toggles go through the controller, which refuses them while a flow or a slide runs.
         ui._hintButtonImage = Control(top, HintButtonName, new Vector2(290, -76), new Vector2(110, 110), Yellow, "Hint", 28,
-            () => manager.ChangeUIActive(hintPanel));
+            () => manager.ChangeUIActive(ui._hintPanel!));
 
         var left = Arrow(canvas, LeftArrowName, "Sprites/ui/arrow_left", -310, () => manager.MoveStage("L"));
         var right = Arrow(canvas, RightArrowName, "Sprites/ui/arrow_right", 310, () => manager.MoveStage("R"));
         left.SetActive(false);
         ui._LMoveButton = left;
         ui._RMoveButton = right;
+        tutorial._rightButton = right.GetComponent<Button>();
+        tutorial._uiHandler = ui;
 
-        TutorialPanels.Build(canvas, bottom, ui, tutorial, right);
+        // Every window and panel, in its drawing order; see GameWindows for adding one.
+        ui._windows = GameWindows.BuildAll(new GameSceneParts(canvas, bottom, ui, manager, tutorial, nudge, right));
 
-        ui._GetItemWindow = ItemWindow.Build(canvas, GetItemWindowName, manager, out ui._getItemText, out var itemClose);
-        ui._GetCombineItemWindow = ItemWindow.Build(canvas, GetCombineItemWindowName, manager, out ui._getCombineItemText, out _);
-        tutorial._itemGetDialogCloseButton = itemClose;
-        ui._GameClearWindow = ClearWindow.Build(canvas, ui, manager);
-        ui._GameClearLastWindow = ClearLastWindow.Build(canvas, ui, manager);
-        ui._GameOverWindow = FailWindow.Build(canvas, ui, manager, hintPanel);
-
-        // The panels opened from the top bar and from the failure window lie above the windows.
-        menu.SetAsLastSibling();
-        hintPanel.SetAsLastSibling();
-        answerPanel.SetAsLastSibling();
-
-        NudgeMarks.Build(canvas, ui, manager, nudge, menu);
+        NudgeMarks.Build(canvas, ui, manager, nudge, ui._menuPanel!);
 
         // Last, so that it covers everything; it never takes input, so a clear panel blocks nothing.
         var fade = canvas.CreateChild(FadePanelName);
@@ -180,7 +166,6 @@ public static class GameScene
         fadeImage.Color = Rgba.Black.WithAlpha(0);
         fadeImage.RaycastTarget = false;
         ui._fadePanel = fade;
-        EscapeCloser.AddGameSceneWindows(canvas);
 
         manager._stage = stage;
         manager._uiCanvas = canvas;

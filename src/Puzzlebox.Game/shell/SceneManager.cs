@@ -9,8 +9,8 @@ namespace Puzzlebox.Game.Shell;
 /// </summary>
 public static class SceneManager
 {
-    /// <summary>Seconds the loading screen stays.</summary>
-    public static int loadTime = 1;
+    /// <summary>Seconds the loading screen stays; fixed, so no game in the process can change another's.</summary>
+    public const int loadTime = 1;
 
     /// <summary>The engine whose scenes are changed: the one at work, once the game has started on it.</summary>
     internal static EngineCore? Engine => GameSession.Current?.Engine;

@@ -41,6 +41,29 @@ public class VocabularyTests
         Assert.False(((TrelEvent)99).IsBranch());
     }
 
+    [Theory]
+    // The entries each branch's test reads during play: owner state, two lists, the compared state; owner name, what is tested.
+    [InlineData(TrelEvent.アイテム分岐, 3, 2)]
+    [InlineData(TrelEvent.オブジェクト分岐, 3, 2)]
+    [InlineData(TrelEvent.ステート分岐, 4, 2)]
+    [InlineData(TrelEvent.プレイヤー分岐, 4, 1)]
+    [InlineData(TrelEvent.画面固定, 0, 0)]
+    [InlineData((TrelEvent)99, 0, 0)]
+    public void TheShapeTableGivesHowManyEntriesAnActionReads(TrelEvent action, int ints, int strings)
+    {
+        Assert.Equal(ints, ActionShapes.Reads(action, ParameterList.Int));
+        Assert.Equal(strings, ActionShapes.Reads(action, ParameterList.String));
+    }
+
+    [Fact]
+    public void OnlySoundsFadesShakesWaitsAndUnknownCodesAreForShow()
+    {
+        var shown = Enum.GetValues<TrelEvent>().Where(ActionShapes.IsCosmetic).ToList();
+        Assert.Equal([TrelEvent.イベント遅延, TrelEvent.音再生, TrelEvent.フェードイン, TrelEvent.フェードアウト, TrelEvent.画面揺れ, TrelEvent.MAX], shown);
+        Assert.True(ActionShapes.IsCosmetic((TrelEvent)99));
+        Assert.True(ActionShapes.IsCosmetic((TrelEvent)(-1)));
+    }
+
     [Fact]
     public void MenuTablesListTheirPathsInOrderWithTheActionOfEachPath()
     {

@@ -3,6 +3,7 @@ using Puzzlebox.Engine.Core;
 using Puzzlebox.Engine.Input;
 using Puzzlebox.Game.Model;
 using Puzzlebox.Game.Scenes;
+using Puzzlebox.Game.Scenes.Windows;
 using Puzzlebox.Game.Services;
 using Puzzlebox.Game.Shell;
 using Puzzlebox.Game.Stage;
@@ -117,6 +118,14 @@ public class EscapeEveryWindowTests
         var (_, byTap) = Play.Run(c, tap: c.Close);
         Assert.NotEqual(before, byEsc);
         Assert.Equal(byTap, byEsc);
+    }
+
+    [Fact]
+    public void EveryRegisteredCloseButtonHasACase()
+    {
+        var covered = Cases.Values.Select(c => c.Close).ToHashSet();
+        foreach (var window in GameWindows.All.Where(w => w.CloseButton != null))
+            Assert.True(covered.Contains(window.CloseButton), $"no case closes {window.Name} by Esc");
     }
 
     /// <summary>Stage 3 of the route content with two givers, the services up (and with adverts, an interstitial ready).</summary>

@@ -12,7 +12,7 @@ namespace Puzzlebox.Game.Scenes.Windows;
 /// <summary>The result window of a failed stage, with the way to the hint.</summary>
 internal static class FailWindow
 {
-    public static Node Build(Node canvas, UIHandler ui, LevelManager manager, Node hintPanel)
+    public static Node Build(Node canvas, UIHandler ui, LevelManager manager)
     {
         var window = Window(canvas, GameOverWindowName, ResultWindowPosition);
         Panel(window, PanelPicture, ResultPanelSize, standInFrame: true);
@@ -20,7 +20,8 @@ internal static class FailWindow
         ResultPicture(window, UIHandler.OverImageName);
         ui._retryImage2 = Control(window, RetryButtonName, new Vector2(0, -130), new Vector2(300, 110), Orange, "Retry", 40, manager.GameRetry);
         ui._hintImage = Control(window, FailHintButtonName, new Vector2(0, -256), new Vector2(300, 110), Yellow, "Hint", 40,
-            () => manager.ChangeUIActive(hintPanel));
+            // The hint panel is built after this window (it lies in front), so it is looked up at the tap.
+            () => manager.ChangeUIActive(ui._hintPanel!));
         return Finish(window);
     }
 }

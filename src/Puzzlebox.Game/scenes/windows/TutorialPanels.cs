@@ -15,45 +15,58 @@ internal static class TutorialPanels
 {
     private const string PointerPicture = "Sprites/ui/tutorial_pointer";
 
-    /// <summary>
-    /// The tutorial's panels. None of them takes a tap outside its own OK button: the player
-    /// goes on playing under them. Panel 1 dims the screen except for a gap over the right
-    /// arrow, with its pointer beside the arrow; panel 3 lives in the bottom bar's space, so
-    /// that its pointer can start at the first item slot and move up onto the stage.
-    /// </summary>
-    public static void Build(Node canvas, Node bottom, UIHandler ui, TutorialManager tutorial, Node right)
+    // None of the tutorial's panels takes a tap outside its own OK button: the player goes on
+    // playing under them.
+
+    /// <summary>The opening plate.</summary>
+    public static Node BuildStart(GameSceneParts p)
     {
-        var start = canvas.CreateChild(TutorialStartName);
+        var start = p.Canvas.CreateChild(TutorialStartName);
         Plate(start, new Vector2(0, 250), new Vector2(440, 110), out var startText);
         startText.Text = "How to play";
         startText.FontSize = 44;
         start.SetActive(false);
-        tutorial._tutorialStartCanvas = start;
+        p.Tutorial._tutorialStartCanvas = start;
+        return start;
+    }
 
-        var panel1 = canvas.CreateChild(Tutorial1Name);
-        DimAround(panel1, right.LocalPosition, new Vector2(150, 210));
-        ui._tutorialText1 = TutorialPanel(panel1, new Vector2(0, 250), Tutorial1CloseButtonName, tutorial.CloseTutorial1);
-        tutorial._nav1 = Pointer(panel1, Nav1Name, turned: false);
+    /// <summary>Panel 1 dims the screen except for a gap over the right arrow, with its pointer beside the arrow.</summary>
+    public static Node Build1(GameSceneParts p)
+    {
+        var panel1 = p.Canvas.CreateChild(Tutorial1Name);
+        DimAround(panel1, p.RightArrow.LocalPosition, new Vector2(150, 210));
+        p.Ui._tutorialText1 = TutorialPanel(panel1, new Vector2(0, 250), Tutorial1CloseButtonName, p.Tutorial.CloseTutorial1);
+        p.Tutorial._nav1 = Pointer(panel1, Nav1Name, turned: false);
         panel1.SetActive(false);
-        tutorial._tutorial1Canvas = panel1;
+        p.Tutorial._tutorial1Canvas = panel1;
+        return panel1;
+    }
 
-        var panel2 = canvas.CreateChild(Tutorial2Name);
-        ui._tutorialText2 = TutorialPanel(panel2, new Vector2(0, 250), Tutorial2CloseButtonName, tutorial.CloseTutorial2);
+    public static Node Build2(GameSceneParts p)
+    {
+        var panel2 = p.Canvas.CreateChild(Tutorial2Name);
+        p.Ui._tutorialText2 = TutorialPanel(panel2, new Vector2(0, 250), Tutorial2CloseButtonName, p.Tutorial.CloseTutorial2);
         // Kept for the pointer of the second step, which has none of its own.
         var nav2 = panel2.CreateChild(Nav2Name);
         nav2.SetActive(false);
-        tutorial._nav2 = nav2;
+        p.Tutorial._nav2 = nav2;
         panel2.SetActive(false);
-        tutorial._tutorial2Canvas = panel2;
+        p.Tutorial._tutorial2Canvas = panel2;
+        return panel2;
+    }
 
-        var panel3 = bottom.CreateChild(Tutorial3Name);
-        ui._tutorialText3 = TutorialPanel(panel3, new Vector2(0, Viewport.LayoutHeight / 2f + 250), Tutorial3CloseButtonName, tutorial.CloseTutorial3);
-        tutorial._nav3 = Pointer(panel3, Nav3Name, turned: true);
+    /// <summary>
+    /// Panel 3 lives in the bottom bar's space, so that its pointer can start at the first item
+    /// slot and move up onto the stage.
+    /// </summary>
+    public static Node Build3(GameSceneParts p)
+    {
+        var panel3 = p.BottomBar.CreateChild(Tutorial3Name);
+        p.Ui._tutorialText3 = TutorialPanel(panel3, new Vector2(0, Viewport.LayoutHeight / 2f + 250), Tutorial3CloseButtonName, p.Tutorial.CloseTutorial3);
+        p.Tutorial._nav3 = Pointer(panel3, Nav3Name, turned: true);
         panel3.SetActive(false);
-        tutorial._tutorial3Canvas = panel3;
-
-        tutorial._rightButton = right.GetComponent<Button>();
-        tutorial._uiHandler = ui;
+        p.Tutorial._tutorial3Canvas = panel3;
+        return panel3;
     }
 
     /// <summary>A tutorial text on its plate with an OK button below it.</summary>

@@ -1,7 +1,7 @@
 using Puzzlebox.Engine.Rendering;
 using Puzzlebox.Game.Stage;
 
-namespace Puzzlebox.Search;
+namespace Puzzlebox.Game.Nudge;
 
 /// <summary>
 /// How a captured state holds what is not a whole number: a float as its bits, and the picture
