@@ -240,7 +240,87 @@ def stage24():
     return stage(24, 23, A + "stage24", items, objects, player=(280, -270))
 
 
-STAGES = {"stage19": stage19, "stage24": stage24}
+def stage22():
+    """The chimney corner. Left, in any order: the loose brick (a key lies down the flue), the
+    string in the trunk and the magnet in the hatbox; the string and the magnet tie together at
+    the flue and fish the key up. Right: take the oil can; oil and unlock the little door in
+    either order, then crawl through."""
+    def fish(other):
+        return [if_item(other, 3, 4)]
+    objects = [
+        obj("LooseBrick", 5, -420, 60,
+            st(A + "brick_in", tap(state("LooseBrick", 1), sound("creak"))),
+            st(A + "brick_out", tap(wiggle("LooseBrick", "click", 3)),
+               drop("string", fish("Magnet")),
+               drop("magnet", fish("String")),
+               sub(combine("MagnetLine", "String", "Magnet"), sound("key"), if_item("MagnetLine", 5, 4)),
+               sub(wiggle("LooseBrick", "click", 3)),
+               sub(state("LooseBrick", 2), delay(0.4), remove_item("MagnetLine"), get("Key"))),
+            st(A + "brick_out", tap(wiggle("LooseBrick", "click", 3)))),
+        obj("Trunk", 6, -590, -300,
+            st(A + "trunk_closed", tap(state("Trunk", 1), sound("drawer"), get("String"))),
+            st(A + "trunk_open", tap(wiggle("Trunk", "drawer", 2)))),
+        obj("Hatbox", 6, -360, -300,
+            st(A + "hatbox_closed", tap(state("Hatbox", 1), sound("paper"), get("Magnet"))),
+            st(A + "hatbox_open", tap(wiggle("Hatbox", "paper", 3)))),
+        obj("OilCan", 6, -150, 200,
+            st("Sprites/tower/oilcan", tap(delete("OilCan"), get("Oil")))),
+        # The little door is locked and rusted fast; the key and the oil, either first.
+        obj("CrawlDoor", 7, 200, -250,
+            st(A + "crawl_closed", tap(wiggle("CrawlDoor", "creak", 2)),
+               drop("key", state("CrawlDoor", 1), sound("lock")),
+               drop("oil", state("CrawlDoor", 2), sound("water"))),
+            st(A + "crawl_closed", tap(wiggle("CrawlDoor", "creak", 2)),
+               drop("oil", sound("water"), call("CrawlDoor", 3, 0))),
+            st(A + "crawl_closed", tap(wiggle("CrawlDoor", "buzz", 2)),
+               drop("key", sound("lock"), call("CrawlDoor", 3, 0))),
+            # Oiled and unlocked, it swings open at once and the player crawls through.
+            st(A + "crawl_closed", sub(state("CrawlDoor", 4), sound("creak"), delay(0.5), fade_out(0.6), delay(0.6),
+                                       ev(18, s=["stage22b"]))),
+            st(A + "crawl_open")),
+    ]
+    items = [item("String", "string", disposable=False), item("Magnet", "magnet", disposable=False),
+             item("MagnetLine", "magnet_line"), item("Key", "key"), item("Oil", "oil")]
+    return stage(22, 21, A + "stage22", items, objects)
+
+
+def stage22b():
+    """The crawlspace, too low to turn round in (the screen stays put). In any order: the small
+    key from the nest opens the hatch's padlock; the hammer from the tool chest pulls the plank
+    off the lever, and the lever unlatches the hatch; the rope on the beam. Then down the rope
+    through the open hatch."""
+    objects = [
+        obj("Nest", 6, -450, 250,
+            st(A + "nest", tap(state("Nest", 1), sound("paper"), get("SmallKey"))),
+            st(A + "nest_empty", tap(wiggle("Nest", "paper", 4)))),
+        obj("ToolChest", 6, -560, -290,
+            st(A + "toolchest_closed", tap(state("ToolChest", 1), sound("drawer"), get("Hammer"))),
+            st(A + "toolchest_open", tap(wiggle("ToolChest", "drawer", 2)))),
+        obj("Lever", 6, -330, -60,
+            st(A + "lever_boarded", tap(wiggle("Lever", "buzz", 3)),
+               drop("hammer", state("Lever", 1), sound("creak"))),
+            st("Sprites/tower/lever_up", tap(state("Lever", 2), sound("switch"), if_state("FloorHatch", 0, 1, 2)),
+               sub(state("FloorHatch", 2)),
+               sub(state("FloorHatch", 3), sound("creak"))),
+            st("Sprites/tower/lever_down", tap(wiggle("Lever", "switch", 2)))),
+        # Padlocked and latched from below: the small key and the lever, either first; then it
+        # falls open onto a drop too deep to jump, and the rope takes the player down.
+        obj("FloorHatch", 7, -320, -330,
+            st(A + "floor_hatch_locked", tap(wiggle("FloorHatch", "buzz", 2)),
+               drop("small_key", state("FloorHatch", 1), sound("lock"))),
+            st(A + "floor_hatch_closed", tap(wiggle("FloorHatch", "creak", 2))),
+            st(A + "floor_hatch_locked", tap(wiggle("FloorHatch", "buzz", 2)),
+               drop("small_key", state("FloorHatch", 3), sound("lock"), sound("creak"))),
+            st(A + "floor_hatch_open", tap(sound("creak"), shake()),
+               drop("rope", sound("paper"), delay(0.4), hide_player(), leave()))),
+        obj("RopeObj", 6, -150, 250,
+            st("Sprites/items/rope", tap(delete("RopeObj"), get("Rope")))),
+    ]
+    items = [item("SmallKey", "small_key"), item("Hammer", "hammer"), item("Rope", "rope")]
+    return stage(22, 21, A + "stage22b", items, objects, start=[fade_in(1.0), ev(24)])
+
+
+STAGES = {"stage19": stage19, "stage22": stage22, "stage22b": stage22b, "stage24": stage24}
 
 
 def main(names):
