@@ -93,7 +93,7 @@ public static partial class AtticStagesArt
         canvas.Restore();
     }
 
-    private static void Hatbox(SKCanvas canvas, bool open)
+    internal static void Hatbox(SKCanvas canvas, bool open)
     {
         Ink.ContactShadow(canvas, 90, 146, 84, 5, 70);
         var colour = new SKColor(0xC6, 0x7E, 0x9E);

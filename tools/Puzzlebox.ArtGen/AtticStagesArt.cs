@@ -84,6 +84,7 @@ public static partial class AtticStagesArt
         output.Picture(folder + "toolchest_open.png", 220, 150, c => Props.Chest(c, 220, 150, AtticArt.Beam, open: true));
         output.Picture(folder + "vise.png", 200, 160, Vise);
         Stage19Art.WriteAll(output);
+        Stage20Art.WriteAll(output);
         Stage22Art.WriteAll(output);
         Stage24Art.WriteAll(output);
 

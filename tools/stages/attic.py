@@ -240,6 +240,67 @@ def stage24():
     return stage(24, 23, A + "stage24", items, objects, player=(280, -270))
 
 
+def stage20():
+    """The leak. Left, in any order: the hook in the boxes, the broom on the wall, the bucket and
+    the shears; the bucket under the drip; then the hook and the broom handle tied together at
+    the bench (which will not hold anything while it is dripped on). Right: cut the twine on the
+    hatbox for the door's handle, lift the key off the beam with the hooked pole, and fit the
+    handle and the key in either order. The rag is a red herring: it mops, but the drip goes on."""
+    objects = [
+        obj("Boxes", 5, -580, -230,
+            st(A + "boxes", tap(state("Boxes", 1), sound("paper"), get("Hook"))),
+            st(A + "boxes", tap(wiggle("Boxes", "creak", 3)))),
+        obj("Broom", 6, -560, 120,
+            st(A + "broom", tap(delete("Broom"), get("Pole")))),
+        obj("BucketObj", 6, -150, 220,
+            st(A + "bucket", tap(delete("BucketObj"), get("Bucket")))),
+        obj("ShearsObj", 6, -600, 330,
+            st("Sprites/items/shears", tap(delete("ShearsObj"), get("Shears")))),
+        obj("Sheet", 5, -280, -275,
+            st(A + "sheet", tap(delete("Sheet"), spawn("Bench"), sound("paper")))),
+        obj("Bench", 6, -280, -290,
+            st(A + "bench", tap(wiggle("Bench", "creak", 2)),
+               drop("hook", if_state("Drip", 1, 2, 4)),
+               sub(if_item("Pole", 5, 7)),
+               drop("broom", if_state("Drip", 1, 6, 4)),
+               sub(wiggle("Bench", "water", 2)),
+               sub(combine("HookPole", "Hook", "Pole"), sound("key")),
+               sub(if_item("Hook", 5, 7)),
+               sub(wiggle("Bench", "creak", 2))),
+            present=False),
+        obj("Drip", 4, -280, -40,
+            st(A + "drip", tap(wiggle("Drip", "water", 3)),
+               drop("bucket", state("Drip", 1), sound("water")),
+               drop("rag", sound("water"), rotate("Drip", 4, 0.1), delay(0.1), rotate("Drip", -4, 0.1), delay(0.1))),
+            st(A + "drip_bucket", tap(wiggle("Drip", "water", 3)))),
+        obj("RagObj", 6, 150, 150,
+            st("Sprites/items/rag", tap(delete("RagObj"), get("Rag")))),
+        obj("Hatbox", 6, 180, -300,
+            st(A + "hatbox_tied", tap(wiggle("Hatbox", "paper", 3)),
+               drop("shears", state("Hatbox", 1), sound("paper"), get("Handle"))),
+            st(A + "hatbox_open", tap(wiggle("Hatbox", "paper", 3)))),
+        obj("Beam", 6, 300, 420,
+            st(A + "beam_key", tap(wiggle("Beam", "buzz", 2)),
+               drop("hook_pole", state("Beam", 1), sound("key"), get("Key"))),
+            st(A + "beam", tap(wiggle("Beam", "creak", 2)))),
+        # No handle and locked: the handle and the key, either first.
+        obj("Door", 8, 450, -340,
+            st(A + "door_nohandle", tap(wiggle("Door", "buzz", 2)),
+               drop("handle", state("Door", 1), sound("click")),
+               drop("key", state("Door", 2), sound("lock"))),
+            st(A + "door_closed", tap(wiggle("Door", "buzz", 2)),
+               drop("key", state("Door", 3), sound("lock"))),
+            st(A + "door_nohandle_key", tap(wiggle("Door", "buzz", 2)),
+               drop("handle", state("Door", 3), sound("click"))),
+            st(A + "door_closed_key", tap(state("Door", 4), sound("door"), delay(0.5), leave())),
+            st(A + "door_open")),
+    ]
+    items = [item("Hook", "hook", disposable=False), item("Pole", "broom", disposable=False),
+             item("HookPole", "hook_pole"), item("Bucket", "bucket"), item("Shears", "shears"),
+             item("Handle", "handle"), item("Key", "key"), item("Rag", "rag", disposable=False)]
+    return stage(20, 19, A + "stage20", items, objects)
+
+
 def stage22():
     """The chimney corner. Left, in any order: the loose brick (a key lies down the flue), the
     string in the trunk and the magnet in the hatbox; the string and the magnet tie together at
@@ -320,7 +381,7 @@ def stage22b():
     return stage(22, 21, A + "stage22b", items, objects, start=[fade_in(1.0), ev(24)])
 
 
-STAGES = {"stage19": stage19, "stage22": stage22, "stage22b": stage22b, "stage24": stage24}
+STAGES = {"stage19": stage19, "stage20": stage20, "stage22": stage22, "stage22b": stage22b, "stage24": stage24}
 
 
 def main(names):
