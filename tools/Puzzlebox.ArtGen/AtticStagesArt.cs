@@ -85,6 +85,7 @@ public static partial class AtticStagesArt
         output.Picture(folder + "vise.png", 200, 160, Vise);
         Stage19Art.WriteAll(output);
         Stage20Art.WriteAll(output);
+        Stage21Art.WriteAll(output);
         Stage22Art.WriteAll(output);
         Stage24Art.WriteAll(output);
 

@@ -301,6 +301,55 @@ def stage20():
     return stage(20, 19, A + "stage20", items, objects)
 
 
+def stiff_dial(name, x, y):
+    """A shape dial that will not turn (it rocks) until the drawing has been read; then it
+    turns on by one shape a tap."""
+    turning = [st(f"{A}dial_{n}", tap(state(name, (n + 1) % 4), sound("dial"))) for n in range(4)]
+    return obj(name, 5, x, y, *turning, st(A + "dial_0", tap(wiggle(name, "buzz", 5))))
+
+
+def stage21():
+    """The moonlit trunk. Left: the glasses from the hatbox, worn, make the drawing readable; it
+    hangs upside down, so its shapes run the other way; read, it frees the dials. The knife on
+    the wall cuts the trunk's strap in the meantime. Dials set and strap cut, the trunk gives the
+    key; the door is on the right."""
+    wanted = {"DialA": 2, "DialB": 1, "DialC": 3}  # square, triangle, star, once turned the right way up
+    dials = ["DialA", "DialB", "DialC"]
+    objects = [
+        obj("Hatbox", 6, -590, -300,
+            st(A + "hatbox_closed", tap(state("Hatbox", 1), sound("paper"), get("Glasses"))),
+            st(A + "hatbox_open", tap(wiggle("Hatbox", "paper", 3)))),
+        obj("Drawing", 6, -560, 110,
+            st(A + "drawing_turned_blur", tap(if_player(1, 1, 2)),
+               sub(state("Drawing", 1), sound("paper"), *[state(d, 0) for d in dials]),
+               sub(wiggle("Drawing", "paper", 3))),
+            st(A + "drawing_turned_read", tap(wiggle("Drawing", "paper", 2)))),
+        stiff_dial("DialA", -430, -140),
+        stiff_dial("DialB", -330, -140),
+        stiff_dial("DialC", -230, -140),
+        obj("KnifeObj", 6, -150, 250,
+            st("Sprites/items/knife", tap(delete("KnifeObj"), get("Knife")))),
+        obj("Trunk", 6, -330, -300,
+            st(A + "trunk_strapped", tap(wiggle("Trunk", "buzz", 2)),
+               drop("knife", state("Trunk", 1), sound("paper"))),
+            st(A + "trunk_closed",
+               tap(if_state("DialA", wanted["DialA"], 1, 4)),
+               sub(if_state("DialB", wanted["DialB"], 2, 4)),
+               sub(if_state("DialC", wanted["DialC"], 3, 4)),
+               sub(state("Trunk", 2), sound("lock"), get("Key")),
+               sub(wiggle("Trunk", "buzz", 2))),
+            st(A + "trunk_open", tap(wiggle("Trunk", "drawer", 2)))),
+        obj("Door", 7, 450, -340,
+            st(A + "door_closed", tap(wiggle("Door", "buzz", 2)),
+               drop("key", state("Door", 1), sound("lock"), sound("door"), delay(0.5), leave())),
+            st(A + "door_open")),
+    ]
+    items = [item("Glasses", "glasses"), item("Knife", "knife"), item("Key", "key")]
+    return stage(21, 20, A + "stage21", items, objects,
+                 start=[fade_in(1.0), *[state(d, 4) for d in dials]],
+                 players=player_states(("glasses", "glasses")))
+
+
 def stage22():
     """The chimney corner. Left, in any order: the loose brick (a key lies down the flue), the
     string in the trunk and the magnet in the hatbox; the string and the magnet tie together at
@@ -381,7 +430,7 @@ def stage22b():
     return stage(22, 21, A + "stage22b", items, objects, start=[fade_in(1.0), ev(24)])
 
 
-STAGES = {"stage19": stage19, "stage20": stage20, "stage22": stage22, "stage22b": stage22b, "stage24": stage24}
+STAGES = {"stage19": stage19, "stage20": stage20, "stage21": stage21, "stage22": stage22, "stage22b": stage22b, "stage24": stage24}
 
 
 def main(names):
