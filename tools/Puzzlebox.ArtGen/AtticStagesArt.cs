@@ -87,6 +87,7 @@ public static partial class AtticStagesArt
         Stage20Art.WriteAll(output);
         Stage21Art.WriteAll(output);
         Stage22Art.WriteAll(output);
+        Stage23Art.WriteAll(output);
         Stage24Art.WriteAll(output);
 
         void Item(string name, Action<SKCanvas> draw) => output.Picture($"Sprites/items/{name}.png", ItemArt.Size, ItemArt.Size, c => ItemArt.Tile(c, draw));

@@ -430,7 +430,61 @@ def stage22b():
     return stage(22, 21, A + "stage22b", items, objects, start=[fade_in(1.0), ev(24)])
 
 
-STAGES = {"stage19": stage19, "stage20": stage20, "stage21": stage21, "stage22": stage22, "stage22b": stage22b, "stage24": stage24}
+def stage23():
+    """The roof hatch. Left, in any order: the ladder off the wall, and the rocking horse's small
+    key for the trunk (a plank), and the hammer from the tool bag. Right, in any order: the
+    nails, the ladder set under the hatch, and the plank laid over the cracked board and nailed
+    down. Then climb: at the top the hammer knocks the hatch open. Climbing while the board is still cracked breaks it (the
+    sign beside the hatch warns of exactly that)."""
+    objects = [
+        obj("Horse", 6, -560, -340,
+            st(A + "horse", tap(state("Horse", 1), sound("creak"), rotate("Horse", 10, 0.2), delay(0.2),
+                                rotate("Horse", -20, 0.3), delay(0.3), rotate("Horse", 10, 0.2), delay(0.2),
+                                spawn("SmallKeyObj"))),
+            st(A + "horse", tap(sound("creak"), rotate("Horse", 6, 0.15), delay(0.15), rotate("Horse", -12, 0.25),
+                                delay(0.25), rotate("Horse", 6, 0.15), delay(0.15)))),
+        obj("SmallKeyObj", 5, -450, -320,
+            st("Sprites/items/small_key", tap(delete("SmallKeyObj"), get("SmallKey"))), present=False),
+        obj("Trunk", 7, -300, -300,
+            st(A + "trunk_closed", tap(wiggle("Trunk", "buzz", 2)),
+               drop("small_key", state("Trunk", 1), sound("lock"), get("Plank"))),
+            st(A + "trunk_open", tap(wiggle("Trunk", "drawer", 2)))),
+        obj("WallLadder", 7, -330, 150,
+            st(A + "ladder_lying", tap(delete("WallLadder"), get("Ladder")))),
+        obj("Toolbag", 6, -560, -40,
+            st("Sprites/tower/toolbox_closed", tap(state("Toolbag", 1), sound("drawer"), get("Hammer"))),
+            st("Sprites/tower/toolbox_open", tap(wiggle("Toolbag", "drawer", 2)))),
+        obj("NailsObj", 6, 120, 150,
+            st("Sprites/items/nails", tap(delete("NailsObj"), get("Nails")))),
+        obj("Sign", 7, 590, 210, st(A + "sign_board", tap(wiggle("Sign", "creak", 3)))),
+        # Cracked; a plank over it, then nailed down (the hammer wants the nails in hand).
+        obj("Board", 8, 330, -345,
+            st(A + "board_rotten", tap(wiggle("Board", "creak", 2)),
+               drop("plank", state("Board", 1), sound("creak"))),
+            st(A + "board_fixed", tap(wiggle("Board", "creak", 2)),
+               drop("hammer", if_item("Nails", 2, 3)),
+               sub(state("Board", 2), remove_item("Nails"), sound("lock"), shake()),
+               sub(wiggle("Board", "creak", 2))),
+            st(A + "board_fixed", tap(wiggle("Board", "click", 1)))),
+        obj("Hatch", 8, 330, 430,
+            st(A + "hatch_closed", tap(wiggle("Hatch", "buzz", 2)),
+               drop("ladder", spawn("StandingLadder"), sound("creak"))),
+            # Reached from the top of the ladder: the hammer in hand knocks it open.
+            st(A + "hatch_closed", sub(state("Hatch", 2), sound("creak"), shake(), delay(0.4), leave())),
+            st(A + "hatch_open")),
+        obj("StandingLadder", 6, 330, 110,
+            st(A + "ladder", tap(if_state("Board", 2, 1, 2)),
+               sub(state("StandingLadder", 1), hide_player(), ev(24), sound("footsteps"), delay(0.6), call("Hatch", 1, 0)),
+               sub(sound("creak"), shake(), delay(0.4), sound("fail"), ev(7, spr="Sprites/player/idle_1"))),
+            st(A + "ladder", tap(wiggle("StandingLadder", "creak", 2))),
+            present=False),
+    ]
+    items = [item("SmallKey", "small_key"), item("Plank", "plank"), item("Ladder", "ladder"),
+             item("Hammer", "hammer", disposable=False), item("Nails", "nails", disposable=False)]
+    return stage(23, 22, A + "stage23", items, objects)
+
+
+STAGES = {"stage19": stage19, "stage20": stage20, "stage21": stage21, "stage22": stage22, "stage22b": stage22b, "stage23": stage23, "stage24": stage24}
 
 
 def main(names):
