@@ -309,8 +309,9 @@ def stiff_dial(name, x, y):
 
 
 def stage21():
-    """The moonlit trunk. Left: the glasses from the hatbox, worn, make the drawing readable; it
-    hangs upside down, so its shapes run the other way; read, it frees the dials. The knife on
+    """The moonlit trunk. Left: the glasses from the hatbox, worn, make the drawing under the
+    dust sheet readable; it hangs upside down, so its shapes run the other way; read, it frees
+    the dials. The knife on
     the wall cuts the trunk's strap in the meantime. Dials set and strap cut, the trunk gives the
     key; the door is on the right."""
     wanted = {"DialA": 2, "DialB": 1, "DialC": 3}  # square, triangle, star, once turned the right way up
@@ -319,11 +320,14 @@ def stage21():
         obj("Hatbox", 6, -590, -300,
             st(A + "hatbox_closed", tap(state("Hatbox", 1), sound("paper"), get("Glasses"))),
             st(A + "hatbox_open", tap(wiggle("Hatbox", "paper", 3)))),
+        obj("DrawingSheet", 5, -560, 110,
+            st(A + "sheet", tap(delete("DrawingSheet"), sound("paper"), spawn("Drawing")))),
         obj("Drawing", 6, -560, 110,
             st(A + "drawing_turned_blur", tap(if_player(1, 1, 2)),
                sub(state("Drawing", 1), sound("paper"), *[state(d, 0) for d in dials]),
                sub(wiggle("Drawing", "paper", 3))),
-            st(A + "drawing_turned_read", tap(wiggle("Drawing", "paper", 2)))),
+            st(A + "drawing_turned_read", tap(wiggle("Drawing", "paper", 2))),
+            present=False),
         stiff_dial("DialA", -430, -140),
         stiff_dial("DialB", -330, -140),
         stiff_dial("DialC", -230, -140),
