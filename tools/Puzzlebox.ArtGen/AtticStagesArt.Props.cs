@@ -114,7 +114,7 @@ public static partial class AtticStagesArt
     }
 
     /// <summary>A child's drawing pinned to a beam: three shapes in a row, too small to see without glasses.</summary>
-    internal static void Drawing(SKCanvas canvas, bool read)
+    private static void Drawing(SKCanvas canvas, bool read)
     {
         using (var card = Ink.RoundRect(10, 10, 210, 170, 6))
         {

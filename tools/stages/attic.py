@@ -310,11 +310,13 @@ def stiff_dial(name, x, y):
 
 def stage21():
     """The moonlit trunk. Left: the glasses from the hatbox, worn, make the drawing under the
-    dust sheet readable; it hangs upside down, so its shapes run the other way; read, it frees
-    the dials. The knife on
+    dust sheet readable: it gives each moon a shape, and the plate over the dials gives each dial
+    a moon; read, it frees the dials. The knife on
     the wall cuts the trunk's strap in the meantime. Dials set and strap cut, the trunk gives the
     key; the door is on the right."""
-    wanted = {"DialA": 2, "DialB": 1, "DialC": 3}  # square, triangle, star, once turned the right way up
+    # The plate marks the dials full, crescent, half; the drawing gives the full moon a star,
+    # the crescent a square and the half a triangle.
+    wanted = {"DialA": 3, "DialB": 2, "DialC": 1}
     dials = ["DialA", "DialB", "DialC"]
     objects = [
         obj("Hatbox", 6, -590, -300,
@@ -323,11 +325,12 @@ def stage21():
         obj("DrawingSheet", 5, -560, 110,
             st(A + "sheet", tap(delete("DrawingSheet"), sound("paper"), spawn("Drawing")))),
         obj("Drawing", 6, -560, 110,
-            st(A + "drawing_turned_blur", tap(if_player(1, 1, 2)),
+            st(A + "drawing_moons_blur", tap(if_player(1, 1, 2)),
                sub(state("Drawing", 1), sound("paper"), *[state(d, 0) for d in dials]),
                sub(wiggle("Drawing", "paper", 3))),
-            st(A + "drawing_turned_read", tap(wiggle("Drawing", "paper", 2))),
+            st(A + "drawing_moons_read", tap(wiggle("Drawing", "paper", 2))),
             present=False),
+        obj("DialPlate", 6, -330, -40, st(A + "dial_plate")),
         stiff_dial("DialA", -430, -140),
         stiff_dial("DialB", -330, -140),
         stiff_dial("DialC", -230, -140),
