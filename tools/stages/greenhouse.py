@@ -1,0 +1,229 @@
+#!/usr/bin/env python3
+"""Writes the greenhouse's reworked stage assets into content/LevelDatas, and their hint and
+answer rows into content/hint.csv and content/answer.csv (only their own rows; every other line
+stays byte for byte as it is).
+
+Each stage is a few helper calls instead of a long hand-written JSON file, so that every object
+a player can tap answers with something to see (a refusal rocks the object) and the event lists
+stay readable. Run: python3 tools/stages/greenhouse.py [stage15 ...] (no name: every stage here).
+Standard library only.
+"""
+import csv
+import io
+import json
+import os
+import sys
+
+ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
+LEVELS = os.path.join(ROOT, "content", "LevelDatas")
+
+TAP, DROP, NONE = 1, 2, 0
+
+
+def ev(code, i=None, f=None, s=None, v=None, clip=None, spr=None, col=None):
+    step = {"_event": code}
+    if i is not None: step["_intResources"] = list(i)
+    if f is not None: step["_floatResources"] = [float(x) for x in f]
+    if s is not None: step["_stringResources"] = list(s)
+    if v is not None: step["_vectorResources"] = [{"x": x, "y": y} for x, y in v]
+    if clip is not None: step["_clipResources"] = [clip]
+    if spr is not None: step["_spriteResources"] = [spr]
+    if col is not None: step["_colorResources"] = [{"r": c[0], "g": c[1], "b": c[2], "a": c[3]} for c in col]
+    return step
+
+
+def spawn(*names): return ev(0, s=names)
+def delete(*names): return ev(2, s=names)
+def move(name, x, y, t=0.0): return ev(1, i=[0], f=[t], s=[name], v=[(x, y)])
+def state(name, n): return ev(9, i=[n], s=[name])
+def get(item): return ev(3, s=[item])
+def remove_item(item): return ev(5, s=[item])
+def combine(result, *parts): return ev(4, s=[result, *parts])
+def sound(name): return ev(10, clip="Sounds/" + name)
+def delay(t): return ev(8, f=[t])
+def fade_out(t): return ev(12, f=[t])
+def fade_in(t): return ev(11, f=[t])
+def shake(): return ev(27)
+def rotate(name, angle, t): return ev(17, f=[angle, t], s=[name])
+def call(obj, st, lst): return ev(26, i=[st, lst], s=[obj])
+def if_item(item, yes, no): return ev(19, i=[0, yes, no], s=["", item])
+def if_present(obj, yes, no): return ev(20, i=[0, yes, no], s=["", obj])
+def if_state(obj, n, yes, no): return ev(21, i=[0, yes, no, n], s=["", obj])
+def if_player(n, yes, no): return ev(22, i=[0, yes, no, n], s=[""])
+def player_state(n): return ev(23, i=[n])
+def hide_player(): return ev(13)
+def show_player(): return ev(14)
+def raycast(name, on): return ev(25, i=[1 if on else 0], s=[name])
+def colour(name, r, g, b, a=1): return ev(28, s=[name], col=[(r, g, b, a)])
+def layer(name, n): return ev(15, i=[n], s=[name])
+def clear(picture=""): return ev(6, spr=picture)
+
+
+def wiggle(name, noise="buzz", angle=5):
+    """A refusal a player can see: the object rocks and settles back where it was."""
+    return [sound(noise), rotate(name, angle, 0.06), delay(0.06), rotate(name, -2 * angle, 0.12), delay(0.12),
+            rotate(name, angle, 0.06), delay(0.06)]
+
+
+def lst(trigger, steps, sprite=""):
+    return {"_trigger": trigger, "_triggerSprite": sprite, "_events": steps}
+
+
+def _flat(steps):
+    out = []
+    for s in steps:
+        if isinstance(s, list): out.extend(s)
+        else: out.append(s)
+    return out
+
+
+def tap(*steps): return lst(TAP, _flat(steps))
+def drop(item_sprite, *steps): return lst(DROP, _flat(steps), "Sprites/items/" + item_sprite)
+def sub(*steps): return lst(NONE, _flat(steps))
+
+
+def st(sprites, *lists, anim=0.0):
+    if isinstance(sprites, str): sprites = [sprites]
+    return {"_sprites": sprites, "_isAnimate": anim > 0, "animationTime": float(anim), "isLooping": True,
+            "_eventResources": list(lists)}
+
+
+def obj(name, layer_, x, y, *states, present=True, scale=100, children=None):
+    o = {"_name": name, "_layer": layer_, "_position": {"x": x, "y": y}, "_scale": {"x": scale, "y": scale},
+         "_isSpawn": present, "_isReverse": False, "_isDraw": True, "_stageObjectEventResource": list(states)}
+    if children: o["_childObjects"] = children
+    return o
+
+
+def item(name, sprite, disposable=True):
+    return {"_isDisposable": disposable, "_sprite": "Sprites/items/" + sprite, "_name": name}
+
+
+def plain_player():
+    return [{"_playerSprites": ["Sprites/player/idle_1", "Sprites/player/idle_2"], "_animationTime": 0.6,
+             "_isAnimate": True, "_triggerSprite": "", "_stateChangeSound": ""}]
+
+
+def stage(number, text_number, backdrop, items, objects, start=None, player=(270, -265), players=None):
+    return {
+        "_version": "1.0.6",
+        "_stageNumber": number,
+        "_stageColor": {"r": 1, "g": 1, "b": 1, "a": 1},
+        "_playerData": {"_startPosition": {"x": player[0], "y": player[1]},
+                        "_playerStateData": players or plain_player()},
+        "_backGround": backdrop,
+        "_stageSelectImage": "Sprites/select/stage%02d" % number,
+        "_stageItems": items,
+        "_stageObjects": objects,
+        "_startEventContainers": [fade_in(1.0)] + (start or []),
+        "_textNumber": text_number,
+    }
+
+
+G = "Sprites/greenhouse/"
+
+
+# ---------------------------------------------------------------------------------------------
+# Stage 15: the bee gate. Three jobs on the left in any order (the seed planted, the can filled,
+# the lamp lit; the oil from the toolbox at any time), a flower for the bees and their shears;
+# on the right the vine and the rusty wheel of the gate's bolt, either first.
+
+def stage15():
+    items = [item("Seed", "seed"), item("CanEmpty", "can_empty"), item("CanFull", "can_full"),
+             item("Flower", "flower"), item("Shears", "shears"), item("Oil", "oil")]
+    grow = sub(delay(0.6), state("Pot", 3), sound("chime"))
+    nothing = sub()
+    objects = [
+        obj("Hive", 5, 180, -230,
+            st(G + "hive", tap(wiggle("Hive", "buzz", 8)),
+               drop("flower", state("Hive", 1), sound("chime"))),
+            st(G + "hive_calm", tap(state("Hive", 2), sound("item"), get("Shears"))),
+            st(G + "hive_calm", tap(wiggle("Hive", "click", 3)))),
+        obj("Hook", 5, -600, 150,
+            st(G + "hook_can", tap(state("Hook", 1), sound("item"), get("CanEmpty"))),
+            st(G + "hook_empty", tap(wiggle("Hook", "click")))),
+        obj("Crate", 5, -590, -265,
+            st(G + "crate", tap(state("Crate", 1), sound("creak"), get("Seed"))),
+            st(G + "crate", tap(wiggle("Crate", "creak", 3)))),
+        obj("Toolbox", 4, -590, -135,
+            st(G + "toolbox", tap(state("Toolbox", 1), sound("drawer"))),
+            st(G + "toolbox_open", tap(state("Toolbox", 2), sound("item"), get("Oil"))),
+            st(G + "toolbox_open", tap(wiggle("Toolbox", "click", 3)))),
+        obj("Pot", 5, -260, -200,
+            st(G + "pot_empty", tap(wiggle("Pot")), drop("seed", state("Pot", 1), sound("paper"))),
+            st(G + "pot_seed_2", tap(wiggle("Pot")),
+               drop("can_full", sound("water"), state("Pot", 2), if_state("Lamp", 1, 2, 3)), grow, nothing),
+            st(G + "pot_seed", tap(wiggle("Pot"))),
+            st(G + "pot_flower", tap(state("Pot", 4), sound("item"), get("Flower"))),
+            st(G + "pot_empty", tap(wiggle("Pot", "click", 3)))),
+        obj("Lamp", 6, -260, 250, st(G + "lamp_off"), st([G + "lamp_on_1", G + "lamp_on_2"], anim=0.5)),
+        obj("Switch", 5, -130, 160,
+            st(G + "switch_off", tap(state("Switch", 1), state("Lamp", 1), sound("switch"), if_state("Pot", 2, 1, 2)),
+               sub(delay(0.6), state("Pot", 3), sound("chime")), nothing),
+            st(G + "switch_on", tap(state("Switch", 0), state("Lamp", 0), sound("switch")))),
+        obj("Barrel", 5, -420, -230,
+            st(G + "barrel", tap(wiggle("Barrel", "water", 3)),
+               drop("can_empty", sound("water"), get("CanFull")))),
+        obj("Valve", 5, 170, 70,
+            st(G + "valve", tap(wiggle("Valve", "creak", 4)), drop("oil", state("Valve", 1), sound("water"))),
+            st(G + "valve", tap(rotate("Valve", -90, 0.4), sound("dial"), delay(0.4), state("Valve", 2),
+                                state("Gate", 1), sound("lock"))),
+            st(G + "valve", tap(wiggle("Valve", "click", 3)))),
+        obj("Gate", 7, 430, -340,
+            st(G + "gate_closed", tap(wiggle("Gate", "lock", 2))),
+            st(G + "gate_closed", tap(if_present("Vine", 1, 2)), sub(wiggle("Gate", "creak", 2)),
+               sub(state("Gate", 2), sound("creak"), delay(1.0), sound("clear"), clear())),
+            st(G + "gate_open")),
+        obj("Vine", 4, 430, -40,
+            st(G + "vine", tap(wiggle("Vine", "creak", 2)), drop("shears", sound("paper"), shake(), delete("Vine")))),
+    ]
+    return stage(15, 14, G + "bg15", items, objects)
+
+
+TEXTS = {
+    "stage15": (14, {
+        "hint": [
+            "ハチははさみを守り、つるは門をふさいでいる。花を贈れば仲良くなれるかも。門のかんぬきの車はさびついている。",
+            "The bees guard the shears, and the vine covers the gate. A flower might make friends. The wheel of the gate's bolt is rusted stiff.",
+            "蜜蜂守着剪刀，藤蔓挡住了大门。送一朵花也许能交个朋友。大门门闩的转轮锈住了。",
+            "蜜蜂守著剪刀，藤蔓擋住了大門。送一朵花也許能交個朋友。大門門閂的轉輪鏽住了。",
+            "벌들이 가위를 지키고, 덩굴이 문을 막고 있어요. 꽃을 선물하면 친해질지도 몰라요. 문 빗장의 바퀴는 녹슬어 꽉 끼어 있어요.",
+        ],
+        "answer": [
+            "フックのじょうろと木箱の種を取る。道具箱を開けて油を取る。スイッチでランプをつける。種を鉢にまき、じょうろをたるで満たして鉢に水をやると花が咲くので、摘み取る。右へ行き、花をハチにあげて巣箱からはさみを取る。はさみでつるを切る。油を車にさし、車を回してかんぬきを外し、門を開けよう。",
+            "Take the watering can from its hook and the seed from the crate. Open the toolbox and take the oil. Switch on the lamp. Plant the seed in the pot, fill the can at the barrel and water the pot: a flower grows, so pick it. Go right, give the flower to the bees and take the shears from the hive. Cut the vine with the shears. Oil the wheel, turn it to draw the bolt, and open the gate.",
+            "从挂钩上取下洒水壶，从木箱里拿到种子。打开工具箱拿到油。按开关点亮灯。把种子种进花盆，在水桶里把洒水壶装满，给花盆浇水，花开了就摘下来。到右边把花送给蜜蜂，从蜂箱里拿到剪刀。用剪刀剪断藤蔓。给转轮上油，转动它拉开门闩，打开大门。",
+            "從掛鉤上取下灑水壺，從木箱裡拿到種子。打開工具箱拿到油。按開關點亮燈。把種子種進花盆，在水桶裡把灑水壺裝滿，給花盆澆水，花開了就摘下來。到右邊把花送給蜜蜂，從蜂箱裡拿到剪刀。用剪刀剪斷藤蔓。給轉輪上油，轉動它拉開門閂，打開大門。",
+            "고리의 물뿌리개와 나무 상자의 씨앗을 가져오세요. 공구함을 열어 기름을 꺼내세요. 스위치로 램프를 켜세요. 씨앗을 화분에 심고, 물통에서 물뿌리개를 채워 화분에 물을 주면 꽃이 피니 따세요. 오른쪽으로 가서 꽃을 벌들에게 주고 벌통에서 가위를 꺼내세요. 가위로 덩굴을 자르세요. 바퀴에 기름을 치고 돌려 빗장을 빼고 문을 여세요.",
+        ],
+    }),
+}
+
+
+STAGES = {"stage15": stage15}
+
+
+def set_row(table, row, texts):
+    path = os.path.join(ROOT, "content", table + ".csv")
+    with open(path, encoding="utf-8", newline="") as f:
+        lines = f.read().split("\n")
+    out = io.StringIO()
+    csv.writer(out, lineterminator="").writerow(texts)
+    lines[row + 1] = out.getvalue()
+    with open(path, "w", encoding="utf-8", newline="") as f:
+        f.write("\n".join(lines))
+
+
+def write(name):
+    with open(os.path.join(LEVELS, name + ".json"), "w", encoding="utf-8", newline="\n") as f:
+        json.dump(STAGES[name](), f, ensure_ascii=False, indent=2)
+        f.write("\n")
+    if name in TEXTS:
+        row, tables = TEXTS[name]
+        for table, texts in tables.items():
+            set_row(table, row, texts)
+
+
+if __name__ == "__main__":
+    for name in sys.argv[1:] or sorted(STAGES):
+        write(name)
