@@ -180,6 +180,90 @@ def stage15():
     return stage(15, 14, G + "bg15", items, objects)
 
 
+# ---------------------------------------------------------------------------------------------
+# Stage 16: the potting room and the palm house below it. Upstairs the rod and the bolt's
+# handle in either order, then the table levered aside and the bolt drawn in either order; below,
+# the three beds set in any order (the kinds of flower in their order from the plaque, each
+# kind's colour from the seed chart upstairs) and the shears from the crate, then the birdbath's
+# key and the creeper over the
+# arch in either order.
+
+def stage16():
+    items = [item("Rod", "rod"), item("Handle", "handle")]
+    climb = sub(state("Hatch", 2), sound("creak"), delay(0.4), sound("footsteps"), ev(24), hide_player(),
+                fade_out(0.6), delay(0.6), ev(18, s=["stage16b"]))
+    objects = [
+        obj("Sack", 5, -620, -265,
+            st(G + "sack", tap(state("Sack", 1), sound("paper"), get("Rod"))),
+            st(G + "sack", tap(wiggle("Sack", "paper", 3)))),
+        obj("Toolbox", 5, -430, -290,
+            st(G + "toolbox", tap(state("Toolbox", 1), sound("drawer"), get("Handle"))),
+            st(G + "toolbox_open", tap(wiggle("Toolbox", "click", 3)))),
+        obj("Chart", 6, -250, 150, st(G + "chart16")),
+        obj("BoltBox", 5, 150, 120,
+            st(G + "boltbox16_0", tap(wiggle("BoltBox", "click", 3)), drop("handle", state("BoltBox", 1), sound("click"))),
+            st(G + "boltbox16_1", tap(state("BoltBox", 2), sound("lock"))),
+            st(G + "boltbox16_2", tap(wiggle("BoltBox", "click", 3)))),
+        obj("Hatch", 6, 380, -330,
+            st("Sprites/kitchen/hatch_closed", tap(if_state("BoltBox", 2, 1, 2)), climb, sub(wiggle("Hatch", "lock", 3))),
+            st("Sprites/kitchen/hatch_open", tap(climb["_events"])),
+            st("Sprites/kitchen/hatch_open", tap(climb["_events"])),
+            present=False),
+        obj("Table", 5, 380, -255,
+            st(G + "table", tap(wiggle("Table", "creak", 2)),
+               drop("rod", sound("creak"), move("Table", 120, -255, 0.6), state("Table", 1), delay(0.6), spawn("Hatch"))),
+            st(G + "table", tap(wiggle("Table", "creak", 2)))),
+    ]
+    return stage(16, 15, G + "bg16", items, objects)
+
+
+# The beds' colours are states 0 red, 1 blue, 2 yellow of their pictures; each bed starts on
+# another colour, and the plaque's kinds (tulip, bell, daisy) read through the chart give red,
+# blue and yellow from the left.
+BEDS16 = [("Bed1", -620, 1, 0), ("Bed2", -445, 2, 1), ("Bed3", -270, 0, 2)]
+
+
+def bed_states(name, start):
+    states = []
+    for k in range(3):
+        colour = (start + k) % 3
+        states.append(st(G + "bed16_%d" % colour, tap(state(name, (k + 1) % 3), sound("paper"))))
+    return states
+
+
+def stage16b():
+    items = [item("Key", "key", disposable=False), item("Shears", "shears")]
+    objects = [obj(name, 5, x, -285, *bed_states(name, start)) for name, x, start, _ in BEDS16]
+    checks = []
+    for n, (name, _, start, target) in enumerate(BEDS16):
+        want = (target - start) % 3
+        checks.append(sub(if_state(name, want, n + 2, 5)) if n else None)
+    fill = sub(sound("water"), state("Birdbath", 1), sound("chime"))
+    refuse = sub(wiggle("Birdbath", "water", 3))
+    want = [(t - s) % 3 for _, _, s, t in BEDS16]
+    objects += [
+        obj("Plaque", 6, -445, 170, st(G + "plaque16")),
+        obj("Crate", 5, -560, -60,
+            st(G + "crate", tap(state("Crate", 1), sound("creak"), get("Shears"))),
+            st(G + "crate", tap(wiggle("Crate", "creak", 3)))),
+        obj("Birdbath", 5, 200, -220,
+            st(G + "birdbath_empty", tap(if_state("Bed1", want[0], 1, 4)), sub(if_state("Bed2", want[1], 2, 4)),
+               sub(if_state("Bed3", want[2], 3, 4)), fill, refuse),
+            st(G + "birdbath", tap(state("Birdbath", 2), sound("key"), get("Key"))),
+            st(G + "birdbath_empty", tap(wiggle("Birdbath", "click", 3)))),
+        obj("Arch", 7, 480, -120,
+            st(G + "arch", tap(wiggle("Arch", "lock", 2)), drop("key", if_present("Creeper", 2, 3)),
+               sub(wiggle("Arch", "creak", 2)), sub(sound("creak"), delay(0.6), sound("clear"), clear()))),
+        obj("Creeper", 4, 480, -110,
+            st(G + "vine", tap(wiggle("Creeper", "creak", 2)), drop("shears", sound("paper"), shake(), delete("Creeper"))),
+            scale=70),
+    ]
+    start = [hide_player(), fade_in(1.0), sound("footsteps"), delay(0.6), show_player()]
+    d = stage(16, 15, G + "bg16b", items, objects)
+    d["_startEventContainers"] = start
+    return d
+
+
 TEXTS = {
     "stage15": (14, {
         "hint": [
@@ -197,10 +281,26 @@ TEXTS = {
             "고리의 물뿌리개와 나무 상자의 씨앗을 가져오세요. 공구함을 열어 기름을 꺼내세요. 스위치로 램프를 켜세요. 씨앗을 화분에 심고, 물통에서 물뿌리개를 채워 화분에 물을 주면 꽃이 피니 따세요. 오른쪽으로 가서 꽃을 벌들에게 주고 벌통에서 가위를 꺼내세요. 가위로 덩굴을 자르세요. 바퀴에 기름을 치고 돌려 빗장을 빼고 문을 여세요.",
         ],
     }),
+    "stage16": (15, {
+        "hint": [
+            "テーブルは重くて手では動かせない。下のプレートには色がない。色は上の種の表が教えてくれる。",
+            "The table is too heavy to push by hand. The plaque below shows no colours; the seed chart upstairs does.",
+            "桌子太重，用手推不动。下面的铜牌上没有颜色，楼上的种子表上有。",
+            "桌子太重，用手推不動。下面的銅牌上沒有顏色，樓上的種子表上有。",
+            "탁자는 너무 무거워서 손으로는 밀 수 없어요. 아래의 명판에는 색이 없어요. 색은 위층의 씨앗 표에 있어요.",
+        ],
+        "answer": [
+            "袋の棒と道具箱の取っ手を取る。右へ行き、棒でテーブルをずらす。取っ手をかんぬき箱につけて引き下ろし、床の扉を開けて下へ降りる。プレートの花はチューリップ・ベル・デイジーの順で、上の種の表ではチューリップが赤（四角）、ベルが青（丸）、デイジーが黄（三角）。花壇をタップして左から赤・青・黄にする。木箱のはさみを取る。右へ行き、水盤をタップして水をため、鍵を取る。はさみでつたを切り、鍵でアーチを開けよう。",
+            "Take the rod from the sack and the handle from the toolbox. Go right and lever the table aside with the rod. Fit the handle to the bolt box, pull it down, and open the hatch to climb down. The plaque shows a tulip, a bell and a daisy, and the seed chart upstairs gives the tulip red (a square), the bell blue (a circle) and the daisy yellow (a triangle): tap the beds until they are red, blue and yellow from left to right. Take the shears from the crate. Go right, tap the birdbath to fill it and take the key. Cut the creeper with the shears and open the arch with the key.",
+            "从麻袋里拿到铁杆，从工具箱里拿到把手。到右边用铁杆把桌子撬开。把把手装到门闩箱上往下拉，打开地板门爬下去。铜牌上依次是郁金香、铃兰和雏菊，楼上的种子表写着郁金香是红色（方形），铃兰是蓝色（圆形），雏菊是黄色（三角形）。点击花坛，让它们从左到右变成红、蓝、黄。从木箱里拿到剪刀。到右边点击水盘让它装满水，拿到钥匙。用剪刀剪断藤蔓，用钥匙打开拱门。",
+            "從麻袋裡拿到鐵桿，從工具箱裡拿到把手。到右邊用鐵桿把桌子撬開。把把手裝到門閂箱上往下拉，打開地板門爬下去。銅牌上依次是鬱金香、鈴蘭和雛菊，樓上的種子表寫著鬱金香是紅色（方形），鈴蘭是藍色（圓形），雛菊是黃色（三角形）。點擊花壇，讓它們從左到右變成紅、藍、黃。從木箱裡拿到剪刀。到右邊點擊水盤讓它裝滿水，拿到鑰匙。用剪刀剪斷藤蔓，用鑰匙打開拱門。",
+            "자루에서 막대를, 공구함에서 손잡이를 꺼내세요. 오른쪽으로 가서 막대로 탁자를 밀어내세요. 손잡이를 빗장 상자에 끼워 아래로 당기고, 바닥 문을 열어 내려가세요. 명판에는 튤립, 종꽃, 데이지가 차례로 있고, 위층의 씨앗 표에서 튤립은 빨강(네모), 종꽃은 파랑(동그라미), 데이지는 노랑(세모)이에요. 화단을 탭해 왼쪽부터 빨강, 파랑, 노랑으로 만드세요. 나무 상자에서 가위를 꺼내세요. 오른쪽으로 가서 물반을 탭해 물을 채우고 열쇠를 꺼내세요. 가위로 덩굴을 자르고 열쇠로 아치를 여세요.",
+        ],
+    }),
 }
 
 
-STAGES = {"stage15": stage15}
+STAGES = {"stage15": stage15, "stage16": stage16, "stage16b": stage16b}
 
 
 def set_row(table, row, texts):
