@@ -36,13 +36,37 @@ internal sealed class RaylibKeyboard : IKeyboardDevice
         (KeyboardKey.F10, Key.F10, false),
         (KeyboardKey.F11, Key.F11, false),
         (KeyboardKey.F12, Key.F12, false),
+        (KeyboardKey.Delete, Key.Delete, true),
     };
+
+    // Letters held with Ctrl are the editing shortcuts; raylib types no character for them.
+    private static readonly (KeyboardKey Raylib, Key Key)[] Chords =
+    {
+        (KeyboardKey.Z, Key.CtrlZ),
+        (KeyboardKey.Y, Key.CtrlY),
+        (KeyboardKey.S, Key.CtrlS),
+        (KeyboardKey.D, Key.CtrlD),
+    };
+
+    private readonly System.Text.StringBuilder _typed = new();
+
+    public void ReadText(System.Text.StringBuilder text)
+    {
+        text.Append(_typed);
+        _typed.Clear();
+    }
 
     public void ReadPresses(List<Key> presses)
     {
         int pressed;
+        var ctrl = Rl.IsKeyDown(KeyboardKey.LeftControl) || Rl.IsKeyDown(KeyboardKey.RightControl);
         while ((pressed = Rl.GetKeyPressed()) != 0)
         {
+            if (ctrl)
+            {
+                foreach (var (raylib, key) in Chords)
+                    if ((int)raylib == pressed) presses.Add(key);
+            }
             foreach (var (raylib, key, _) in Keys)
             {
                 if ((int)raylib != pressed) continue;
@@ -55,6 +79,7 @@ internal sealed class RaylibKeyboard : IKeyboardDevice
         int c;
         while ((c = Rl.GetCharPressed()) != 0)
         {
+            if (c >= ' ' && !char.IsControl((char)Math.Min(c, 0xFFFF))) _typed.Append(char.ConvertFromUtf32(c));
             if (c is >= '0' and <= '9') presses.Add(Key.D0 + (c - '0'));
             else if (c == '+') presses.Add(Key.Plus);
             else if (c == '-') presses.Add(Key.Minus);

@@ -5,4 +5,9 @@ public interface IKeyboardDevice
 {
     /// <summary>Appends the keys pressed since the last call, in the order they were pressed.</summary>
     void ReadPresses(List<Key> presses);
+
+    /// <summary>Appends the printable text typed since the last call (for text fields); a keyboard without typing has none.</summary>
+    void ReadText(System.Text.StringBuilder text)
+    {
+    }
 }

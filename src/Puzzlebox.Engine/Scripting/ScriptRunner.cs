@@ -95,6 +95,7 @@ public sealed class ScriptRunner : IFrameDriver
             "release" => Release(engine, a),
             "drag" => Drag(engine, a),
             "key" => Key(engine, a),
+            "type" => Type(engine, cmd),
             "wait" when a[0] == "log" => WaitLog(engine, cmd),
             "wait" => Wait(engine, a),
             "waitframes" => WaitFrames(a),
@@ -177,6 +178,14 @@ public sealed class ScriptRunner : IFrameDriver
         if (engine.Input.Keyboard is not VirtualKeyboard keyboard) throw new ScriptFailure("the host gives the script no keyboard to press.");
         KeyNames.TryParse(a[0], out var key);
         keyboard.Press(key);
+        return Last();
+    }
+
+    private bool Type(EngineCore engine, ScriptCommand cmd)
+    {
+        if (_phase > 0) return false;
+        if (engine.Input.Keyboard is not VirtualKeyboard keyboard) throw new ScriptFailure("the host gives the script no keyboard to type on.");
+        keyboard.Type(cmd.Rest);
         return Last();
     }
 
