@@ -264,6 +264,82 @@ def stage16b():
     return d
 
 
+# ---------------------------------------------------------------------------------------------
+# Stage 18: the glass roof. On the left the crank is made at the bench from the pot's arm and
+# the sack's handle and opens the roof shutter, while the cloth and the left mirror wait in any
+# order; on the right the mirror is cleaned and tilted and the glass ball is set on its stand,
+# either first. The light reaches the ball the moment the last of the four is right.
+
+def light_check(owner, base):
+    """Lists from base on: whether the shutter, both mirrors and the ball are right, then the
+    light, or nothing when one is not."""
+    tests = [("Shutter", 1), ("Mirror1", 1), ("Mirror2", 2), ("Orb", 1)]
+    out = []
+    for n, (name, want) in enumerate(tests):
+        out.append(sub(if_state(name, want, base + n + 1, base + len(tests) + 1)))
+    out.append(sub(delay(0.3), colour("Mirror1", 1, 0.92, 0.7), colour("Mirror2", 1, 0.92, 0.7), state("Orb", 2),
+                   sound("chime"), delay(0.6), state("Gate", 1), sound("creak"), delay(1.0), sound("clear"), clear()))
+    out.append(sub())
+    return out
+
+
+def stage18():
+    items = [item("CrankArm", "crank_arm", disposable=False), item("CrankHandle", "crank_handle", disposable=False),
+             item("Crank", "crank"), item("Cloth", "cloth", disposable=False), item("GlassOrb", "glass_orb")]
+
+    def bench(sprite, first):
+        return st(G + sprite, first,
+                  drop("crank_arm", if_item("CrankHandle", 3, 4)),
+                  drop("crank_handle", if_item("CrankArm", 3, 4)),
+                  sub(combine("Crank", "CrankArm", "CrankHandle"), sound("key")),
+                  sub(wiggle("Bench", "creak", 2)))
+
+    m2 = [None]
+    for n in range(1, 5):
+        nxt = n % 4 + 1
+        angle = 135 if n == 4 else -45
+        m2.append(st(G + "mirror", tap(rotate("Mirror2", angle, 0.25), delay(0.25), state("Mirror2", nxt), sound("glass"),
+                                      call("Mirror2", 0, 2))))
+    # The check lists sit on the dusty state, so that every turn calls the same ones.
+    m2[0] = st(G + "mirror_dusty", tap(wiggle("Mirror2", "glass", 3)), drop("cloth", state("Mirror2", 1), sound("paper")),
+               *light_check("Mirror2", 2))
+    # The left mirror is clean already: rubbing it does no harm, it only gleams.
+    polish = drop("cloth", wiggle("Mirror1", "glass", 2))
+    objects = [
+        obj("Pot", 5, -640, -220,
+            st(G + "pot_empty", tap(state("Pot", 1), sound("paper"), get("CrankArm"))),
+            st(G + "pot_empty", tap(wiggle("Pot", "click", 3)))),
+        obj("Bench", 5, -430, -280,
+            bench("bench", tap(state("Bench", 1), sound("paper"), get("Cloth"))),
+            bench("bench", tap(wiggle("Bench", "creak", 2)))),
+        obj("Sack", 5, -250, -265,
+            st(G + "sack", tap(state("Sack", 1), sound("paper"), get("CrankHandle"))),
+            st(G + "sack", tap(wiggle("Sack", "paper", 3)))),
+        obj("Mirror1", 5, -230, -20,
+            st(G + "mirror", tap(ev(16, s=["Mirror1"]), state("Mirror1", 1), sound("glass"), call("Mirror1", 0, 2)),
+               polish, *light_check("Mirror1", 2)),
+            st(G + "mirror", tap(ev(16, s=["Mirror1"]), state("Mirror1", 0), sound("glass")), polish)),
+        obj("Shutter", 6, -400, 420,
+            st(G + "shutter_closed", tap(wiggle("Shutter", "creak", 2)),
+               drop("crank", state("Shutter", 1), sound("creak"), delay(0.4), call("Shutter", 0, 2)),
+               *light_check("Shutter", 2)),
+            st(G + "shutter_open", tap(wiggle("Shutter", "click", 2)))),
+        obj("Barrel", 5, 160, -230,
+            st(G + "barrel", tap(state("Barrel", 1), sound("water"), get("GlassOrb"))),
+            st(G + "barrel", tap(wiggle("Barrel", "water", 3)))),
+        obj("Mirror2", 5, 200, -20, *m2),
+        obj("Orb", 6, 200, 230,
+            st(G + "orb_stand", tap(wiggle("Orb", "click", 3)),
+               drop("glass_orb", state("Orb", 1), sound("glass"), call("Orb", 0, 2)), *light_check("Orb", 2)),
+            st(G + "orb", tap(wiggle("Orb", "glass", 3))),
+            st(G + "orb_lit")),
+        obj("Gate", 7, 430, -340,
+            st(G + "gate_closed", tap(wiggle("Gate", "lock", 2))),
+            st(G + "gate_open")),
+    ]
+    return stage(18, 17, G + "bg18", items, objects)
+
+
 TEXTS = {
     "stage15": (14, {
         "hint": [
@@ -297,10 +373,26 @@ TEXTS = {
             "자루에서 막대를, 공구함에서 손잡이를 꺼내세요. 오른쪽으로 가서 막대로 탁자를 밀어내세요. 손잡이를 빗장 상자에 끼워 아래로 당기고, 바닥 문을 열어 내려가세요. 명판에는 튤립, 종꽃, 데이지가 차례로 있고, 위층의 씨앗 표에서 튤립은 빨강(네모), 종꽃은 파랑(동그라미), 데이지는 노랑(세모)이에요. 화단을 탭해 왼쪽부터 빨강, 파랑, 노랑으로 만드세요. 나무 상자에서 가위를 꺼내세요. 오른쪽으로 가서 물반을 탭해 물을 채우고 열쇠를 꺼내세요. 가위로 덩굴을 자르고 열쇠로 아치를 여세요.",
         ],
     }),
+    "stage18": (17, {
+        "hint": [
+            "ガラスのスケッチには夕日の光の道が描いてある。屋根から下へ、横へ、そして上の球へ。2つの部品はベンチで組み合わせられる。",
+            "The sketch on the glass shows the path of the evening light: down from the roof, across, and up to the orb. Two pieces can be fitted together at the bench.",
+            "玻璃上的草图画着夕阳的光路：从屋顶照下来，横着走，再往上照到玻璃球。两个零件可以在长凳上装到一起。",
+            "玻璃上的草圖畫著夕陽的光路：從屋頂照下來，橫著走，再往上照到玻璃球。兩個零件可以在長凳上裝到一起。",
+            "유리에 붙은 스케치에는 저녁 햇빛의 길이 그려져 있어요. 지붕에서 아래로, 옆으로, 그리고 위의 구슬로. 두 부품은 벤치에서 맞출 수 있어요.",
+        ],
+        "answer": [
+            "鉢のクランクの腕、ベンチの布、袋のクランクの握りを取る。左の鏡をタップして右向きにする。クランクの腕をベンチに置いて握りと組み合わせ、クランクを作る。クランクで屋根のシャッターを開ける。右へ行き、たるのガラス玉を取る。布で右の鏡をふき、一度タップして傾ける。ガラス玉を台にのせると光が届き、門が開く。",
+            "Take the crank arm from the pot, the cloth from the bench and the crank handle from the sack. Tap the left mirror to turn it to face right. Drag the crank arm onto the bench to fit it to the handle: they make a crank. Open the roof shutter with the crank. Go right and take the glass ball from the barrel. Clean the right mirror with the cloth and tap it once to tilt it. Set the ball on its stand: the light reaches it and the gate opens.",
+            "从花盆里拿曲柄臂，从长凳上拿抹布，从麻袋里拿曲柄握把。点击左边的镜子让它朝右。把曲柄臂拖到长凳上和握把装在一起，做成曲柄。用曲柄打开屋顶的百叶窗。到右边从水桶里拿到玻璃球。用抹布擦干净右边的镜子，再点一下让它倾斜。把玻璃球放到底座上，光照到它，大门就开了。",
+            "從花盆裡拿曲柄臂，從長凳上拿抹布，從麻袋裡拿曲柄握把。點擊左邊的鏡子讓它朝右。把曲柄臂拖到長凳上和握把裝在一起，做成曲柄。用曲柄打開屋頂的百葉窗。到右邊從水桶裡拿到玻璃球。用抹布擦乾淨右邊的鏡子，再點一下讓它傾斜。把玻璃球放到底座上，光照到它，大門就開了。",
+            "화분에서 크랭크 팔을, 벤치에서 천을, 자루에서 크랭크 손잡이를 가져오세요. 왼쪽 거울을 탭해 오른쪽을 향하게 하세요. 크랭크 팔을 벤치로 끌어 손잡이와 맞추면 크랭크가 돼요. 크랭크로 지붕의 셔터를 여세요. 오른쪽으로 가서 물통에서 유리 구슬을 꺼내세요. 천으로 오른쪽 거울을 닦고 한 번 탭해 기울이세요. 유리 구슬을 받침대에 올리면 빛이 닿아 문이 열려요.",
+        ],
+    }),
 }
 
 
-STAGES = {"stage15": stage15, "stage16": stage16, "stage16b": stage16b}
+STAGES = {"stage15": stage15, "stage16": stage16, "stage16b": stage16b, "stage18": stage18}
 
 
 def set_row(table, row, texts):
