@@ -340,6 +340,63 @@ def stage18():
     return stage(18, 17, G + "bg18", items, objects)
 
 
+# ---------------------------------------------------------------------------------------------
+# Stage 17: the bee corner. On the left the smoker, the match and the pine cone in any order,
+# lit together at the bench, and the veil to wear at any time before the hive is touched; on
+# the right the mitts and the thorny rose in front of the gate, and the hive's key, in any order.
+# Touching the hive without the veil is a failure, and the sign by the hive warns of it.
+
+def stage17():
+    items = [item("SmokerEmpty", "smoker_empty", disposable=False), item("Pinecone", "pinecone", disposable=False),
+             item("Match", "match", disposable=False), item("Smoker", "smoker"), item("Veil", "veil"),
+             item("Key", "key"), item("Mitts", "mitts")]
+    players = plain_player() + [{"_playerSprites": ["Sprites/player/veil_1", "Sprites/player/veil_2"], "_animationTime": 0.6,
+                                 "_isAnimate": True, "_triggerSprite": "Sprites/items/veil", "_stateChangeSound": "Sounds/click"}]
+    stung = sub(sound("buzz"), shake(), delay(0.3), shake(), sound("fail"), ev(7, spr=""))
+    # The gate opens once it is unlocked and the rose is out of the way, whichever comes last.
+    gate_open = sub(state("Gate", 2), sound("creak"), delay(1.0), sound("clear"), clear())
+    objects = [
+        obj("Shelf", 5, -560, 150,
+            st(G + "shelf_smoker", tap(state("Shelf", 1), sound("item"), get("SmokerEmpty"))),
+            st(G + "shelf_empty", tap(wiggle("Shelf", "click", 3)))),
+        obj("VeilHook", 5, -390, 170,
+            st(G + "hook_veil", tap(state("VeilHook", 1), sound("item"), get("Veil"))),
+            st(G + "hook_bare", tap(wiggle("VeilHook", "click", 4)))),
+        obj("Sign", 6, -220, 190, st(G + "bee_sign")),
+        obj("Hive", 5, -630, -240,
+            st(G + "hive", tap(if_player(1, 2, 3)), drop("smoker", state("Hive", 1), sound("chime")),
+               sub(wiggle("Hive", "buzz", 8)), stung),
+            st(G + "hive_calm", tap(if_player(1, 1, 2)), sub(state("Hive", 2), sound("item"), get("Key")), stung),
+            st(G + "hive_calm", tap(wiggle("Hive", "click", 3)))),
+        obj("Bench", 5, -420, -290,
+            st(G + "bench", tap(wiggle("Bench", "creak", 2)),
+               drop("match", if_item("SmokerEmpty", 2, 4)),
+               sub(if_item("Pinecone", 3, 4)),
+               sub(sound("switch"), combine("Smoker", "SmokerEmpty", "Pinecone", "Match")),
+               sub(wiggle("Bench", "creak", 2)))),
+        obj("Matchbox", 4, -350, -215,
+            st("Sprites/kitchen/matchbox", tap(delete("Matchbox"), sound("item"), get("Match")))),
+        obj("Sack", 5, -250, -265,
+            st(G + "sack", tap(state("Sack", 1), sound("paper"), get("Pinecone"))),
+            st(G + "sack", tap(wiggle("Sack", "paper", 3)))),
+        obj("Toolbox", 4, -480, -175,
+            st(G + "toolbox", tap(state("Toolbox", 1), sound("drawer"), get("Mitts"))),
+            st(G + "toolbox_open", tap(wiggle("Toolbox", "click", 3)))),
+        obj("Gate", 7, 480, -340,
+            st(G + "gate_closed", tap(wiggle("Gate", "lock", 2)),
+               drop("key", state("Gate", 1), sound("lock"), if_state("Thorns", 1, 2, 3)), gate_open, sub()),
+            st(G + "gate_closed", tap(wiggle("Gate", "creak", 2))),
+            st(G + "gate_open")),
+        obj("Thorns", 6, 430, -230,
+            st(G + "pot_thorns", tap(wiggle("Thorns", "creak", 4)),
+               drop("mitts", sound("creak"), move("Thorns", 280, -230, 0.5), delay(0.5), state("Thorns", 1),
+                    if_state("Gate", 1, 2, 3)),
+               sub(call("Gate", 0, 2)), sub()),
+            st(G + "pot_thorns", tap(wiggle("Thorns", "creak", 4)))),
+    ]
+    return stage(17, 16, G + "bg17", items, objects, players=players)
+
+
 TEXTS = {
     "stage15": (14, {
         "hint": [
@@ -389,10 +446,26 @@ TEXTS = {
             "화분에서 크랭크 팔을, 벤치에서 천을, 자루에서 크랭크 손잡이를 가져오세요. 왼쪽 거울을 탭해 오른쪽을 향하게 하세요. 크랭크 팔을 벤치로 끌어 손잡이와 맞추면 크랭크가 돼요. 크랭크로 지붕의 셔터를 여세요. 오른쪽으로 가서 물통에서 유리 구슬을 꺼내세요. 천으로 오른쪽 거울을 닦고 한 번 탭해 기울이세요. 유리 구슬을 받침대에 올리면 빛이 닿아 문이 열려요.",
         ],
     }),
+    "stage17": (16, {
+        "hint": [
+            "巣箱のそばの看板を読もう。ハチは守りのない客が嫌い。燻煙器には燃やす物と火が必要だ。門の前のバラはとげだらけ。",
+            "Read the sign by the hive: the bees do not like visitors without protection. A smoker needs something to burn and a flame. The rose in front of the gate is all thorns.",
+            "读读蜂箱旁边的牌子：蜜蜂不喜欢没有防护的访客。喷烟器需要能烧的东西和火。大门前的玫瑰满是尖刺。",
+            "讀讀蜂箱旁邊的牌子：蜜蜂不喜歡沒有防護的訪客。噴煙器需要能燒的東西和火。大門前的玫瑰滿是尖刺。",
+            "벌통 옆의 표지판을 읽어 보세요. 벌들은 보호 장비 없는 손님을 싫어해요. 훈연기에는 태울 것과 불이 필요해요. 문 앞의 장미는 가시투성이예요.",
+        ],
+        "answer": [
+            "棚の燻煙器、フックの網帽子、ベンチのマッチ、袋の松ぼっくり、道具箱の手袋を取る。ベンチでマッチを擦ると燻煙器の松ぼっくりに火が入る。燻煙器を巣箱に使ってハチを静める。網帽子を自分にかぶせ、巣箱から鍵を取る。右へ行き、鍵で門を開け、手袋でとげのバラを押しのけよう。網帽子なしで巣箱に触ると刺されてしまう！",
+            "Take the smoker from the shelf, the veil from its hook, the matches from the bench, the pine cone from the sack and the mitts from the toolbox. Strike the match at the bench to light the pine cone in the smoker. Smoke the hive to calm the bees. Put the veil on yourself and take the key from the hive. Go right, unlock the gate with the key and push the thorny rose aside with the mitts. Touch the hive without the veil and you get stung!",
+            "从架子上拿喷烟器，从挂钩上取下防蜂面罩，从长凳上拿火柴，从麻袋里拿松果，从工具箱里拿手套。在长凳上划火柴，点燃喷烟器里的松果。用喷烟器熏蜂箱，让蜜蜂安静下来。给自己戴上面罩，从蜂箱里拿出钥匙。到右边用钥匙打开门锁，戴着手套把带刺的玫瑰推开。不戴面罩碰蜂箱会被蜇！",
+            "從架子上拿噴煙器，從掛鉤上取下防蜂面罩，從長凳上拿火柴，從麻袋裡拿松果，從工具箱裡拿手套。在長凳上劃火柴，點燃噴煙器裡的松果。用噴煙器燻蜂箱，讓蜜蜂安靜下來。給自己戴上面罩，從蜂箱裡拿出鑰匙。到右邊用鑰匙打開門鎖，戴著手套把帶刺的玫瑰推開。不戴面罩碰蜂箱會被螫！",
+            "선반의 훈연기, 고리의 방충모, 벤치의 성냥, 자루의 솔방울, 공구함의 장갑을 가져오세요. 벤치에서 성냥을 켜면 훈연기 속 솔방울에 불이 붙어요. 훈연기로 벌통에 연기를 쐬어 벌을 진정시키세요. 방충모를 직접 쓰고 벌통에서 열쇠를 꺼내세요. 오른쪽으로 가서 열쇠로 문을 열고, 장갑으로 가시 돋친 장미를 밀어내세요. 방충모 없이 벌통을 만지면 쏘여요!",
+        ],
+    }),
 }
 
 
-STAGES = {"stage15": stage15, "stage16": stage16, "stage16b": stage16b, "stage18": stage18}
+STAGES = {"stage15": stage15, "stage16": stage16, "stage16b": stage16b, "stage18": stage18, "stage17": stage17}
 
 
 def set_row(table, row, texts):
