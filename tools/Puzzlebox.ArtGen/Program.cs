@@ -41,6 +41,7 @@ static int Generate(string? previewFile, bool soundsOnly, string? folder)
     KitchenStagesArt.WriteAll(output);
     GreenhouseArt.WriteAll(output);
     GreenhouseStagesArt.WriteAll(output);
+    Stage13Art.WriteAll(output);
     Stage16Art.WriteAll(output);
     Stage18Art.WriteAll(output);
     AtticArt.WriteAll(output);

@@ -14,7 +14,7 @@ public static class Stage16Art
     private static readonly SKColor Iron = new(0x6E, 0x76, 0x7E);
 
     /// <summary>The bed colours in the order of their states: red, blue and yellow.</summary>
-    private static readonly SKColor[] Colours = [GreenhouseArt.Red, GreenhouseArt.Blue, Palette.Sun];
+    internal static readonly SKColor[] Colours = [GreenhouseArt.Red, GreenhouseArt.Blue, Palette.Sun];
 
     public static void WriteAll(ArtOutput output)
     {
@@ -33,7 +33,7 @@ public static class Stage16Art
     }
 
     /// <summary>The shape that stands for each colour, so that no one needs to tell the colours apart.</summary>
-    private static void Mark(SKCanvas canvas, int colour, float x, float y, float size, SKColor ink)
+    internal static void Mark(SKCanvas canvas, int colour, float x, float y, float size, SKColor ink)
     {
         using var path = colour switch
         {
@@ -65,9 +65,9 @@ public static class Stage16Art
         Mark(canvas, colour, 90, 42, 15, Ink.Darker(Colours[colour], 0.25f));
     }
 
-    private enum Kind { Tulip, Bell, Daisy }
+    internal enum Kind { Tulip, Bell, Daisy }
 
-    private static void Flower(SKCanvas canvas, Kind kind, float x, float y, float s, SKColor fill, SKColor line)
+    internal static void Flower(SKCanvas canvas, Kind kind, float x, float y, float s, SKColor fill, SKColor line)
     {
         Ink.Line(canvas, x, y + s * 0.2f, x, y + s * 0.8f, line, s * 0.12f);
         switch (kind)

@@ -397,6 +397,65 @@ def stage17():
     return stage(17, 16, G + "bg17", items, objects, players=players)
 
 
+# ---------------------------------------------------------------------------------------------
+# Stage 13: the potting bench. The board names a kind of flower for each pot and the seed chart
+# on the right gives each kind its colour and shape; the three seeds, the can and the water are
+# found on both sides in any order, each seed goes in its pot in any order, and one watering
+# makes them bloom and gives up the gate's key.
+
+SEEDS13 = ["SeedRed", "SeedBlue", "SeedYellow"]
+# The board's daisy, tulip and bell read through the chart: yellow, red, blue.
+WANT13 = {"Pot1": 2, "Pot2": 0, "Pot3": 1}
+
+
+def stage13():
+    items = [item(name, "seed13_%d" % n) for n, name in enumerate(SEEDS13)] + [
+        item("CanEmpty", "can_empty"), item("CanFull", "can_full", disposable=False), item("Key", "key")]
+    pots = list(WANT13)
+    check_base = 5
+    checks = [sub(if_state(name, WANT13[name] + 1, check_base + n + 1, check_base + 4)) for n, name in enumerate(pots)]
+    bloom = sub(sound("water"), delay(0.5), *[state(name, 4 + WANT13[name]) for name in pots], sound("chime"),
+                remove_item("CanFull"), delay(0.4), get("Key"))
+    refuse = sub(sound("water"), shake())
+    water = lambda: drop("can_full", call("Pot1", 0, check_base))
+
+    def pot(name, x):
+        planted = [drop("seed13_%d" % n, state(name, n + 1), sound("paper")) for n in range(3)]
+        first = [tap(wiggle(name)), *planted, water()]
+        if name == "Pot1": first += checks + [bloom, refuse]
+        states = [st(G + "pot_empty", *first)]
+        for n in range(3):
+            states.append(st(G + "potseed13_%d" % n, tap(state(name, 0), sound("paper"), get(SEEDS13[n])), water()))
+        for n in range(3):
+            states.append(st(G + "pot_bloom_%d" % [0, 1, 2][n], tap(wiggle(name, "click", 3))))
+        return obj(name, 5, x, 0, *states)
+
+    objects = [
+        obj("Board", 6, -400, 260, st(G + "board13")),
+        pot("Pot1", -560), pot("Pot2", -400), pot("Pot3", -240),
+        obj("Barrel", 4, -640, -225,
+            st(G + "barrel", tap(wiggle("Barrel", "water", 3)), drop("can_empty", sound("water"), get("CanFull")))),
+        obj("Sack", 4, -450, -255,
+            st(G + "sack", tap(state("Sack", 1), sound("paper"), get("SeedBlue"))),
+            st(G + "sack", tap(wiggle("Sack", "paper", 3)))),
+        obj("Chart", 6, 310, 230, st(G + "chart16")),
+        obj("Hook", 5, 150, 150,
+            st(G + "hook_can", tap(state("Hook", 1), sound("item"), get("CanEmpty"))),
+            st(G + "hook_empty", tap(wiggle("Hook", "click")))),
+        obj("Toolbox", 5, 120, -285,
+            st(G + "toolbox", tap(state("Toolbox", 1), sound("drawer"), get("SeedYellow"))),
+            st(G + "toolbox_open", tap(wiggle("Toolbox", "click", 3)))),
+        obj("Crate", 5, 320, -265,
+            st(G + "crate", tap(state("Crate", 1), sound("creak"), get("SeedRed"))),
+            st(G + "crate", tap(wiggle("Crate", "creak", 3)))),
+        obj("Gate", 7, 540, -340,
+            st(G + "gate_closed", tap(wiggle("Gate", "lock", 2)),
+               drop("key", state("Gate", 1), sound("creak"), delay(1.0), sound("clear"), clear())),
+            st(G + "gate_open")),
+    ]
+    return stage(13, 12, G + "bg13", items, objects)
+
+
 TEXTS = {
     "stage15": (14, {
         "hint": [
@@ -462,10 +521,26 @@ TEXTS = {
             "선반의 훈연기, 고리의 방충모, 벤치의 성냥, 자루의 솔방울, 공구함의 장갑을 가져오세요. 벤치에서 성냥을 켜면 훈연기 속 솔방울에 불이 붙어요. 훈연기로 벌통에 연기를 쐬어 벌을 진정시키세요. 방충모를 직접 쓰고 벌통에서 열쇠를 꺼내세요. 오른쪽으로 가서 열쇠로 문을 열고, 장갑으로 가시 돋친 장미를 밀어내세요. 방충모 없이 벌통을 만지면 쏘여요!",
         ],
     }),
+    "stage13": (12, {
+        "hint": [
+            "板には鉢ごとの花の種類が描いてあるが、色は描いていない。じょうろは水を入れないと役に立たない。",
+            "The board names a kind of flower for each pot, but not its colour. A watering can is no use until it is filled.",
+            "木板上画着每个花盆要种的花，但没有画颜色。洒水壶不装水就没用。",
+            "木板上畫著每個花盆要種的花，但沒有畫顏色。灑水壺不裝水就沒用。",
+            "판에는 화분마다 심을 꽃의 종류가 그려져 있지만 색은 없어요. 물뿌리개는 물을 채워야 쓸모가 있어요.",
+        ],
+        "answer": [
+            "袋の青い種を取る。板の鉢は左からデイジー・チューリップ・ベルで、右の種の表ではデイジーが黄（三角）、チューリップが赤（四角）、ベルが青（丸）。青い種を右の鉢にまく。右へ行き、フックのじょうろ、道具箱の黄色い種、木箱の赤い種を取る。左へ戻り、赤い種を真ん中の鉢に、黄色い種を左の鉢にまく。じょうろをたるで満たして鉢に水をやると花が咲き、鍵が出てくる。右へ行き、鍵で門を開けよう。",
+            "Take the blue seed from the sack. The board gives the pots a daisy, a tulip and a bell from left to right, and the seed chart on the right gives the daisy yellow (a triangle), the tulip red (a square) and the bell blue (a circle): plant the blue seed in the right pot. Go right and take the watering can from its hook, the yellow seed from the toolbox and the red seed from the crate. Go left, plant the red seed in the middle pot and the yellow seed in the left pot. Fill the can at the barrel and water the pots: they bloom and give up a key. Go right and open the gate with the key.",
+            "从麻袋里拿到蓝色种子。木板上的花盆从左到右是雏菊、郁金香和铃兰，右边的种子表写着雏菊是黄色（三角形），郁金香是红色（方形），铃兰是蓝色（圆形）。把蓝色种子种进右边的花盆。到右边从挂钩上取下洒水壶，从工具箱里拿到黄色种子，从木箱里拿到红色种子。回到左边，把红色种子种进中间的花盆，黄色种子种进左边的花盆。在水桶里把洒水壶装满，给花盆浇水，花开了，钥匙也出来了。到右边用钥匙打开大门。",
+            "從麻袋裡拿到藍色種子。木板上的花盆從左到右是雛菊、鬱金香和鈴蘭，右邊的種子表寫著雛菊是黃色（三角形），鬱金香是紅色（方形），鈴蘭是藍色（圓形）。把藍色種子種進右邊的花盆。到右邊從掛鉤上取下灑水壺，從工具箱裡拿到黃色種子，從木箱裡拿到紅色種子。回到左邊，把紅色種子種進中間的花盆，黃色種子種進左邊的花盆。在水桶裡把灑水壺裝滿，給花盆澆水，花開了，鑰匙也出來了。到右邊用鑰匙打開大門。",
+            "자루에서 파란 씨앗을 꺼내세요. 판의 화분은 왼쪽부터 데이지, 튤립, 종꽃이고, 오른쪽의 씨앗 표에서 데이지는 노랑(세모), 튤립은 빨강(네모), 종꽃은 파랑(동그라미)이에요. 파란 씨앗을 오른쪽 화분에 심으세요. 오른쪽으로 가서 고리의 물뿌리개, 공구함의 노란 씨앗, 나무 상자의 빨간 씨앗을 가져오세요. 왼쪽으로 돌아가 빨간 씨앗은 가운데 화분에, 노란 씨앗은 왼쪽 화분에 심으세요. 물통에서 물뿌리개를 채워 화분에 물을 주면 꽃이 피고 열쇠가 나와요. 오른쪽으로 가서 열쇠로 문을 여세요.",
+        ],
+    }),
 }
 
 
-STAGES = {"stage15": stage15, "stage16": stage16, "stage16b": stage16b, "stage18": stage18, "stage17": stage17}
+STAGES = {"stage15": stage15, "stage16": stage16, "stage16b": stage16b, "stage18": stage18, "stage17": stage17, "stage13": stage13}
 
 
 def set_row(table, row, texts):
