@@ -42,6 +42,7 @@ static int Generate(string? previewFile, bool soundsOnly, string? folder)
     GreenhouseArt.WriteAll(output);
     GreenhouseStagesArt.WriteAll(output);
     Stage13Art.WriteAll(output);
+    Stage14Art.WriteAll(output);
     Stage16Art.WriteAll(output);
     Stage18Art.WriteAll(output);
     AtticArt.WriteAll(output);

@@ -456,6 +456,58 @@ def stage13():
     return stage(13, 12, G + "bg13", items, objects)
 
 
+# ---------------------------------------------------------------------------------------------
+# Stage 14: the pipes. The tag gives each shape a direction and the plates under the valves give
+# each valve its shape; the three valves are turned in any order, the grip and the rod are found
+# in either order and put together at the pump, the handle is fitted, and the pump fills the fountain so that the
+# gate's key floats up.
+
+# (name, x, shape on its plate, the state it must be turned to: 0 up, 1 right, 2 down, 3 left)
+VALVES14 = [("Valve1", -560, 1, 2), ("Valve2", -420, 2, 3), ("Valve3", -280, 0, 1)]
+
+
+def stage14():
+    items = [item("Rod", "rod", disposable=False), item("Grip", "grip", disposable=False),
+             item("PumpHandle", "pump_handle"), item("Key", "key")]
+
+    def valve(name, x):
+        return obj(name, 5, x, 60, *[st(G + "valve", tap(rotate(name, -90, 0.25), state(name, (k + 1) % 4), sound("dial")))
+                                     for k in range(4)])
+
+    join = sub(combine("PumpHandle", "Rod", "Grip"), sound("key"))
+    objects = [
+        obj("Tag", 6, -420, 260, st(G + "tag14")),
+        obj("Pot", 5, -620, -220,
+            st(G + "pot_empty", tap(state("Pot", 1), sound("paper"), get("Grip"))),
+            st(G + "pot_empty", tap(wiggle("Pot", "click", 3)))),
+        obj("Crate", 5, -420, -265,
+            st(G + "crate", tap(state("Crate", 1), sound("creak"), get("Rod"))),
+            st(G + "crate", tap(wiggle("Crate", "creak", 3)))),
+    ]
+    for name, x, shape, _ in VALVES14:
+        objects.append(valve(name, x))
+        objects.append(obj("Plate" + name[-1], 6, x, -40, st(G + "plate14_%d" % shape)))
+    objects += [
+        obj("Pump", 5, -260, -210,
+            st(G + "pump", tap(wiggle("Pump", "creak", 3)),
+               drop("rod", if_item("Grip", 4, 5)), drop("grip", if_item("Rod", 4, 5)),
+               drop("pump_handle", state("Pump", 1), sound("click")), join, sub(wiggle("Pump", "creak", 3))),
+            st(G + "pump_handle", tap(if_state("Valve1", VALVES14[0][3], 1, 4)),
+               sub(if_state("Valve2", VALVES14[1][3], 2, 4)), sub(if_state("Valve3", VALVES14[2][3], 3, 4)),
+               sub(sound("water"), state("Pump", 2), state("Fountain", 1), spawn("FloatKey"),
+                   move("FloatKey", 230, -150, 0.8)),
+               sub(sound("water"), wiggle("Pump", "creak", 3))),
+            st(G + "pump_handle", tap(wiggle("Pump", "water", 3)))),
+        obj("Fountain", 6, 230, -240, st(G + "fountain_dry"), st(G + "fountain_full")),
+        obj("FloatKey", 4, 230, -200, st(G + "float_key", tap(delete("FloatKey"), sound("key"), get("Key"))), present=False),
+        obj("Gate", 7, 560, -340,
+            st(G + "gate_closed", tap(wiggle("Gate", "lock", 2)),
+               drop("key", state("Gate", 1), sound("creak"), delay(1.0), sound("clear"), clear())),
+            st(G + "gate_open")),
+    ]
+    return stage(14, 13, G + "bg14", items, objects)
+
+
 TEXTS = {
     "stage15": (14, {
         "hint": [
@@ -537,10 +589,26 @@ TEXTS = {
             "자루에서 파란 씨앗을 꺼내세요. 판의 화분은 왼쪽부터 데이지, 튤립, 종꽃이고, 오른쪽의 씨앗 표에서 데이지는 노랑(세모), 튤립은 빨강(네모), 종꽃은 파랑(동그라미)이에요. 파란 씨앗을 오른쪽 화분에 심으세요. 오른쪽으로 가서 고리의 물뿌리개, 공구함의 노란 씨앗, 나무 상자의 빨간 씨앗을 가져오세요. 왼쪽으로 돌아가 빨간 씨앗은 가운데 화분에, 노란 씨앗은 왼쪽 화분에 심으세요. 물통에서 물뿌리개를 채워 화분에 물을 주면 꽃이 피고 열쇠가 나와요. 오른쪽으로 가서 열쇠로 문을 여세요.",
         ],
     }),
+    "stage14": (13, {
+        "hint": [
+            "札はそれぞれの形がどちらを向くかを教えてくれる。どのバルブがどの形かは、バルブの下を見よう。ポンプには取っ手がない。",
+            "The tag shows which way each shape must point; look under the valves to see which valve has which shape. The pump is missing its handle.",
+            "牌子告诉你每种形状该指向哪边；看看阀门下面，就知道哪个阀门是哪种形状。水泵少了把手。",
+            "牌子告訴你每種形狀該指向哪邊；看看閥門下面，就知道哪個閥門是哪種形狀。水泵少了把手。",
+            "꼬리표는 모양마다 가리킬 방향을 알려 줘요. 어느 밸브가 어느 모양인지는 밸브 아래를 보세요. 펌프에는 손잡이가 없어요.",
+        ],
+        "answer": [
+            "鉢の握りと木箱の棒を取る。札では三角が左、四角が右、丸が下。バルブの下の板は左から丸・三角・四角なので、左のバルブを2回まわして下に、真ん中を3回まわして左に、右を1回まわして右に向ける。棒をポンプに使うと握りと組み合わさってポンプの取っ手になる。取っ手をポンプにつけてこぐと、噴水に水がたまって鍵が浮かぶ。右へ行き、鍵を取って門を開けよう。",
+            "Take the grip from the pot and the rod from the crate. The tag points the triangle left, the square right and the circle down, and the plates under the valves show a circle, a triangle and a square from left to right: turn the left valve twice to point down, the middle one three times to point left and the right one once to point right. Drag the rod onto the pump to put it together with the grip: they make a pump handle. Fit the handle to the pump and work it: water fills the fountain and a key floats up. Go right, take the key and open the gate.",
+            "从花盆里拿到握把，从木箱里拿到铁杆。牌子上三角形指左，方形指右，圆形指下；阀门下面的铜片从左到右是圆形、三角形和方形。把左边的阀门转两次指向下，中间的转三次指向左，右边的转一次指向右。把铁杆拖到水泵上，和握把合在一起做成水泵把手。把把手装到水泵上压一压，喷泉灌满了水，钥匙浮了起来。到右边拿到钥匙，打开大门。",
+            "從花盆裡拿到握把，從木箱裡拿到鐵桿。牌子上三角形指左，方形指右，圓形指下；閥門下面的銅片從左到右是圓形、三角形和方形。把左邊的閥門轉兩次指向下，中間的轉三次指向左，右邊的轉一次指向右。把鐵桿拖到水泵上，和握把合在一起做成水泵把手。把把手裝到水泵上壓一壓，噴泉灌滿了水，鑰匙浮了起來。到右邊拿到鑰匙，打開大門。",
+            "화분에서 손잡이 머리를, 나무 상자에서 막대를 꺼내세요. 꼬리표에서 세모는 왼쪽, 네모는 오른쪽, 동그라미는 아래를 가리키고, 밸브 아래 판은 왼쪽부터 동그라미, 세모, 네모예요. 왼쪽 밸브는 두 번 돌려 아래로, 가운데는 세 번 돌려 왼쪽으로, 오른쪽은 한 번 돌려 오른쪽으로 향하게 하세요. 막대를 펌프로 끌어 손잡이 머리와 맞추면 펌프 손잡이가 돼요. 손잡이를 펌프에 끼우고 움직이면 분수에 물이 차고 열쇠가 떠올라요. 오른쪽으로 가서 열쇠를 꺼내 문을 여세요.",
+        ],
+    }),
 }
 
 
-STAGES = {"stage15": stage15, "stage16": stage16, "stage16b": stage16b, "stage18": stage18, "stage17": stage17, "stage13": stage13}
+STAGES = {"stage15": stage15, "stage16": stage16, "stage16b": stage16b, "stage18": stage18, "stage17": stage17, "stage13": stage13, "stage14": stage14}
 
 
 def set_row(table, row, texts):
