@@ -30,6 +30,11 @@ public static class Stage16Art
             var n = i;
             output.Picture(Folder + $"boltbox16_{n}.png", 120, 170, c => BoltBox(c, n));
         }
+        for (var i = 0; i < 2; i++)
+        {
+            var n = i;
+            output.Picture(Folder + $"boltbox16_locked_{n}.png", 120, 170, c => { BoltBox(c, n); Padlock(c); });
+        }
     }
 
     /// <summary>The shape that stands for each colour, so that no one needs to tell the colours apart.</summary>
@@ -133,6 +138,16 @@ public static class Stage16Art
             Ink.Shape(canvas, swatch, Colours[rows[i].Colour], 3, 0.08f);
             Mark(canvas, rows[i].Colour, 163, y, 13, Palette.WarmWhite);
         }
+    }
+
+    /// <summary>The small padlock through the bolt box's slot, which keeps the handle from moving.</summary>
+    private static void Padlock(SKCanvas canvas)
+    {
+        using (var shackle = Ink.Stroke(Ink.Darker(Iron, 0.2f), 6)) canvas.DrawArc(new SKRect(46, 76, 74, 104), 180, 180, false, shackle);
+        using var body = Ink.RoundRect(40, 90, 80, 122, 6);
+        Ink.Shape(canvas, body, Palette.Brass, 3, 0.15f);
+        using var hole = Ink.Circle(60, 104, 4);
+        Ink.Flat(canvas, hole, Palette.Ink);
     }
 
     /// <summary>The bolt box by the hatch: empty, with its handle fitted, and with the handle pulled down.</summary>
