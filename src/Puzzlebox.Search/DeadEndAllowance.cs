@@ -12,12 +12,18 @@ namespace Puzzlebox.Search;
 /// <code>
 /// { "intended": [ { "move": "drag Key Vase", "screen": "stage01", "why": "the key breaks; retry" } ],
 ///   "redHerrings": [ { "item": "Note", "why": "a clue to read, not a tool" } ],
-///   "failWarnings": [ { "object": "Sign", "why": "the sign says not to touch the fuse" } ] }
+///   "failWarnings": [ { "object": "Sign", "why": "the sign says not to touch the fuse" } ],
+///   "settingPuzzles": [ { "object": "Safe", "clues": ["Poem", "Clock"], "combines": "order from the poem, digits from the clock" } ],
+///   "ideas": ["code-from-picture", "tiles:weather"],
+///   "pending": { "forcedShare": "two threads are being added" } }
 /// </code>
 /// "move" is the move as the report writes it; "screen" (optional) limits the entry to one
 /// screen of the stage; "why" is for people. A red herring is an item the stage gives that its
 /// shortest solution does not need; a fail warning names the object that warns the player
-/// before the stage can be failed.
+/// before the stage can be failed. A setting puzzle names the object whose setting is tested,
+/// the objects the player reads its clues from and, when there are two or more, how they go
+/// together. "ideas" tags the stage from the checker's idea vocabulary; "pending" waives a
+/// named goal of the stage for now (the shortfall is still reported, as a warning).
 /// </summary>
 public sealed class DeadEndAllowance
 {
@@ -33,12 +39,24 @@ public sealed class DeadEndAllowance
 
     public static readonly DeadEndAllowance None = new([]);
 
-    public DeadEndAllowance(IReadOnlyList<Entry> entries, IReadOnlyList<RedHerring>? redHerrings = null, IReadOnlyList<FailWarning>? failWarnings = null)
+    public DeadEndAllowance(IReadOnlyList<Entry> entries, IReadOnlyList<RedHerring>? redHerrings = null, IReadOnlyList<FailWarning>? failWarnings = null,
+        IReadOnlyList<SettingClues>? settingPuzzles = null, IReadOnlyList<string>? ideas = null, IReadOnlyDictionary<string, string>? pending = null)
     {
         Entries = entries;
         RedHerrings = redHerrings ?? [];
         FailWarnings = failWarnings ?? [];
+        SettingPuzzles = settingPuzzles ?? [];
+        Ideas = ideas ?? [];
+        Pending = pending ?? new Dictionary<string, string>();
     }
+
+    public IReadOnlyList<SettingClues> SettingPuzzles { get; }
+
+    /// <summary>The stage's ideas, as tags of the checker's vocabulary.</summary>
+    public IReadOnlyList<string> Ideas { get; }
+
+    /// <summary>Goals waived for now, by their key, with the reason.</summary>
+    public IReadOnlyDictionary<string, string> Pending { get; }
 
     public IReadOnlyList<Entry> Entries { get; }
 
@@ -62,7 +80,10 @@ public sealed class DeadEndAllowance
     private sealed record File(
         [property: JsonPropertyName("intended")] List<Entry>? Intended,
         [property: JsonPropertyName("redHerrings")] List<RedHerring>? RedHerrings = null,
-        [property: JsonPropertyName("failWarnings")] List<FailWarning>? FailWarnings = null);
+        [property: JsonPropertyName("failWarnings")] List<FailWarning>? FailWarnings = null,
+        [property: JsonPropertyName("settingPuzzles")] List<SettingClues>? SettingPuzzles = null,
+        [property: JsonPropertyName("ideas")] List<string>? Ideas = null,
+        [property: JsonPropertyName("pending")] Dictionary<string, string>? Pending = null);
 
     /// <summary>The path of the sidecar file of a stage, relative to the content folder.</summary>
     public static string FileOf(string stagePath) => LevelLoader.Folder + stagePath + SidecarSuffix;
@@ -92,7 +113,22 @@ public sealed class DeadEndAllowance
                 error = "every entry of \"failWarnings\" needs an \"object\"";
                 return None;
             }
-            return new DeadEndAllowance(entries, file?.RedHerrings, file?.FailWarnings);
+            if (file?.SettingPuzzles?.Any(p => string.IsNullOrWhiteSpace(p?.Object) || p.Clues == null || p.Clues.Count == 0 || p.Clues.Any(string.IsNullOrWhiteSpace)) == true)
+            {
+                error = "every entry of \"settingPuzzles\" needs an \"object\" and at least one name in \"clues\"";
+                return None;
+            }
+            if (file?.Ideas?.Any(string.IsNullOrWhiteSpace) == true)
+            {
+                error = "\"ideas\" holds an empty tag";
+                return None;
+            }
+            if (file?.Pending?.Any(p => string.IsNullOrWhiteSpace(p.Value)) == true)
+            {
+                error = "every goal in \"pending\" needs a reason";
+                return None;
+            }
+            return new DeadEndAllowance(entries, file?.RedHerrings, file?.FailWarnings, file?.SettingPuzzles, file?.Ideas, file?.Pending);
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {

@@ -65,6 +65,9 @@ public sealed class SolveResult
     /// <summary>The next move and the distance to a clear from every state found whose way on is known.</summary>
     public NudgeTable? Nudges { get; set; }
 
+    /// <summary>The choices the shortest solutions leave the player; null when the stage was not shown clearable.</summary>
+    public ChoiceMeasure? Choices { get; set; }
+
     /// <summary>Explored states per second of search.</summary>
     public double StatesPerSecond => Elapsed.TotalSeconds > 0 ? StatesExplored / Elapsed.TotalSeconds : 0;
 }

@@ -10,7 +10,7 @@ namespace Puzzlebox.Check.Tests;
 
 /// <summary>The numbers the checker measures and the goals it holds the content to, on small stages made for each.</summary>
 [Collection("Stage")]
-public class GoalTests
+public partial class GoalTests
 {
     public static TheoryData<string, Func<LevelData>, string?, string?, string?, string?> StageCases() => new()
     {
@@ -90,6 +90,7 @@ public class GoalTests
         {
             MinMoves = 1, ChapterMedians = [6], MinTotalMoves = 12, MinMedianStates = 12, MinConnectedStages = 0,
             MinPlayerStages = 0, MinCombineStages = 0, MinSettingPuzzleStages = 0, MinFailStages = 1,
+            MaxGameForcedShare = 1, MinMedianOptimalMoves = 0,
         };
         return new()
         {

@@ -52,4 +52,12 @@ public static class FindingCodes
     public const string RedHerring = "red-herring";
     public const string RepetitionClear = "repetition-clear";
     public const string FailWarning = "fail-warning";
+    public const string ForcedShare = "forced-share";
+    public const string FewChoices = "few-choices";
+    public const string SettingClue = "setting-clue";
+    public const string SilentTap = "silent-tap";
+    public const string HiddenObject = "hidden-object";
+    public const string IdeaRepeated = "idea-repeated";
+    public const string UnknownIdea = "unknown-idea";
+    public const string Waived = "waived";
 }

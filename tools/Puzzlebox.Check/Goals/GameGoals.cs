@@ -33,6 +33,31 @@ public sealed record GameGoals
     /// <summary>Red herrings a stage may mark.</summary>
     public int MaxRedHerrings { get; init; } = 1;
 
+    /// <summary>The most forced share over the game (weighted by solution length), and in each stage from <see cref="ForcedShareFromStage"/> on.</summary>
+    public double MaxGameForcedShare { get; init; } = 0.30;
+
+    public double MaxStageForcedShare { get; init; } = 0.50;
+
+    /// <summary>The first stage (by its place in the game data, from 1) held to <see cref="MaxStageForcedShare"/>; the first ones teach.</summary>
+    public int ForcedShareFromStage { get; init; } = 4;
+
+    /// <summary>The least median number of optimal moves at the states on shortest solutions, over the game.</summary>
+    public double MinMedianOptimalMoves { get; init; } = 2;
+
+    public int MaxSilentTaps { get; init; }
+
+    public int MaxHiddenObjects { get; init; }
+
+    /// <summary>The least share of the game's setting puzzles that need two or more clues put together.</summary>
+    public double MinCombiningClueShare { get; init; } = 0.5;
+
+    /// <summary>The most stages that may share an idea tag; darkness and a tile set have their own.</summary>
+    public int MaxIdeaStages { get; init; } = 3;
+
+    public int MaxDarknessStages { get; init; } = 4;
+
+    public int MaxTileSetStages { get; init; } = 2;
+
     public double ChapterMedian(int chapter) =>
         ChapterMedians.Count == 0 ? 0 : ChapterMedians[Math.Min(chapter, ChapterMedians.Count - 1)];
 }

@@ -29,6 +29,15 @@ public sealed class GameMeasures
 
     public List<string> FailStages { get; } = new();
 
+    /// <summary>Forced share over the game, each stage weighted by its solution length; null when no stage was measured.</summary>
+    public double? ForcedShare { get; set; }
+
+    /// <summary>The median of optimal moves over the states on every stage's shortest solutions.</summary>
+    public double? MedianOptimalMoves { get; set; }
+
+    /// <summary>Game goals waived by the game's pending file, by key, with the reason.</summary>
+    public IReadOnlyDictionary<string, string> Pending { get; set; } = new Dictionary<string, string>();
+
     /// <summary>Backdrops that more than one stage shows, with those stages.</summary>
     public Dictionary<string, List<string>> SharedBackdrops { get; } = new(StringComparer.Ordinal);
 }

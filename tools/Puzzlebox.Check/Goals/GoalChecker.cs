@@ -11,7 +11,7 @@ namespace Puzzlebox.Check.Goals;
 /// that fall short of the goals into errors. Everything comes from the search and the one
 /// playback of each shortest solution, so it costs next to nothing.
 /// </summary>
-public static class GoalChecker
+public static partial class GoalChecker
 {
     /// <summary>The actions that show the player character matters: hide, show, branch on and change its state.</summary>
     public static readonly int[] PlayerActions = [(int)TrelEvent.主人公非表示, (int)TrelEvent.主人公表示, (int)TrelEvent.プレイヤー分岐, (int)TrelEvent.主人公ステート];
@@ -29,7 +29,16 @@ public static class GoalChecker
         }
         if (!wholeGame) return;
         report.Game = MeasureGame(report, linter);
-        if (goals != null) CheckGame(report.Game, report, goals);
+        report.Game.Pending = GamePending.Load(report.ContentRoot, out var pendingError);
+        if (pendingError != null)
+            report.Findings.Add(new Finding(Severity.Error, GamePending.File, Place.Whole, FindingCodes.Unreadable, "the game's waived goals cannot be read: " + pendingError));
+        if (goals != null)
+        {
+            CheckGame(report.Game, report, goals);
+            var waivers = new Waivers(report, GamePending.File, report.Game.Pending, GoalKeys.Game, "the game");
+            CheckGameChoices(report.Game, goals, waivers);
+            waivers.Finish();
+        }
     }
 
     private static StageMeasures Measure(StageReport stage, ContentLinter linter, DeadEndAllowance sidecar, int chapterSize)
@@ -67,6 +76,8 @@ public static class GoalChecker
                 m.UnneededItems.Add(new UnneededItem(item, mark != null, mark?.Why));
             }
         m.RepetitionClears.AddRange(r.RepetitionClears);
+        m.Choices = r.Choices;
+        m.Pending = sidecar.Pending;
         if (linter.Stages.TryGetValue(stage.Stage, out var main))
         {
             m.Hint = TextTableLinter.English(linter.TextTables, TextTableLinter.Hint, main._textNumber);
@@ -104,6 +115,10 @@ public static class GoalChecker
                 $"the stage can be failed ({string.Join(", ", m.FailPath)}), so name the object that warns the player first as \"failWarnings\": [ {{ \"object\": \"...\", \"why\": \"...\" }} ]");
         if (m.FailPath == null && sidecar.FailWarnings.Count > 0)
             Warn(sidecarFile, FindingCodes.UnusedAllowance, "names a warning before a failure, but the stage cannot be failed");
+
+        var waivers = new Waivers(report, sidecarFile, m.Pending, GoalKeys.Stage, "the stage");
+        CheckStageChoices(m, goals, waivers, file);
+        waivers.Finish();
     }
 
     private static GameMeasures MeasureGame(CheckReport report, ContentLinter linter)
@@ -115,6 +130,7 @@ public static class GoalChecker
         foreach (var chapter in stages.GroupBy(m => m.Chapter).OrderBy(c => c.Key))
             g.Chapters.Add(new ChapterMeasure(chapter.Key, chapter.Count(), Median(chapter.Select(m => (double)(m.Moves ?? 0))), 0));
         g.MedianStates = Median(stages.Select(m => (double)m.States));
+        MeasureGameChoices(g, stages);
         foreach (var m in stages)
         {
             if (m.Actions != null) g.Actions.UnionWith(m.Actions);

@@ -47,6 +47,12 @@ public sealed class StageMeasures
 
     public List<Search.RepetitionClear> RepetitionClears { get; } = new();
 
+    /// <summary>The choices the shortest solutions leave; null when the stage was not shown clearable.</summary>
+    public Search.ChoiceMeasure? Choices { get; set; }
+
+    /// <summary>Goals of the stage waived by its sidecar, by key, with the reason.</summary>
+    public IReadOnlyDictionary<string, string> Pending { get; set; } = new Dictionary<string, string>();
+
     public string? Hint { get; set; }
 
     public string? Answer { get; set; }

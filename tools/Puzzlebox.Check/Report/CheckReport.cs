@@ -18,6 +18,11 @@ public sealed class CheckReport
     /// <summary>The whole game's numbers; null unless every stage of the game data was checked.</summary>
     public Goals.GameMeasures? Game { get; set; }
 
+    /// <summary>Goal shortfalls reported as warnings because a pending entry waives them for now.</summary>
+    public List<Finding> Waived { get; } = new();
+
+    public int Waivers => Waived.Count;
+
     public IEnumerable<Finding> Errors => Findings.Where(f => f.Severity == Severity.Error);
 
     public IEnumerable<Finding> Warnings => Findings.Where(f => f.Severity == Severity.Warning);

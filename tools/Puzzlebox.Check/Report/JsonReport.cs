@@ -24,6 +24,7 @@ public static class JsonReport
         stageAssets = report.StageAssets,
         errors = report.Errors.Count(),
         warnings = report.Warnings.Count(),
+        waivers = report.Waivers,
         notices = report.Notices,
         findings = report.Findings.Select(f => new
         {
@@ -77,6 +78,10 @@ public static class JsonReport
                 failWarnings = s.Measures.FailWarnings,
                 unneededItems = s.Measures.UnneededItems,
                 repetitionClears = s.Measures.RepetitionClears,
+                forcedShare = s.Measures.Choices == null ? (double?)null : Math.Round(s.Measures.Choices.ForcedShare, 4),
+                shortestSolutions = s.Measures.Choices?.ShortestSolutions,
+                medianOptimalMoves = s.Measures.Choices?.MedianOptimalMoves,
+                pending = s.Measures.Pending,
                 hint = s.Measures.Hint,
                 answer = s.Measures.Answer,
             },
@@ -97,6 +102,9 @@ public static class JsonReport
             settingPuzzleStages = report.Game.SettingPuzzleStages,
             failStages = report.Game.FailStages,
             sharedBackdrops = report.Game.SharedBackdrops,
+            forcedShare = report.Game.ForcedShare is { } share ? Math.Round(share, 4) : (double?)null,
+            medianOptimalMoves = report.Game.MedianOptimalMoves,
+            pending = report.Game.Pending,
         },
     }, Options);
 }

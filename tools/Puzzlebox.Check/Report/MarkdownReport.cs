@@ -11,8 +11,8 @@ public static class MarkdownReport
     public static void Write(CheckReport report, TextWriter w)
     {
         var inv = CultureInfo.InvariantCulture;
-        w.WriteLine("| # | Stage | Backdrop | Moves | States | Actions run | Mechanics |");
-        w.WriteLine("|---:|---|---|---:|---:|---|---|");
+        w.WriteLine("| # | Stage | Backdrop | Moves | States | Actions run | Mechanics | Forced | Shortest solutions | Median optimal moves |");
+        w.WriteLine("|---:|---|---|---:|---:|---|---|---:|---:|---:|");
         foreach (var stage in report.Stages)
         {
             if (stage.Measures is not { } m) continue;
@@ -20,14 +20,35 @@ public static class MarkdownReport
             var backdrops = m.Backdrops.Count == 0 ? "none" : string.Join(", ", m.Backdrops.Select(b => "`" + b + "`"));
             var actions = m.Actions == null ? "–" : string.Join(" ", m.Actions);
             var mechanics = string.Join(", ", m.Mechanics());
-            w.WriteLine($"| {m.Number.ToString(inv)} | {m.Stage}{screens} | {backdrops} | {(m.Moves is { } n ? n.ToString(inv) : "–")} | {m.States.ToString(inv)} | {actions} | {(mechanics.Length == 0 ? "–" : mechanics)} |");
+            w.WriteLine($"| {m.Number.ToString(inv)} | {m.Stage}{screens} | {backdrops} | {(m.Moves is { } n ? n.ToString(inv) : "–")} | {m.States.ToString(inv)} | {actions} | {(mechanics.Length == 0 ? "–" : mechanics)} | {Choices(m)} |");
         }
-        if (report.Game is not { } g) return;
+        if (report.Game is not { } g)
+        {
+            Waived(report, w);
+            return;
+        }
         w.WriteLine();
         var chapters = string.Join(", ", g.Chapters.Select(c => GoalChecker.Number(c.MedianMoves)));
         w.WriteLine($"The whole game takes {g.TotalMoves.ToString(inv)} moves; the median moves per chapter are {chapters}; the median stage has {GoalChecker.Number(g.MedianStates)} reachable states.");
         w.WriteLine($"Actions never run: {(g.ActionsMissing.Count == 0 ? "none" : string.Join(", ", g.ActionsMissing))} (game over counts where a failure can be reached).");
         w.WriteLine($"Stages with connected screens: {g.ConnectedStages.Count.ToString(inv)}; the player character matters: {g.PlayerStages.Count.ToString(inv)}; "
             + $"item combination: {g.CombineStages.Count.ToString(inv)}; setting puzzles: {g.SettingPuzzleStages.Count.ToString(inv)}; can be failed: {g.FailStages.Count.ToString(inv)}.");
+        if (g.ForcedShare is { } share)
+            w.WriteLine($"Forced states on the shortest solutions: {GoalChecker.Percent(share)} (weighted by solution length); median optimal moves per state: {GoalChecker.Number(g.MedianOptimalMoves ?? 0)}.");
+        Waived(report, w);
+    }
+
+    private static string Choices(StageMeasures m) => m.Choices is not { } c
+        ? "– | – | –"
+        : $"{GoalChecker.Percent(c.ForcedShare)} | {GoalChecker.SolutionCount(c.ShortestSolutions)} | {GoalChecker.Number(c.MedianOptimalMoves)}";
+
+    // Waived shortfalls are listed with their figures, so that a waiver never hides one.
+    private static void Waived(CheckReport report, TextWriter w)
+    {
+        var waived = report.Waived;
+        if (waived.Count == 0) return;
+        w.WriteLine();
+        w.WriteLine($"Goals waived for now ({waived.Count.ToString(CultureInfo.InvariantCulture)}):");
+        foreach (var f in waived) w.WriteLine($"- `{f.File}`: {f.Reason}");
     }
 }

@@ -61,7 +61,8 @@ public static class TextReport
             w.WriteLine($"Warnings ({warnings.Count.ToString(inv)}):");
             foreach (var f in warnings) w.WriteLine("  " + f);
         }
-        w.WriteLine($"{Count(errors.Count, "error")}, {Count(warnings.Count, "warning")}.");
+        var waived = report.Waivers > 0 ? $" ({report.Waivers.ToString(inv)} of them {(report.Waivers == 1 ? "a goal" : "goals")} waived for now)" : "";
+        w.WriteLine($"{Count(errors.Count, "error")}, {Count(warnings.Count, "warning")}{waived}.");
     }
 
     private static void WriteMeasures(StageMeasures m, TextWriter w)
@@ -78,6 +79,10 @@ public static class TextReport
             w.WriteLine($"  not needed by the shortest solution: {item.Item} ({(item.Marked ? "red herring: " + item.Why : "NOT MARKED as a red herring")})");
         foreach (var repeat in m.RepetitionClears)
             w.WriteLine($"  clears by repetition alone: {repeat.Move} ×{repeat.Taps.ToString(Inv)} ({string.Join(", ", repeat.Path)})");
+        if (m.Choices is { } c)
+            w.WriteLine($"  choices: {GoalChecker.Percent(c.ForcedShare)} forced over {GoalChecker.SolutionCount(c.ShortestSolutions)} shortest solution{(c.ShortestSolutions == 1 ? "" : "s")}; "
+                + $"median {GoalChecker.Number(c.MedianOptimalMoves)} optimal moves per state ({c.StatesOnSolutions.ToString(Inv)} states on them)");
+        foreach (var (goal, why) in m.Pending.OrderBy(p => p.Key, StringComparer.Ordinal)) w.WriteLine($"  waived for now: {goal} ({why})");
         w.WriteLine("  hint: " + (m.Hint ?? "(no row)"));
         w.WriteLine("  answer: " + (m.Answer ?? "(no row)"));
     }
@@ -97,6 +102,9 @@ public static class TextReport
         w.WriteLine($"  item combination: {Stages(g.CombineStages)}");
         w.WriteLine($"  setting puzzles: {Stages(g.SettingPuzzleStages)}");
         w.WriteLine($"  can be failed: {Stages(g.FailStages)}");
+        if (g.ForcedShare is { } share)
+            w.WriteLine($"  choices: {GoalChecker.Percent(share)} forced (weighted by solution length); median {GoalChecker.Number(g.MedianOptimalMoves ?? 0)} optimal moves per state");
+        foreach (var (goal, why) in g.Pending.OrderBy(p => p.Key, StringComparer.Ordinal)) w.WriteLine($"  waived for now: {goal} ({why})");
         w.WriteLine("  shared backdrops: " + (g.SharedBackdrops.Count == 0 ? "none" : string.Join("; ", g.SharedBackdrops.Select(b => $"{b.Key} ({string.Join(", ", b.Value)})"))));
     }
 
