@@ -134,18 +134,7 @@ public sealed class CheckBench : IDisposable
     }
 
     /// <summary>Median wall-clock seconds of <paramref name="runs"/> runs of <paramref name="work"/>.</summary>
-    public static double MedianSeconds(int runs, Action work)
-    {
-        var times = new double[runs];
-        for (var i = 0; i < runs; i++)
-        {
-            var sw = Stopwatch.StartNew();
-            work();
-            times[i] = sw.Elapsed.TotalSeconds;
-        }
-        Array.Sort(times);
-        return times[runs / 2];
-    }
+    public static double MedianSeconds(int runs, Action work) => StageBench.MedianMs(runs, work) / 1000;
 
     public void Dispose()
     {

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Diagnostics;
 using BenchmarkDotNet.Running;
+using Puzzlebox.Engine.Core;
 using Puzzlebox.Engine.Hosts;
 
 namespace Puzzlebox.Benchmarks;
@@ -79,11 +80,7 @@ public static class Program
         return 0;
     }
 
-    private static double Median(List<NudgeBench.StateTime> times)
-    {
-        var sorted = times.Select(t => t.Milliseconds).Order().ToList();
-        return sorted.Count == 0 ? 0 : sorted[sorted.Count / 2];
-    }
+    private static double Median(List<NudgeBench.StateTime> times) => Statistics.Median(times.Select(t => t.Milliseconds));
 
     private static int Quick()
     {
@@ -125,7 +122,6 @@ public static class Program
         for (var i = 0; i < 10; i++) ShellBench.StartOnce();
         var starts = new double[50];
         for (var i = 0; i < starts.Length; i++) starts[i] = ShellBench.StartOnce();
-        Array.Sort(starts);
         using var shell = new ShellBench();
         for (var i = 0; i < 20; i++) shell.Save();
         var save = StageBench.MedianMs(500, shell.Save);
@@ -133,7 +129,7 @@ public static class Program
         before = GC.GetAllocatedBytesForCurrentThread();
         shell.Host.Step(frames);
         var shellAllocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine($"game start-up to the first frame (game manager, game data, save file, first scene; no textures headless): first in the process {firstStart:F1} ms, median of {starts.Length} later starts {starts[starts.Length / 2]:F2} ms");
+        Console.WriteLine($"game start-up to the first frame (game manager, game data, save file, first scene; no textures headless): first in the process {firstStart:F1} ms, median of {starts.Length} later starts {Statistics.Median(starts):F2} ms");
         Console.WriteLine($"save of the save file (atomic write, flushed to disk): median {save:F3} ms");
         Console.WriteLine($"idle frame of the started game with both managers: {shellAllocated} bytes allocated over {frames} frames");
 

@@ -25,7 +25,6 @@ public sealed class RouteBench : IDisposable
 
     public RouteBench()
     {
-        LevelManager.LevelNumber = -1;
         Host = HeadlessHost.ForTests(StageBench.ContentFolder());
         File.WriteAllText(Path.Combine(Host.Engine.Storage.DataFolder, GameManager.DataPath), SaveFile);
         Host.Start(PuzzleboxGame.Definition);
@@ -45,7 +44,8 @@ public sealed class RouteBench : IDisposable
     /// </summary>
     public void ChangeTo(SceneID scene)
     {
-        if (scene == SceneID.Game) LevelManager.LevelNumber = 0;
+        if (scene == SceneID.Game)
+            using (Host.Engine.Enter()) LevelManager.LevelNumber = 0;
         SceneManager.LoadScene(Host.Engine, scene, load: false);
         Host.Step();
     }
@@ -100,9 +100,5 @@ public sealed class RouteBench : IDisposable
     // The cut scenes' controller node (internal to the game).
     private const string CutSceneControllerName = "CutScene";
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        LevelManager.LevelNumber = -1;
-    }
+    public void Dispose() => Host.Dispose();
 }

@@ -42,18 +42,10 @@ public sealed class ShellBench : IDisposable
 
     private static HeadlessHost NewHost()
     {
-        ResetStatics();
         var host = HeadlessHost.ForTests(StageBench.ContentFolder());
         File.WriteAllText(Path.Combine(host.Engine.Storage.DataFolder, GameManager.DataPath), SaveFile);
         return host;
     }
 
-    // The managers clear their own statics when their host is disposed.
-    private static void ResetStatics() => LevelManager.LevelNumber = -1;
-
-    public void Dispose()
-    {
-        Host.Dispose();
-        ResetStatics();
-    }
+    public void Dispose() => Host.Dispose();
 }

@@ -18,23 +18,15 @@ public sealed class StageBench : IDisposable
 
     public StageBench()
     {
-        LevelManager.LevelNumber = -1;
         Host = HeadlessHost.ForTests(ContentFolder());
         var level = BuildLevel(Host);
-        var game = PuzzleboxGame.Create();
-        Host.Start(new GameDefinition(engine =>
+        Host.Start((PuzzleboxGame.Create() with { FirstScene = GameScene.Id }).AfterStartup(_ =>
         {
-            game.Configure(engine);
-            var hook = engine.StartupHook;
-            engine.StartupHook = e =>
-            {
-                hook?.Invoke(e);
-                var list = GameManager.Instance!.GetGameData.levelDatas;
-                list.Clear();
-                list.Add(level);
-                LevelManager.LevelNumber = 0;
-            };
-        }, GameScene.Id));
+            var list = GameManager.Instance!.GetGameData.levelDatas;
+            list.Clear();
+            list.Add(level);
+            LevelManager.LevelNumber = 0;
+        }));
         Host.Step(120);
         Flow = Enumerable.Range(0, 101).Select(i => Step(TrelEvent.オブジェクト生成, s => s._stringResources = ["Object" + (i % ObjectCount)])).ToList();
     }
@@ -88,12 +80,8 @@ public sealed class StageBench : IDisposable
     }
 
     /// <summary>The checkout's content folder.</summary>
-    public static string ContentFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Puzzlebox.slnx"))) return Path.Combine(dir.FullName, "content");
-        return HostServices.DefaultContentRoot;
-    }
+    public static string ContentFolder() =>
+        Checkout.FindRoot() is { } root ? Path.Combine(root, "content") : HostServices.DefaultContentRoot;
 
     /// <summary>Median of <paramref name="runs"/> timings of <paramref name="work"/>, in milliseconds.</summary>
     public static double MedianMs(int runs, Action work)
@@ -105,13 +93,8 @@ public sealed class StageBench : IDisposable
             work();
             times[i] = sw.Elapsed.TotalMilliseconds;
         }
-        Array.Sort(times);
-        return times[runs / 2];
+        return Statistics.Median(times);
     }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        LevelManager.LevelNumber = -1;
-    }
+    public void Dispose() => Host.Dispose();
 }

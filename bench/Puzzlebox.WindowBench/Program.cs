@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Puzzlebox.Engine.Core;
 using Puzzlebox.Engine.Raylib.Hosts;
 
 namespace Puzzlebox.WindowBench;
@@ -152,17 +153,11 @@ public static class Program
             var ratios = list.Select(r => r.Bare == 0 ? (r.Product == 0 ? 1 : double.PositiveInfinity) : r.Product / r.Bare).Order().ToList();
             var bytes = group.Key.Figure.StartsWith("managed", StringComparison.Ordinal);
             string Num(double v) => v.ToString(bytes ? "0" : "0.00", c);
-            var ratio = bytes ? "—" : string.Join(" / ", new[] { ratios[0], Median(ratios), ratios[^1] }.Select(v => v.ToString("0.00", c)));
+            var ratio = bytes ? "—" : string.Join(" / ", new[] { ratios[0], Statistics.Median(ratios), ratios[^1] }.Select(v => v.ToString("0.00", c)));
             var objects = group.Key.Objects == 0 ? "title" : group.Key.Objects.ToString(c);
-            Console.WriteLine($"| {objects} | {group.Key.Figure} | {Num(Median(list.Select(r => r.Product)))} | {Num(Median(list.Select(r => r.Bare)))} | {ratio} |");
+            Console.WriteLine($"| {objects} | {group.Key.Figure} | {Num(Statistics.Median(list.Select(r => r.Product)))} | {Num(Statistics.Median(list.Select(r => r.Bare)))} | {ratio} |");
         }
         foreach (var note in Notes) Console.WriteLine($"\nRun again: {note}");
-    }
-
-    private static double Median(IEnumerable<double> values)
-    {
-        var v = values.Order().ToList();
-        return v.Count % 2 == 1 ? v[v.Count / 2] : (v[v.Count / 2 - 1] + v[v.Count / 2]) / 2;
     }
 
     private static string Fresh(DirectoryInfo root) => root.CreateSubdirectory(Guid.NewGuid().ToString("N")).FullName;

@@ -77,15 +77,6 @@ public sealed class ListGraph
         return seen;
     }
 
-    /// <summary>Whether a flow starting with the list may run a step of the action.</summary>
-    public bool MayRun(ListRef from, TrelEvent action)
-    {
-        foreach (var list in Reachable(from))
-            foreach (var step in Steps(list))
-                if (step._event == action) return true;
-        return false;
-    }
-
     /// <summary>The index of the first object with the name, as steps address objects; -1 when none has it.</summary>
     public int FindObject(string? name)
     {

@@ -67,7 +67,4 @@ public sealed class SolveResult
 
     /// <summary>The choices the shortest solutions leave the player; null when the stage was not shown clearable.</summary>
     public ChoiceMeasure? Choices { get; set; }
-
-    /// <summary>Explored states per second of search.</summary>
-    public double StatesPerSecond => Elapsed.TotalSeconds > 0 ? StatesExplored / Elapsed.TotalSeconds : 0;
 }

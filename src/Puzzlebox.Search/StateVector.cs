@@ -22,6 +22,4 @@ internal sealed class StateVector
     public int[] Extra { get; }
 
     public StateVector Clone() => new((int[])Key.Clone(), (int[])Extra.Clone());
-
-    public bool KeyEquals(StateVector other) => Key.AsSpan().SequenceEqual(other.Key);
 }

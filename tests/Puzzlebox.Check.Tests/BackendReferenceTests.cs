@@ -1,3 +1,4 @@
+using Puzzlebox.Check.Tests.Support;
 using System.Reflection;
 using System.Xml.Linq;
 using Puzzlebox.Engine.Core;
@@ -70,10 +71,5 @@ public class BackendReferenceTests
         }
     }
 
-    private static string Root()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Puzzlebox.slnx"))) return dir.FullName;
-        throw new InvalidOperationException("The tests do not run inside the Puzzlebox checkout.");
-    }
+    private static string Root() => CheckRepo.Root;
 }

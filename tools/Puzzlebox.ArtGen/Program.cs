@@ -19,6 +19,11 @@ static int Generate(string? previewFile, bool soundsOnly, string? folder)
     }
 
     var output = new ArtOutput(contentRoot);
+    Console.WriteLine($"Writing {(soundsOnly ? "the sounds and the music" : "every picture and sound")} into {contentRoot}.");
+    // The drawing takes about half a minute: a line every few seconds shows it is at work.
+    var clock = System.Diagnostics.Stopwatch.StartNew();
+    var every = TimeSpan.FromSeconds(3);
+    using var progress = new Timer(_ => Console.WriteLine($"  {clock.Elapsed.TotalSeconds,3:0} s: {output.FileCount} files"), null, every, every);
     if (soundsOnly)
     {
         SoundSynth.WriteAll(output);

@@ -1,50 +1,58 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
 using System.Globalization;
+using Puzzlebox.Engine.Hosts;
 using SkiaSharp;
 
 namespace Puzzlebox.ContactSheet;
 
 /// <summary>
 /// Tiles screenshots into one contact sheet, each scaled to the same cell with its file name
-/// below it, in the order given: Puzzlebox.ContactSheet [--columns N] [--width W] --out SHEET.png PICTURE.png...
+/// below it, in the order given: Puzzlebox.ContactSheet [--columns N] [--width CELL] --out SHEET.png PICTURE.png...
 /// </summary>
 public static class Program
 {
-    public const string Usage = "Usage: Puzzlebox.ContactSheet [--columns N] [--width CELL] --out SHEET.png PICTURE.png...";
-
     public static int Main(string[] args)
     {
-        var columns = 6;
-        var cellWidth = 225;
-        string? output = null;
-        var pictures = new List<string>();
-        for (var i = 0; i < args.Length; i++)
+        var columns = new Option<int>("--columns")
         {
-            switch (args[i])
-            {
-                case "--columns" when i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var c) && c is >= 1 and <= 100:
-                    columns = c;
-                    i++;
-                    break;
-                case "--width" when i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var w) && w is >= 16 and <= 4096:
-                    cellWidth = w;
-                    i++;
-                    break;
-                case "--out" when i + 1 < args.Length:
-                    output = args[++i];
-                    break;
-                case var a when a.StartsWith('-'):
-                    Console.Error.WriteLine($"Puzzlebox.ContactSheet: the option '{a}' is unknown or lacks its value\n{Usage}");
-                    return 2;
-                default:
-                    pictures.Add(args[i]);
-                    break;
-            }
-        }
-        if (output == null || pictures.Count == 0)
+            HelpName = "N",
+            Description = "Cells in a row (1 to 100)",
+            DefaultValueFactory = _ => 6,
+            CustomParser = result => Number(result, "--columns takes a whole number from 1 to 100.", 1, 100),
+        };
+        var width = new Option<int>("--width")
         {
-            Console.Error.WriteLine(Usage);
-            return 2;
-        }
+            HelpName = "CELL",
+            Description = "Width of a cell in pixels (16 to 4096); its height follows the first picture's proportions",
+            DefaultValueFactory = _ => 225,
+            CustomParser = result => Number(result, "--width takes a whole number of pixels from 16 to 4096.", 16, 4096),
+        };
+        var output = new Option<string?>("--out") { HelpName = "SHEET.png", Description = "The sheet to write (a PNG)", Required = true };
+        CommandLines.NotEmpty(output, "--out needs a file name.");
+        var pictures = new Argument<string[]>("pictures") { HelpName = "PICTURE.png", Description = "The screenshots, in the order they are tiled", Arity = ArgumentArity.OneOrMore };
+        pictures.Validators.Add(result =>
+        {
+            foreach (var token in result.Tokens)
+                if (token.Value.StartsWith('-')) result.AddError($"Unrecognized option '{token.Value}'.");
+        });
+        var root = new RootCommand("Tiles screenshots into one contact sheet, each scaled to the same cell with its file name below it.")
+        {
+            columns, width, output, pictures,
+        };
+        root.SetAction(result => Write(result.GetValue(output)!, result.GetValue(pictures)!, result.GetValue(columns), result.GetValue(width)));
+        return CommandLines.Invoke(root, args, prefix: "Puzzlebox.ContactSheet: ");
+    }
+
+    private static int Number(ArgumentResult result, string message, int min, int max)
+    {
+        if (int.TryParse(CommandLines.Token(result), NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= min && n <= max) return n;
+        result.AddError(message);
+        return 0;
+    }
+
+    private static int Write(string output, IReadOnlyList<string> pictures, int columns, int cellWidth)
+    {
         var missing = pictures.Where(p => !File.Exists(p)).ToList();
         if (missing.Count > 0)
         {

@@ -1,18 +1,13 @@
+using Puzzlebox.Engine.Hosts;
+
 namespace Puzzlebox.Soak;
 
 /// <summary>Finds the checkout: the tools run from its root or from their build folder inside it.</summary>
 internal static class Repository
 {
-    public static string Root
-    {
-        get
-        {
-            foreach (var start in new[] { Directory.GetCurrentDirectory(), AppContext.BaseDirectory })
-                for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
-                    if (File.Exists(Path.Combine(dir.FullName, "Puzzlebox.slnx"))) return dir.FullName;
-            throw new InvalidOperationException("Run the soak tools inside the Puzzlebox checkout.");
-        }
-    }
+    public static string Root =>
+        Checkout.FindRoot(Directory.GetCurrentDirectory(), AppContext.BaseDirectory)
+        ?? throw new InvalidOperationException("Run the soak tools inside the Puzzlebox checkout.");
 
     public static string Content => Path.Combine(Root, "content");
 

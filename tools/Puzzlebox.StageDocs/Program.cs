@@ -1,3 +1,5 @@
+using Puzzlebox.Engine.Hosts;
+
 namespace Puzzlebox.StageDocs;
 
 /// <summary>
@@ -65,11 +67,6 @@ public static class Program
     }
 
     /// <summary>docs/ of the checkout the current folder is in.</summary>
-    public static string? DocsFolder()
-    {
-        for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Puzzlebox.slnx")))
-                return Path.Combine(dir.FullName, "docs");
-        return null;
-    }
+    public static string? DocsFolder() =>
+        Checkout.FindRoot(Directory.GetCurrentDirectory()) is { } root ? Path.Combine(root, "docs") : null;
 }

@@ -39,7 +39,7 @@ public static class WindowHost
         var dataFolder = Storage.ResolveDataFolder(options.DataDir);
         StartUpProfile.Begin(dataFolder);
         if (game.WarmUp is { } warmUp) StartWarmUp(warmUp);
-        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeLogs.Quiet();
         // The sound device takes a while to open (longer with a real sound server); it has
         // nothing to do with the window, so it opens beside the display check and the window.
         var audioOpening = StartThread.Run("Audio start", () => new RaylibAudio());

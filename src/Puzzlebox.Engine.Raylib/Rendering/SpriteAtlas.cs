@@ -20,8 +20,6 @@ internal sealed class SpriteAtlas : IDisposable
     private readonly List<Page> _pages = new();
     private readonly List<Texture2D> _own = new();
 
-    public int PageCount => _pages.Count;
-
     /// <summary>Loads a picture file; null when it cannot be read.</summary>
     public SpriteTexture? Add(string file) => Add(Prepare(file));
 

@@ -42,10 +42,6 @@ public abstract class Component
     /// </summary>
     public FrameTask StartTask(IEnumerator routine) => Engine.Tasks.Start(this, routine);
 
-    public void StopTask(FrameTask? task) => task?.Stop();
-
-    public void StopAllTasks() => Node.Engine?.Tasks.StopAll(this);
-
     /// <summary>Calls one of this component's own parameterless operations by name after a delay.</summary>
     public void Invoke(string operation, float delaySeconds) => Engine.Tasks.Invoke(this, operation, delaySeconds);
 

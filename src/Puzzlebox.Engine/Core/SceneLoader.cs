@@ -26,8 +26,6 @@ public sealed class SceneLoader
 
     public bool Exists(int id) => _list.ContainsKey(id);
 
-    public string? NameOf(int id) => _list.TryGetValue(id, out var e) ? e.Name : null;
-
     public int? IdOf(string name)
     {
         foreach (var p in _list)

@@ -51,8 +51,6 @@ public sealed class InputSystem
     /// <summary>The node the current gesture started on, while the pointer is held.</summary>
     public Node? PressedNode { get; private set; }
 
-    public Vector2 ScreenToWorld(Vector2 screen) => _engine.Viewport.ScreenToLayout(screen);
-
     public Vector2 WorldToScreen(Vector2 world) => _engine.Viewport.LayoutToScreen(world);
 
     /// <summary>Every input-taking node under a layout point, front-most first.</summary>

@@ -37,16 +37,8 @@ public sealed class LiveReload : Component
     /// The game with a watched preview: once the game's own start-up hook has run, the target
     /// made by <paramref name="target"/> is put on its persistent node (drawn over everything).
     /// </summary>
-    public static GameDefinition Watch(GameDefinition game, Func<EngineCore, ILiveTarget> target) => new(engine =>
-    {
-        game.Configure(engine);
-        var earlier = engine.StartupHook;
-        engine.StartupHook = e =>
-        {
-            earlier?.Invoke(e);
-            Attach(e, target(e));
-        };
-    }, game.FirstScene) { WarmUp = game.WarmUp };
+    public static GameDefinition Watch(GameDefinition game, Func<EngineCore, ILiveTarget> target) =>
+        game.AfterStartup(e => Attach(e, target(e)));
 
     /// <summary>Puts a watched preview of <paramref name="target"/> on its own persistent node.</summary>
     public static LiveReload Attach(EngineCore engine, ILiveTarget target)

@@ -81,13 +81,6 @@ public sealed class FrameTaskScheduler
             if (_calls[i].Owner == owner && _calls[i].Name == operation) _calls[i] = _calls[i] with { Cancelled = true };
     }
 
-    public bool IsInvoking(Component owner, string operation)
-    {
-        foreach (var c in _calls)
-            if (!c.Cancelled && c.Owner == owner && c.Name == operation) return true;
-        return false;
-    }
-
     private static MethodInfo? FindOperation(Type type, string name)
     {
         lock (MethodCache)

@@ -129,7 +129,10 @@ public partial class EventResourceContainer
         var result = FindItem(items, resultName);
         if (result != null)
         {
-            levelManager._uiHandler?.GetCombineItem(result.ItemData?._sprite);
+            var materials = new List<Engine.Rendering.Sprite?>(materialCount);
+            for (var i = 0; i < items.Count; i++)
+                if (items[i] is { } item && IsMaterial(strings, item.Node.Name)) materials.Add(item.ItemData?._sprite);
+            levelManager._uiHandler?.GetCombineItem(result.ItemData?._sprite, materials);
             result.SetActive(true);
         }
         else

@@ -54,7 +54,7 @@ public static class ConsentPanel
         privacyFace.Rect.Size = new Vector2(180, 64);
         privacyFace.Color = Plate;
         Text(privacy, "Caption", Vector2.Zero, new Vector2(180, 64), "Privacy", 30, Cream);
-        privacy.AddComponent<GDPR_PrivacyButton>();
+        gdpr.PrivacyButton = privacy.AddComponent<GDPR_PrivacyButton>();
 
         // The dim takes input, so that nothing of the title reacts while the question is open.
         var panel = canvas.CreateChild(PanelName);
@@ -67,7 +67,8 @@ public static class ConsentPanel
 
         TextButton(panel, AcceptButtonName, new Vector2(0, -150), new Vector2(440, 104), Green, "Accept", 44, Rgba.White)
             .OnClick.Bind(gdpr.Accept);
-        var refuse = TextButton(panel, RefuseButtonName, new Vector2(0, -265), new Vector2(440, 88), Slate, "Refuse", 38, Rgba.White);
+        // As plain as the acceptance: the same size and the same writing.
+        var refuse = TextButton(panel, RefuseButtonName, new Vector2(0, -268), new Vector2(440, 104), Slate, "Refuse", 44, Rgba.White);
         refuse.OnClick.Bind(gdpr.Refuse);
         refuse.Node.SetActive(false);
         // A link rather than a button: the text alone shows, the whole strip takes the tap.

@@ -45,8 +45,8 @@ public static class St30EndingScene
         manager.reviewText = Text(card.Node, ReviewTextName, new Vector2(0, 140), new Vector2(480, 180), "", 40, Ink);
         manager.reviewYesText = ReviewButton(card.Node, ReviewYesButtonName, new Vector2(0, -40), Green, () =>
         {
-            manager.RequestReview();
-            manager.ChangeScene();
+            // A page that could not be opened says so and leaves the question up; No still goes on.
+            if (manager.RequestReview()) manager.ChangeScene();
         });
         manager.reviewNoText = ReviewButton(card.Node, ReviewNoButtonName, new Vector2(0, -150), Slate, manager.ChangeScene);
         manager.reviewPanel = panel;

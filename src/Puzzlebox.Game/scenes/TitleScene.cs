@@ -3,6 +3,7 @@ using Puzzlebox.Engine.Core;
 using Puzzlebox.Engine.Rendering;
 using Puzzlebox.Engine.UI;
 using Puzzlebox.Game.Shell;
+using Puzzlebox.Game.Services;
 using static Puzzlebox.Engine.UI.UiNodes;
 
 namespace Puzzlebox.Game.Scenes;
@@ -74,8 +75,15 @@ public static class TitleScene
 
         manager.loadPanel = LoadPanel(canvas);
 
-        ConsentPanel.Build(canvas, () =>
+        GDPR? consent = null;
+        consent = ConsentPanel.Build(canvas, () =>
         {
+            manager.SetGDPR();
+            manager.LoadPanelActivate(false);
+        }, onRefuse: () =>
+        {
+            // A refusal settles the question as an acceptance does, with the consent withheld.
+            consent?.GDPR_Panel?.SetActive(false);
             manager.SetGDPR();
             manager.LoadPanelActivate(false);
         });

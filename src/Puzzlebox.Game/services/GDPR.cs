@@ -6,6 +6,7 @@ using Puzzlebox.Engine.UI;
 using Puzzlebox.Game.Scenes;
 using Puzzlebox.Game.Services;
 using Puzzlebox.Game.Shell;
+using Puzzlebox.Game.UI;
 
 namespace Puzzlebox.Game.Services;
 
@@ -36,8 +37,11 @@ public sealed class GDPR : Component
     /// <summary>The consent panel; hidden when the screen starts.</summary>
     public Node? GDPR_Panel;
 
-    /// <summary>The refuse button on the panel; hidden when the screen starts, shown only by <see cref="ShowGDPRWithRefuse"/>.</summary>
+    /// <summary>The refuse button on the panel; hidden when the screen starts, shown with the panel.</summary>
     public Node? GDPR_RefuseButton;
+
+    /// <summary>The title's privacy button, which an answer makes due at once.</summary>
+    public GDPR_PrivacyButton? PrivacyButton;
 
     /// <summary>Run when consent is settled (given, or not needed), so that the game may start.</summary>
     public readonly ClickEvent acceptEvent = new();
@@ -137,11 +141,11 @@ public sealed class GDPR : Component
 
     public void InitializeTarget() => ShowGDPR();
 
-    public void ShowGDPR()
-    {
-        Engine.Preferences.SetInt(gdpr_Key, 0);
-        ShowPanel();
-    }
+    /// <summary>
+    /// The question, with a refuse button as plain as the accept button from the first asking
+    /// on: consent that can only be given is not freely given.
+    /// </summary>
+    public void ShowGDPR() => ShowGDPRWithRefuse();
 
     public void ShowGDPRWithRefuse()
     {
@@ -155,12 +159,17 @@ public sealed class GDPR : Component
         Engine.Preferences.SetInt(gdpr_Key, 1);
         RunAccept();
         GDPR_Panel?.SetActive(false);
+        ShowPrivacyButton();
     }
 
     public void Refuse()
     {
         Engine.Preferences.SetInt(gdpr_Key, 0);
-        if (refuseEvent.BoundCount > 0) Run(refuseEvent, "refusal");
+        if (refuseEvent.BoundCount > 0)
+        {
+            Run(refuseEvent, "refusal");
+            ShowPrivacyButton();
+        }
         else Engine.Scenes.LoadScene((int)SceneID.Title);
     }
 
@@ -170,9 +179,10 @@ public sealed class GDPR : Component
         if (string.IsNullOrWhiteSpace(url))
         {
             Engine.Log.Error("The link settings have no privacy policy address; nothing is opened.");
+            Notice.Show(Node, Notice.LinkFailedText);
             return;
         }
-        Engine.Urls.Open(url);
+        if (!Engine.Urls.Open(url)) Notice.Show(Node, Notice.LinkFailedText);
     }
 
     private void ShowPanel()
@@ -181,6 +191,17 @@ public sealed class GDPR : Component
         // In front of whatever the title laid over itself while it waits (its loading panel).
         GDPR_Panel.SetAsLastSibling();
         GDPR_Panel.SetActive(true);
+    }
+
+    /// <summary>
+    /// The panel tells the player to use the privacy button, so an answer shows it at once
+    /// rather than at the next start of the screen; a panel still open stays in front of it.
+    /// </summary>
+    private void ShowPrivacyButton()
+    {
+        if (PrivacyButton is not { IsDestroyed: false } button) return;
+        button.Refresh();
+        if (GDPR_Panel is { ActiveSelf: true } panel) panel.SetAsLastSibling();
     }
 
     private void RunAccept() => Run(acceptEvent, "acceptance");

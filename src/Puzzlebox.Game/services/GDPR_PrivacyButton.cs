@@ -26,6 +26,14 @@ public sealed class GDPR_PrivacyButton : Component
         Node.SetActive(asked);
     }
 
+    /// <summary>Shows the button once the player has been asked; a record deleted later hides it only at the next start.</summary>
+    public void Refresh()
+    {
+        if (Node.ActiveSelf || !Engine.Preferences.HasKey(GDPR.gdpr_Key)) return;
+        Node.SetAsLastSibling();
+        Node.SetActive(true);
+    }
+
     private void OnTap()
     {
         if (FindController() is { } controller) controller.ShowGDPRWithRefuse();

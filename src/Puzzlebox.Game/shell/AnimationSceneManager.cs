@@ -2,6 +2,7 @@ using System.Globalization;
 using Puzzlebox.Engine.Core;
 using Puzzlebox.Engine.Timeline;
 using Puzzlebox.Game.Scenes;
+using Puzzlebox.Game.Services;
 using Puzzlebox.Game.Shell;
 using SceneManager = Puzzlebox.Game.Shell.SceneManager;
 
@@ -19,6 +20,7 @@ public abstract class AnimationSceneManager : Component
 
     private TimelinePlayer? _player;
     private bool _leaving;
+    private bool _bannerHidden;
 
     /// <summary>The screen start. Subclasses do their own part first, then call this.</summary>
     protected override void Start()
@@ -39,6 +41,18 @@ public abstract class AnimationSceneManager : Component
                 $"Cut scene '{Node.Scene?.Name}': its timeline '{_player?.AssetPath ?? "(no player)"}' is missing; the skip button leads on."));
             skipButton?.SetActive(true);
         }
+    }
+
+    /// <summary>
+    /// A cut scene fills the screen: a banner left up by the stage before would cover its skip
+    /// button, and nothing after it would take the banner down before the next stage. It goes
+    /// in the cut scene's first frame, once the stage that showed it has finished leaving.
+    /// </summary>
+    protected override void Update()
+    {
+        if (_bannerHidden) return;
+        _bannerHidden = true;
+        if (SDKManager.IsAdEnable) SDKManager.Instance?.HideBannar();
     }
 
     /// <summary>The end of the timeline: the save file learns of it at once, and the skip button leads on.</summary>

@@ -6,19 +6,19 @@ using Puzzlebox.Engine.Platform;
 namespace Puzzlebox.Game.Shell;
 
 /// <summary>
-/// Reads text tables: CSV text resources with a header record and one row per entry, the five
+/// Reads text tables: CSV text resources with a header record and one row per entry, the
 /// languages taken by column position (see <see cref="LocalizeText"/>). Fields may be quoted
 /// (a quote inside doubled); quoted fields may hold the separator and line breaks.
 /// </summary>
 /// <remarks>
 /// The separator is the list separator of the device's culture. Tables are written once and
-/// shipped to every culture, though, so a table whose header is not split into the five columns
+/// shipped to every culture, though, so a table whose header is not split into the language columns
 /// by that separator while another usual one (',', ';', tab, '|') splits it further is read with
 /// that one: a comma table stays readable where the list separator is ';' (de-DE, fr-FR).
 /// </remarks>
 public static class CSVLoader
 {
-    private const int Columns = 5;
+    private static int Columns => Languages.Count;
     private const char Quote = '"';
     private static readonly char[] Candidates = [',', ';', '\t', '|'];
 
@@ -35,7 +35,7 @@ public static class CSVLoader
 
     /// <summary>
     /// The rows of the table in file order, the header not counted. A missing table gives no
-    /// rows; rows with fewer than five fields keep their place with "" for the missing texts.
+    /// rows; rows with fewer fields than languages keep their place with "" for the missing texts.
     /// Both are logged, as is broken quoting; whatever could be read is returned.
     /// </summary>
     public static List<LocalizeText> LoadLocalizeText(string fileName, EngineCore engine)
@@ -67,14 +67,9 @@ public static class CSVLoader
             {
                 var count = reader.FieldCount;
                 if (count < Columns) shortRows.Add(rows.Count);
-                rows.Add(new LocalizeText
-                {
-                    Jp = Field(reader, 0, count),
-                    En = Field(reader, 1, count),
-                    Zh_Tr = Field(reader, 2, count),
-                    Zh_Tw = Field(reader, 3, count),
-                    Ko = Field(reader, 4, count),
-                });
+                var row = new LocalizeText();
+                for (var column = 0; column < Columns; column++) row[column] = Field(reader, column, count);
+                rows.Add(row);
             }
         }
         catch (CsvFormatException e)

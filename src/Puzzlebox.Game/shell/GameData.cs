@@ -91,7 +91,7 @@ public sealed class GameData
     public LocalizeResource GetLocalizeResource(LocalizeTarget target)
     {
         foreach (var set in localizeResources)
-            if (set.localizeTarget == LocalizeTarget.米国) return set;
+            if (set.localizeTarget == Languages.Fallback) return set;
         return _emptySet ??= new LocalizeResource();
     }
 }

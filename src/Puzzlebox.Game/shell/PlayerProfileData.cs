@@ -6,20 +6,11 @@ namespace Puzzlebox.Game.Shell;
 public sealed class PlayerProfileData
 {
     /// <summary>The fallback language.</summary>
-    public static LocalizeTarget DefaltTarget => LocalizeTarget.米国;
+    public static LocalizeTarget DefaltTarget => Languages.Fallback;
 
     public PlayerProfileData(SystemLanguage systemLanguage)
     {
-        _target = systemLanguage switch
-        {
-            SystemLanguage.English => LocalizeTarget.米国,
-            SystemLanguage.Japanese => LocalizeTarget.日本,
-            SystemLanguage.Korean => LocalizeTarget.韓国,
-            SystemLanguage.ChineseSimplified => LocalizeTarget.中国,
-            SystemLanguage.ChineseTraditional => LocalizeTarget.台湾,
-            // Plain Chinese names no script, so neither table column fits.
-            _ => DefaltTarget,
-        };
+        _target = Languages.ForSystem(systemLanguage) ?? DefaltTarget;
     }
 
     /// <summary>The chosen language.</summary>

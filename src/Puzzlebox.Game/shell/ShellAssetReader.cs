@@ -145,8 +145,8 @@ internal static class ShellAssetReader
                 }
             }
         }
-        if (!data.localizeResources.Exists(r => r.localizeTarget == LocalizeTarget.米国))
-            log.Error($"{path}: no resource set for {LocalizeTarget.米国}; the interface shows no localised texts or pictures.");
+        if (!data.localizeResources.Exists(r => r.localizeTarget == Languages.Fallback))
+            log.Error($"{path}: no resource set for {Languages.Fallback}; the interface shows no localised texts or pictures.");
         return data;
     }
 

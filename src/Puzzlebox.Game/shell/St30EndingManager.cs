@@ -4,6 +4,7 @@ using Puzzlebox.Engine.Timeline;
 using Puzzlebox.Engine.UI;
 using Puzzlebox.Game.Scenes;
 using Puzzlebox.Game.Shell;
+using Puzzlebox.Game.UI;
 
 namespace Puzzlebox.Game.Shell;
 
@@ -38,22 +39,32 @@ public sealed class St30EndingManager : AnimationSceneManager
             Show(reviewNoText, set.reviewNoText, set.font);
             manager.GetSaveData.IsSt30EndingWatch = true;
         }
+        // The question comes after the cut scene, not on top of its last picture and caption.
+        foreach (var track in player.TrackNodes) track.SetActive(false);
         reviewPanel?.SetActive(true);
         base.OnEventEnd(player);
     }
 
     public void PushSkipButton() => pushSkip = true;
 
-    /// <summary>Opens the game's store page.</summary>
-    public void RequestReview()
+    /// <summary>Opens the game's store page; false, with a notice on the review panel, when it could not be opened.</summary>
+    public bool RequestReview()
     {
         var url = GameManager.Instance?.GetGameData.androidReviewURL;
         if (string.IsNullOrWhiteSpace(url))
         {
             Engine.Log.Error(NoReviewAddressLine);
-            return;
+            ShowLinkFailed();
+            return false;
         }
-        Engine.Urls.Open(url);
+        if (Engine.Urls.Open(url)) return true;
+        ShowLinkFailed();
+        return false;
+    }
+
+    private void ShowLinkFailed()
+    {
+        if (reviewPanel != null) Notice.Show(reviewPanel, Notice.LinkFailedText, new System.Numerics.Vector2(0, -330));
     }
 
     public void ChangeScene() => ChangeScene(SceneID.Select);

@@ -10,6 +10,7 @@ using Puzzlebox.Engine.UI;
 using Puzzlebox.Game.Scenes;
 using Puzzlebox.Game.Shell;
 using Puzzlebox.Game.Stage;
+using Puzzlebox.Game.UI;
 using SceneManager = Puzzlebox.Game.Shell.SceneManager;
 
 namespace Puzzlebox.Game.Shell;
@@ -26,6 +27,10 @@ public sealed class StageSelectManager : Component
     /// <summary>The marks' nodes below a stage button.</summary>
     public const string LockName = "Lock";
     public const string ClearedName = "Cleared";
+
+    /// <summary>How long and how far (layout units, sideways) a locked tile shakes when tapped.</summary>
+    internal const float LockedShakeTime = 0.4f;
+    internal const float LockedShakeStrength = 14f;
 
     /// <summary>Duration of one page slide, and the time during which further slides are refused.</summary>
     public float turnPageTime = 1f;
@@ -150,7 +155,12 @@ public sealed class StageSelectManager : Component
     public void TapStageButtons(int index)
     {
         var progress = GameManager.Instance?.GetSaveData.Progress ?? 0;
-        if (progress < index || isAnimating) return;
+        if (isAnimating) return;
+        if (progress < index)
+        {
+            AnswerLockedTap(index, progress);
+            return;
+        }
         LevelManager.LevelNumber = index;
         // Stage 30 is preceded by its cut scene, which leads on to the stage through the loading screen.
         if (index == 29) SceneManager.LoadScene(Engine, SceneID.St30Opening, false);
@@ -229,9 +239,36 @@ public sealed class StageSelectManager : Component
         if (string.IsNullOrWhiteSpace(url))
         {
             Engine.Log.Info($"No address is set for the {what}; nothing is opened.");
+            ShowNotice(Notice.LinkFailedText);
             return;
         }
-        Engine.Urls.Open(url);
+        if (!Engine.Urls.Open(url)) ShowNotice(Notice.LinkFailedText);
+    }
+
+    /// <summary>
+    /// A locked tile shakes and says which stage opens the way, rather than ignoring the tap:
+    /// the next stage to clear, since every stage before a locked one must be cleared in turn.
+    /// </summary>
+    private void AnswerLockedTap(int index, int progress)
+    {
+        if (index < 0 || index >= _buttons.Count) return;
+        var tile = _buttons[index].Node;
+        // A shake cut short would leave the tile off its place, so each starts from home.
+        tile.KillTweens();
+        var home = layout.GetButtonPosition(index);
+        tile.LocalPosition = new Vector2(home.X, home.Y);
+        tile.TweenShakePosition(LockedShakeTime, new Vector2(LockedShakeStrength, 0), 20, 0, false, true);
+        ShowNotice(LockedText(progress + 1));
+    }
+
+    /// <summary>What a tap on a locked tile says.</summary>
+    public static string LockedText(int stageNumber) =>
+        string.Create(CultureInfo.InvariantCulture, $"Clear stage {stageNumber} first");
+
+    private void ShowNotice(string text)
+    {
+        // Over the lowest row of tiles, clear of the page number and the buttons below it.
+        if (stageButtons?.Parent is { } canvas) Notice.Show(canvas, text, new Vector2(0, -215));
     }
 
     private void AddNumber(StageSelectButton button, int number)

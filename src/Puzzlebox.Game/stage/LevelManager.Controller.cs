@@ -1,6 +1,7 @@
 using Puzzlebox.Engine.Audio;
 using Puzzlebox.Engine.Core;
 using Puzzlebox.Engine.Rendering;
+using Puzzlebox.Game.Model;
 using Puzzlebox.Game.Scenes;
 using Puzzlebox.Game.Services;
 using Puzzlebox.Game.Shell;
@@ -89,9 +90,13 @@ public sealed partial class LevelManager
             }
         }
 
-        if (IsLastStage) _uiHandler?.GameClearLastStage(sprite);
-        else _uiHandler?.GameClear(sprite);
+        if (IsLastStage) _uiHandler?.GameClearLastStage(ResultPicture(sprite));
+        else _uiHandler?.GameClear(ResultPicture(sprite));
     }
+
+    /// <summary>A result without a picture of its own shows the character as it stands, not an empty frame.</summary>
+    private Sprite? ResultPicture(Sprite? sprite) =>
+        AssetReference.IsEmpty(sprite) && _player?._image?.Sprite is { } own ? own : sprite;
 
     /// <summary>
     /// The failure: nothing is saved and the stage choice stays. The advert comes before the
@@ -116,7 +121,7 @@ public sealed partial class LevelManager
         }
         if (SDKManager.IsTracking) SDKManager.Instance?.NewProgressionEvent(ProgressionStatus.Fail, ProgressionName(StageNumber));
         if (HoldBackWhileLeaving()) return;
-        _uiHandler?.GameOver(sprite);
+        _uiHandler?.GameOver(ResultPicture(sprite));
     }
 
     /// <summary>Plays the current stage again from its first screen, through the loading screen.</summary>

@@ -168,6 +168,7 @@ public sealed partial class LevelManager : Component
             if (_hits[i].GetComponent<IItemUseObject>() is not { } target) continue;
             if (!target.UseItem(item)) continue;
             if (item._isDisposable) ItemDestroy(item);
+            Node.GetComponent<UI.TutorialManager>()?.ItemUsed();
             break;
         }
         _hits.Clear();

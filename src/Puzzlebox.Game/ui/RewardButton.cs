@@ -20,7 +20,10 @@ public sealed class RewardButton : Component, IPointerTapHandler
     /// <summary>Runs when adverts are on but no rewarded video is ready; set by the scene.</summary>
     public readonly List<Action> OnNoReward = new();
 
-    public void OnPointerTap(PointerEvent e)
+    public void OnPointerTap(PointerEvent e) => Play();
+
+    /// <summary>What a tap does: the video (or, without one, the notice), then the reward.</summary>
+    public void Play()
     {
         if (!SDKManager.IsAdEnable)
         {

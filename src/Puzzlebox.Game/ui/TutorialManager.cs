@@ -131,6 +131,16 @@ public sealed class TutorialManager : Component
         if (GameManager.Instance is { } manager) manager.GetSaveData.IsTutorialWatch = true;
     }
 
+    /// <summary>
+    /// An item was used on the stage. Panel 3 teaches just that drag, so the drag itself
+    /// finishes the tutorial, as the panel's own button would; otherwise its pointer would go
+    /// on pointing at a slot that may now be empty.
+    /// </summary>
+    public void ItemUsed()
+    {
+        if (_tutorial3Canvas != null && _open.Contains(_tutorial3Canvas)) CloseTutorial3();
+    }
+
     private void Open(Node? panel)
     {
         if (panel == null) return;

@@ -307,6 +307,16 @@ public sealed class UIHandler : Component
         OnChanged();
     }
 
+    /// <summary>
+    /// The hint panel's offer of the answer: one press opens the answer panel and, while the
+    /// answer is still to be bought, plays its video at once rather than offering it again.
+    /// </summary>
+    public void WatchAnswerFromHint()
+    {
+        OpenAnswerPanel();
+        if (!_isAnswerShown) _watchVideoHideAnswerImage?.Node.GetComponent<RewardButton>()?.Play();
+    }
+
     /// <summary>Closes a hint or answer panel; a notice about a missing video goes with it.</summary>
     public void CloseRewardPanel(Node? panel)
     {
@@ -353,10 +363,33 @@ public sealed class UIHandler : Component
     }
 
     /// <summary>The combined-item window; its picture is set only when the window actually opens.</summary>
-    public void GetCombineItem(Sprite? sprite)
+    public void GetCombineItem(Sprite? sprite) => GetCombineItem(sprite, []);
+
+    /// <summary>
+    /// The same, told the pictures of the materials. An item window open in front that shows
+    /// one of them, with nothing waiting behind it, was opened by the part that completes the
+    /// combination: the combined window takes its place, so the player meets one window with
+    /// the result rather than the part and then the whole.
+    /// </summary>
+    public void GetCombineItem(Sprite? sprite, IReadOnlyList<Sprite?> materials)
     {
         var window = _GetCombineItemWindow;
+        if (window != null && _GetItemWindow is { } itemWindow && activeWindow == itemWindow && nextActiveWindows.Count == 0
+            && window != itemWindow && ShowsAny(itemWindow, materials))
+        {
+            itemWindow.KillTweens();
+            itemWindow.SetActive(false);
+            activeWindow = null;
+        }
         OpenAnimateWindow(window, () => SetPicture(window, ItemImageName, sprite));
+    }
+
+    private static bool ShowsAny(Node window, IReadOnlyList<Sprite?> pictures)
+    {
+        if (window.FindChild(ItemImageName)?.GetComponent<Image>()?.Sprite is not { } shown) return false;
+        foreach (var picture in pictures)
+            if (!AssetReference.IsEmpty(picture) && AssetReference.AreEqual(shown, picture)) return true;
+        return false;
     }
 
     /// <summary>Opens the window now, or queues it behind the open one.</summary>
@@ -403,7 +436,8 @@ public sealed class UIHandler : Component
         if (nextActiveWindows.Count > 0)
         {
             nextActiveWindows.Dequeue().Open(ref activeWindow);
-            Engine.Log.Info(nextActiveWindows.Count.ToString(CultureInfo.InvariantCulture));
+            // A bare number in the log reads as noise; it says what it counts.
+            Engine.Log.Info("Windows still waiting: " + nextActiveWindows.Count.ToString(CultureInfo.InvariantCulture));
         }
         else
         {
@@ -437,7 +471,11 @@ public sealed class UIHandler : Component
     {
         if (window == null) return;
         if (window.FindChild(imageName)?.GetComponent<Image>() is { } image)
+        {
             image.Sprite = AssetReference.IsEmpty(sprite) ? null : sprite;
+            // An image without a picture would draw as a plain white box.
+            image.Node.SetActive(image.Sprite != null);
+        }
         else
             Engine.Log.Error($"Window '{window.Name}' has no image '{imageName}' to show the picture in.");
     }

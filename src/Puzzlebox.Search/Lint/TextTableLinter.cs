@@ -7,7 +7,7 @@ namespace Puzzlebox.Search.Lint;
 
 /// <summary>
 /// Checks the text tables: the hint and answer tables (which every stage needs a row of, at
-/// its _textNumber) and the cut-scene table. Every row must be filled in all five languages.
+/// its _textNumber) and the cut-scene table. Every row must be filled in every language.
 /// </summary>
 public static class TextTableLinter
 {
@@ -15,7 +15,7 @@ public static class TextTableLinter
     public const string Answer = "answer";
     public const string CutScene = "cutscene";
 
-    private static readonly string[] Languages = ["Japanese", "English", "Simplified Chinese", "Traditional Chinese", "Korean"];
+    private static readonly string[] CountWords = ["no", "one", "two", "three", "four", "five", "six", "seven", "eight", "nine", "ten"];
 
     /// <summary>
     /// Reads and checks the tables; returns the rows of those that could be read, by name. The
@@ -43,8 +43,8 @@ public static class TextTableLinter
                 findings.Add(new Finding(Severity.Error, file, Place.Whole, FindingCodes.TextTable, line.Message));
             for (var r = 0; r < rows.Count; r++)
             {
-                var texts = new[] { rows[r].Jp, rows[r].En, rows[r].Zh_Tr, rows[r].Zh_Tw, rows[r].Ko };
-                var empty = Languages.Where((_, i) => string.IsNullOrWhiteSpace(texts[i])).ToList();
+                var row = rows[r];
+                var empty = Languages.All.Where(l => string.IsNullOrWhiteSpace(row[l.Column])).Select(l => l.Name).ToList();
                 if (empty.Count > 0)
                     findings.Add(new Finding(Severity.Error, file, RowPlace(r), FindingCodes.TextTable, "empty in " + string.Join(", ", empty)));
             }
@@ -61,9 +61,12 @@ public static class TextTableLinter
         }
         notices.Add(summary.Count == 0
             ? "Text tables: none."
-            : "Text tables: " + string.Join(", ", summary) + " checked: every row in all five languages, a hint and an answer row for every stage.");
+            : "Text tables: " + string.Join(", ", summary) + $" checked: every row in all {LanguageCount} languages, a hint and an answer row for every stage.");
         return tables;
     }
+
+    private static string LanguageCount =>
+        Languages.Count < CountWords.Length ? CountWords[Languages.Count] : Languages.Count.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Rows are numbered from 0 below the header, as _textNumber counts them.</summary>
     private static Place RowPlace(int row) => new(Part: "row " + row.ToString(CultureInfo.InvariantCulture));

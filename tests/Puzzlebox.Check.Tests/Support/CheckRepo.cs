@@ -1,17 +1,12 @@
+using Puzzlebox.Engine.Hosts;
+
 namespace Puzzlebox.Check.Tests.Support;
 
 /// <summary>Finds the checkout the tests were built from, its content and the fixture stages.</summary>
 public static class CheckRepo
 {
-    public static string Root
-    {
-        get
-        {
-            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-                if (File.Exists(Path.Combine(dir.FullName, "Puzzlebox.slnx"))) return dir.FullName;
-            throw new InvalidOperationException("The tests do not run inside the Puzzlebox checkout.");
-        }
-    }
+    public static string Root =>
+        Checkout.FindRoot() ?? throw new InvalidOperationException("The tests do not run inside the Puzzlebox checkout.");
 
     public static string Content => Path.Combine(Root, "content");
 

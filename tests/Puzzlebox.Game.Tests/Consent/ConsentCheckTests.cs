@@ -39,7 +39,8 @@ public class ConsentCheckTests
         }
         Assert.Equal(answered + 60, play.Frame);
         Assert.Equal(0, play.Record);
-        Assert.False(play.RefuseShown);
+        // A refusal is offered as plainly as the acceptance from the first asking on.
+        Assert.True(play.RefuseShown);
         Assert.Empty(play.Acceptances);
         Assert.False(GDPR.Accepted(play.Engine));
 
@@ -62,8 +63,8 @@ public class ConsentCheckTests
         Assert.False(play.PanelShown);
         Assert.Equal([AttributionCall.OptIn, AttributionCall.Connect], play.ConsentCalls);
         Assert.True(play.Ads.HasUserConsent);
-        // The privacy button keeps the state it took when the screen started.
-        Assert.False(play.PrivacyButtonShown);
+        // The panel pointed at the privacy button: it is there at once, not at the next start.
+        Assert.True(play.PrivacyButtonShown);
         Assert.Equal(1, play.Service.Lookups);
     }
 
@@ -96,7 +97,7 @@ public class ConsentCheckTests
         play.Settle();
 
         Assert.Equal(panel, play.PanelShown);
-        Assert.False(play.RefuseShown);
+        Assert.Equal(panel, play.RefuseShown);
         Assert.Equal(after, play.Record);
         Assert.Equal(after == 1, GDPR.Accepted(play.Engine));
         if (panel)

@@ -13,7 +13,8 @@ namespace Puzzlebox.Game.Tests.Consent;
 /// The whole game headless on the route content, its geolocation address pointed at a local
 /// <see cref="GeoService"/>, with a small title of its own in place of scene 0: a start button
 /// and the consent panel, whose acceptance is counted and passes consent on to the services
-/// (as the real title does). The consent record can be set as an earlier start left it.
+/// (as the real title does), or the game's own title. The consent record can be set as an
+/// earlier start left it.
 /// </summary>
 internal sealed class ConsentPlay : IDisposable
 {
@@ -23,7 +24,8 @@ internal sealed class ConsentPlay : IDisposable
     private readonly string _content;
 
     public ConsentPlay(GeoAnswer answer = GeoAnswer.Germany, int? record = null, bool useForAll = false,
-        double timeLimit = 5, bool refuseListener = false, bool controller = true, bool unreachable = false, bool development = false)
+        double timeLimit = 5, bool refuseListener = false, bool controller = true, bool unreachable = false, bool development = false,
+        bool realTitle = false)
     {
         Service = new GeoService { Answer = answer };
         _content = Repo.NewTempFolder("pb-consent");
@@ -44,7 +46,10 @@ internal sealed class ConsentPlay : IDisposable
             },
             contentRoot: _content,
             development: development,
-            startup: e => e.Scenes.Register(TitleScene.Id, TitleScene.Name, scene =>
+            startup: e =>
+            {
+                if (realTitle) return;
+                e.Scenes.Register(TitleScene.Id, TitleScene.Name, scene =>
             {
                 TitleBuilds++;
                 var canvas = scene.CreateRoot("Canvas");
@@ -65,7 +70,8 @@ internal sealed class ConsentPlay : IDisposable
                     GDPR.ApplyConsent(scene.Engine);
                 }, onRefuse, useForAll);
                 gdpr.requestLimits = limits;
-            }));
+            });
+            });
     }
 
     public GeoService Service { get; }

@@ -42,7 +42,7 @@ public class PrivacyButtonTests
         play.Settle();
         Assert.Equal(2, play.Service.Lookups);
         Assert.True(play.PanelShown);
-        Assert.False(play.RefuseShown);
+        Assert.True(play.RefuseShown);
         Assert.Equal(0, play.Record);
         Assert.Single(play.Acceptances);
         // The reloaded title still offers the privacy button: the record is there.
@@ -71,6 +71,35 @@ public class PrivacyButtonTests
         Assert.Equal(1, play.Record);
         Assert.True(play.Ads.HasUserConsent);
         Assert.Equal(2, play.Acceptances.Count);
+    }
+
+    [Fact]
+    public void OnTheGamesTitleTheFirstPanelCanBeRefusedWhichLetsThePlayerInAndShowsThePrivacyButtonAtOnce()
+    {
+        using var play = new ConsentPlay(GeoAnswer.Germany, realTitle: true);
+        play.Settle();
+        Assert.True(play.PanelShown);
+        Assert.False(play.PrivacyButtonShown);
+
+        play.Tap(ConsentPanel.RefuseButtonName);
+        Assert.Equal(0, play.Record);
+        Assert.False(play.PanelShown);
+        // The title lets the player in, with the consent withheld.
+        Assert.Null(play.Engine.Find(TitleScene.LoadPanelName));
+        Assert.Equal([AttributionCall.OptOut, AttributionCall.Connect], play.ConsentCalls);
+        Assert.False(play.Ads.HasUserConsent);
+        Assert.True(play.PrivacyButtonShown);
+        Assert.Equal(1, play.Service.Lookups);
+
+        // The player changes their mind through that button.
+        play.Tap(ConsentPanel.PrivacyButtonName);
+        Assert.True(play.RefuseShown);
+        play.Tap(ConsentPanel.AcceptButtonName);
+        Assert.Equal(1, play.Record);
+        Assert.True(play.Ads.HasUserConsent);
+        Assert.False(play.PanelShown);
+        Assert.True(play.PrivacyButtonShown);
+        Assert.Equal(TitleScene.Name, play.Game.Scene);
     }
 
     [Fact]

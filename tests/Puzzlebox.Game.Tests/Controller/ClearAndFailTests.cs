@@ -85,6 +85,32 @@ public class ClearAndFailTests
         Assert.Equal(AdFormat.Service, run.Ads.Showing);
     }
 
+    [Fact]
+    public void TheStage30EndingTakesDownTheBannerAndAsksForTheReviewOnlyOnceItsPicturesAreGone()
+    {
+        using var run = new StageRun(30, 29);
+        run.WaitForInterstitial();
+        // As the stage's own start does once the services are up.
+        run.Game.Services.ShowBannar();
+        Assert.True(run.Ads.IsBannerShown);
+
+        run.Game.Tap(RouteContent.ClearSwitch);
+        Assert.Equal(St30EndingScene.Name, run.Scene);
+        run.Game.Host.Step();
+        Assert.False(run.Ads.IsBannerShown);
+
+        var player = run.Game.Engine.Find(CutSceneLayout.ControllerNodeName)!.GetComponent<Engine.Timeline.TimelinePlayer>()!;
+        run.Game.StepUntil(() => player.Time > 1);
+        Assert.Contains(player.TrackNodes, n => n.ActiveInHierarchy);
+        run.Game.StepUntil(() => run.Game.Engine.Find(St30EndingScene.ReviewPanelName) != null);
+        Assert.DoesNotContain(player.TrackNodes, n => n.ActiveInHierarchy);
+
+        run.Game.Tap(St30EndingScene.ReviewNoButtonName);
+        Assert.Equal(SelectScene.Name, run.Scene);
+        run.Game.Host.Step(2);
+        Assert.False(run.Ads.IsBannerShown);
+    }
+
     private static EventResourceContainer ToScreen(string path) => Make(TrelEvent.ステージ変更, strings: [path]);
 
     public static TheoryData<int, EventResourceContainer[], string[], string, int, int> EndsAfterAChangeOfScene => new()

@@ -59,6 +59,37 @@ public partial class AudioEndToEndTests
     }
 
     [Fact]
+    public void WithoutASoundDeviceTheLogSaysSoOnceAndTheSoundLibrariesKeepQuiet()
+    {
+        var dir = Repo.NewTempFolder("pb-nosound");
+        try
+        {
+            // No sound server; on a machine without a sound card ALSA then probes every device it knows.
+            var environment = new Dictionary<string, string> { ["PULSE_SERVER"] = "unix:" + Path.Combine(dir, "no-server") };
+            var script = Path.Combine(dir, "script.txt");
+            File.WriteAllText(script, File.ReadAllText(Path.Combine(Repo.Root, "walkthroughs", "stage02.txt")));
+            var (code, output) = ProgramProcess.Run(dir, window: true, environment,
+                "--data-dir", Path.Combine(dir, "data"), "--stage", "stage02", "--script", script);
+            Assert.True(code == 0, $"exit code {code}:\n{output}");
+
+            var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            // With a sound card the device opens and there is nothing to say.
+            if (lines.Any(l => l.Contains("Audio is off", StringComparison.Ordinal)))
+            {
+                Assert.Equal("[info] Audio is off: no sound device could be opened.", lines[0]);
+                Assert.Single(lines, l => l.Contains("Audio is off", StringComparison.Ordinal));
+            }
+            Assert.DoesNotContain(lines, l => l.StartsWith("ALSA lib", StringComparison.Ordinal) || l.Contains("AUDIO:", StringComparison.Ordinal));
+            // Every line of the game's own says what it is about.
+            Assert.DoesNotContain(lines, l => Regex.IsMatch(l, @"^\[info\] [0-9]+$"));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
     public void TheMusicStartsAtStartUpAndTheOpeningsCuesSoundInTheFramesItsTimelineGives()
     {
         const double openingSeconds = 12;

@@ -9,6 +9,8 @@ using Puzzlebox.Game.Stage;
 using Puzzlebox.Game.Tests.Route;
 using Puzzlebox.Game.Tests.Support;
 
+using Puzzlebox.Game.UI;
+
 namespace Puzzlebox.Game.Tests.Flow;
 
 [Collection("Stage")]
@@ -123,6 +125,22 @@ public class CutSceneFlowTests
 
         game.Tap(St30EndingScene.ReviewYesButtonName);
         Assert.Equal([game.Manager.GetGameData.androidReviewURL], game.Engine.Urls.Opened);
+        Assert.Equal(SelectScene.Name, game.Scene);
+    }
+
+    [Fact]
+    public void AStorePageThatCannotBeOpenedSaysSoAndLeavesTheQuestionUp()
+    {
+        using var game = Start(SceneID.St30Ending, watched: false, levelNumber: 29);
+        game.StepUntil(() => game.Engine.Find(St30EndingScene.ReviewPanelName) != null);
+        game.Manager.GetGameData.androidReviewURL = "ftp://store.example.com/puzzlebox";
+
+        game.Tap(St30EndingScene.ReviewYesButtonName);
+        Assert.Equal(St30EndingScene.Name, game.Scene);
+        Assert.Equal(Notice.LinkFailedText, game.Engine.Find(Notice.NodeName)?.GetComponent<Notice>()?.Text);
+        Assert.Empty(game.Engine.Urls.Opened);
+
+        game.Tap(St30EndingScene.ReviewNoButtonName);
         Assert.Equal(SelectScene.Name, game.Scene);
     }
 

@@ -79,12 +79,11 @@ internal sealed class HintPlay : IDisposable
         Host.Tap(GameScene.WatchHintVideoButtonName);
     }
 
-    /// <summary>From the hint panel on to the answer panel, then its video button.</summary>
+    /// <summary>The hint button of the top bar, then the hint panel's answer button, which plays the video at once.</summary>
     public void WatchAnswerVideo()
     {
         Host.Tap(GameScene.HintButtonName);
         Host.Tap(GameScene.WatchAnswerVideoButtonName);
-        Host.Tap(GameScene.WatchHiddenAnswerVideoButtonName);
     }
 
     public List<string> AnalyticsNames()

@@ -41,7 +41,6 @@ public class HintTextTests
         using var play = new HintPlay(HintPlay.Stage(), adsOn: false, language: SystemLanguage.Korean, renderer: renderer);
         play.WatchHintVideo();
         play.Host.Tap(GameScene.WatchAnswerVideoButtonName);
-        play.Host.Tap(GameScene.WatchHiddenAnswerVideoButtonName);
 
         Assert.Equal(HintRow.En, play.HintText);
         Assert.Equal(HintPlay.Table("answer")[0].En, play.AnswerText);

@@ -85,6 +85,32 @@ public class RewardGateTests
     }
 
     [Fact]
+    public void TheHintPanelsAnswerButtonPlaysTheVideoAtTheFirstPressAndOnceBoughtOnlyShowsTheAnswer()
+    {
+        using var play = new HintPlay(HintPlay.Stage());
+        play.StepUntilAdsSettled();
+        Assert.True(play.Services.IsRewardedAdReady);
+
+        play.WatchAnswerVideo();
+        Assert.Equal(AdFormat.RewardedVideo, play.Ads.Showing);
+        Assert.True(play.Shown(GameScene.AnswerPanelName));
+        play.Host.StepSeconds(5.5);
+        play.Host.Tap(LocalAdNetwork.RewardedCloseName);
+        play.Host.Step(2);
+        Assert.Equal(Answer, play.AnswerText);
+        Assert.False(play.Shown(GameScene.WatchHiddenAnswerVideoButtonName));
+        Assert.Single(play.Ads.History, r => r.Format == AdFormat.RewardedVideo && r.Activity == AdActivity.ShowRequested);
+
+        // Bought: the same button shows the answer again without another video.
+        play.Host.Tap(GameScene.AnswerCloseButtonName);
+        play.Host.Step(30);
+        play.WatchAnswerVideo();
+        Assert.Equal(AdFormat.Service, play.Ads.Showing);
+        Assert.Equal(Answer, play.AnswerText);
+        Assert.Single(play.Ads.History, r => r.Format == AdFormat.RewardedVideo && r.Activity == AdActivity.ShowRequested);
+    }
+
+    [Fact]
     public void AStageWithoutAnEntryShowsANoticeAndLogsOneLine()
     {
         using var play = new HintPlay(HintPlay.Stage(textNumber: 500), adsOn: false);
@@ -97,7 +123,6 @@ public class RewardGateTests
         play.Host.Tap(GameScene.HintButtonName);
         Assert.Equal(RewardTexts.NoHintText, play.HintText);
         play.Host.Tap(GameScene.WatchAnswerVideoButtonName);
-        play.Host.Tap(GameScene.WatchHiddenAnswerVideoButtonName);
         Assert.Equal(RewardTexts.NoAnswerText, play.AnswerText);
         Assert.Equal(2, play.Errors.Count);
     }

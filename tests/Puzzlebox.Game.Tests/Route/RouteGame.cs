@@ -34,17 +34,8 @@ internal sealed class RouteGame : IDisposable
         // What it sets before the start (the stage to play, say) belongs to this game.
         using (Host.Engine.Enter()) beforeStart?.Invoke(this);
         var game = PuzzleboxGame.Create();
-        Host.Start(new GameDefinition(engine =>
-        {
-            game.Configure(engine);
-            if (startup == null) return;
-            var hook = engine.StartupHook;
-            engine.StartupHook = e =>
-            {
-                hook?.Invoke(e);
-                startup(e);
-            };
-        }, firstScene is { } first ? (int)first : game.FirstScene));
+        if (firstScene is { } first) game = game with { FirstScene = (int)first };
+        Host.Start(startup == null ? game : game.AfterStartup(startup));
     }
 
     public HeadlessHost Host { get; }

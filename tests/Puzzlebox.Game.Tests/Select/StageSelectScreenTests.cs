@@ -7,6 +7,7 @@ using Puzzlebox.Game.Shell;
 using Puzzlebox.Game.Stage;
 using Puzzlebox.Game.Tests.Route;
 using Puzzlebox.Game.Tests.Support;
+using Puzzlebox.Game.UI;
 
 namespace Puzzlebox.Game.Tests.Select;
 
@@ -290,5 +291,60 @@ public class StageSelectScreenTests
         game.Tap("StageButton2");
         game.Host.Step();
         Assert.Equal(LoadingScene.Name, game.Scene);
+    }
+
+    private static string NoticeText(RouteGame game) =>
+        game.Engine.Find(Notice.NodeName)?.GetComponent<Notice>()?.Text ?? "";
+
+    [Theory]
+    [InlineData(0, 2, "Clear stage 1 first")]
+    [InlineData(6, 8, "Clear stage 7 first")]
+    public void ALockedTileShakesAndSaysWhichStageToClearForAMoment(int progress, int button, string notice)
+    {
+        using var game = Open(progress);
+        var tile = StageButton(game, button);
+        var home = tile.LocalPosition;
+        if (button > 6) game.Tap(SelectScene.RightButtonName);
+        game.Host.StepSeconds(1);
+
+        game.Tap("StageButton" + button);
+        Assert.Equal(notice, NoticeText(game));
+        game.Host.Step(3);
+        Assert.NotEqual(home, tile.LocalPosition);
+        Assert.Equal(home.Y, tile.LocalPosition.Y);
+
+        // A second tap while it shakes starts again from home; the shake ends there.
+        game.Tap("StageButton" + button);
+        game.Host.StepSeconds(StageSelectManager.LockedShakeTime + 0.05);
+        Assert.Equal(home, tile.LocalPosition);
+        Assert.Equal(notice, NoticeText(game));
+        game.Host.StepSeconds(Notice.ShowTime);
+        Assert.Equal("", NoticeText(game));
+        Assert.Equal(SelectScene.Name, game.Scene);
+    }
+
+    [Theory]
+    [InlineData("https://puzzlebox.example.com/", "")]
+    // Refused, as an address no browser could be given.
+    [InlineData("ftp://puzzlebox.example.com/", Notice.LinkFailedText)]
+    [InlineData("", Notice.LinkFailedText)]
+    public void ALinkThatCannotBeOpenedSaysSo(string address, string notice)
+    {
+        var content = Repo.NewTempFolder("pb-links");
+        try
+        {
+            Repo.CopyFolder(RouteContent.Root, content);
+            File.WriteAllText(Path.Combine(content, "Links.json"), $$"""
+                { "webPageUrl": "{{address}}", "privacyPolicyUrl": "https://puzzlebox.example.com/privacy" }
+                """);
+            using var game = Open(progress: 3, contentRoot: content);
+            game.Tap(SelectScene.WebPageButtonName);
+            Assert.Equal(notice, NoticeText(game));
+            Assert.Equal(notice == "" ? [address] : [], game.Engine.Urls.Opened);
+        }
+        finally
+        {
+            Directory.Delete(content, recursive: true);
+        }
     }
 }

@@ -20,18 +20,11 @@ internal sealed class ServicesPlay : IDisposable
     {
         GameSession.ForgetThread();
         Host = HeadlessHost.ForTests(contentRoot, new PlatformInfo { IsDevelopmentBuild = development });
-        var game = PuzzleboxGame.Create();
-        Host.Start(new GameDefinition(engine =>
+        Host.Start(PuzzleboxGame.Create().AfterStartup(_ =>
         {
-            game.Configure(engine);
-            var hook = engine.StartupHook;
-            engine.StartupHook = e =>
-            {
-                hook?.Invoke(e);
-                if (prototype) GameManager.Instance!.GetGameData.isPrototype = true;
-                configure?.Invoke(this);
-            };
-        }, game.FirstScene));
+            if (prototype) GameManager.Instance!.GetGameData.isPrototype = true;
+            configure?.Invoke(this);
+        }));
         if (initialize) Manager.Initialize();
     }
 

@@ -31,6 +31,25 @@ public class LanguageTests
     }
 
     [Fact]
+    public void EveryLanguageHasOneRowOfTheTableWithAColumnOfItsOwn()
+    {
+        // A value added to the enumeration without its row would be read from no column.
+        Assert.Equal(Enum.GetValues<LocalizeTarget>().Order(), Languages.All.Select(l => l.Target).Order());
+        Assert.Equal(Enumerable.Range(0, Languages.Count), Languages.All.Select(l => l.Column));
+        Assert.Equal(Languages.Count, Languages.All.Select(l => l.Name).Distinct().Count());
+        var devices = Languages.All.SelectMany(l => l.SystemLanguages).ToList();
+        Assert.Equal(devices.Count, devices.Distinct().Count());
+        Assert.Equal(PlayerProfileData.DefaltTarget, Languages.Fallback);
+
+        // Each column of a row is the text of its own language.
+        var row = new LocalizeText();
+        foreach (var language in Languages.All) row[language.Column] = language.Name;
+        foreach (var language in Languages.All) Assert.Equal(language.Name, row.GetData(language.Target));
+        Assert.Equal((row.Jp, row.En, row.Zh_Tr, row.Zh_Tw, row.Ko), ("Japanese", "English", "Simplified Chinese", "Traditional Chinese", "Korean"));
+        Assert.Equal("Korean", new LocalizeText(row).Ko);
+    }
+
+    [Fact]
     public void ALanguageWithoutASetFallsBackToEnglish()
     {
         using var content = new ShellContent();

@@ -29,24 +29,17 @@ internal sealed class StagePlay : IDisposable
         Host = HeadlessHost.ForTests(contentRoot, platform, renderer);
         if (!tutorial)
             File.WriteAllText(Path.Combine(Host.Engine.Storage.DataFolder, GameManager.DataPath), SaveDataFormat.Write(new SaveData { IsTutorialWatch = true }));
-        var game = PuzzleboxGame.Create();
-        Host.Start(new GameDefinition(engine =>
+        Host.Start((PuzzleboxGame.Create() with { FirstScene = GameScene.Id }).AfterStartup(_ =>
         {
-            game.Configure(engine);
-            var hook = engine.StartupHook;
-            engine.StartupHook = e =>
+            var data = GameManager.Instance!.GetGameData;
+            if (level != null)
             {
-                hook?.Invoke(e);
-                var data = GameManager.Instance!.GetGameData;
-                if (level != null)
-                {
-                    data.levelDatas.Add(level);
-                    data.levelDataPaths.Add("fixture");
-                    LevelManager.LevelNumber = 0;
-                }
-                gameData?.Invoke(data);
-            };
-        }, GameScene.Id));
+                data.levelDatas.Add(level);
+                data.levelDataPaths.Add("fixture");
+                LevelManager.LevelNumber = 0;
+            }
+            gameData?.Invoke(data);
+        }));
     }
 
     public HeadlessHost Host { get; }

@@ -1,17 +1,12 @@
+using Puzzlebox.Engine.Hosts;
+
 namespace Puzzlebox.Game.Tests.Support;
 
 /// <summary>Finds the checkout the tests were built from.</summary>
 public static class Repo
 {
-    public static string Root
-    {
-        get
-        {
-            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-                if (File.Exists(Path.Combine(dir.FullName, "Puzzlebox.slnx"))) return dir.FullName;
-            throw new InvalidOperationException("The tests do not run inside the Puzzlebox checkout.");
-        }
-    }
+    public static string Root =>
+        Checkout.FindRoot() ?? throw new InvalidOperationException("The tests do not run inside the Puzzlebox checkout.");
 
     /// <summary>The build configuration the tests were built with (Debug or Release).</summary>
     public static string Configuration => new DirectoryInfo(AppContext.BaseDirectory).Parent!.Name;

@@ -158,6 +158,34 @@ public class TutorialTests
         Assert.False(Shown(play, GameScene.Tutorial1Name));
     }
 
+    [Theory]
+    // Dropped where nothing takes it: the lesson is not done, and panel 3 stays.
+    [InlineData(false)]
+    // Used on the object that takes it: the drag was the lesson, so panel 3 goes with it.
+    [InlineData(true)]
+    public void PanelThreeClosesWhenTheDragItTeachesIsDone(bool onTheTaker)
+    {
+        var level = Level();
+        var a = level._stageItems[0];
+        level._stageObjects.Add(Area("Taker", -360, -100, 160, 160, Drop(a._sprite!)));
+        using var play = new StagePlay(level, tutorial: true);
+        play.Host.StepSeconds(0.5);
+        play.Host.Tap(GameScene.Tutorial1CloseButtonName);
+        Slide(play, GameScene.RightArrowName);
+        play.Host.Tap(GameScene.Tutorial2CloseButtonName);
+        Slide(play, GameScene.LeftArrowName);
+        TakeItem(play, "GiverA");
+        Assert.True(Shown(play, GameScene.Tutorial3Name));
+
+        play.Drag(play.Item("A"), onTheTaker ? StagePlay.At(play.Object("Taker")) : new Vector2(200, 300));
+        play.Host.Step();
+
+        Assert.Equal(!onTheTaker, Shown(play, GameScene.Tutorial3Name));
+        Assert.Equal(!onTheTaker, Shown(play, GameScene.Tutorial3CloseButtonName));
+        Assert.Equal(onTheTaker, GameManager.Instance!.GetSaveData.IsTutorialWatch);
+        Assert.Equal(onTheTaker, !play.Item("A").Node.ActiveSelf);
+    }
+
     // A retry passes through the loading screen; this steps until the game scene has started again.
     private static void BackInTheGameScene(StagePlay play)
     {

@@ -4,6 +4,7 @@ using Puzzlebox.Game.Scenes;
 using Puzzlebox.Game.Shell;
 using Puzzlebox.Game.Services;
 using Puzzlebox.Game.Stage;
+using Puzzlebox.Game.UI;
 using Puzzlebox.Game.Tests.Support;
 
 namespace Puzzlebox.Game.Tests.UI;
@@ -52,5 +53,29 @@ public class ClearScreenTests
         var bannerTop = AdLayout.Center(AdViewPosition.BottomCenter, AdLayout.BannerSize).Y + AdLayout.BannerSize.Y / 2;
         var bar = replay._itemBar.GetComponent<Engine.UI.Image>()!;
         Assert.True(replay._itemBar.WorldPosition.Y - bar.Rect.Height / 2 >= bannerTop);
+    }
+
+    [Fact]
+    public void AClearWithoutAPictureOfItsOwnShowsTheCharacterOnceTheInterstitialIsClosed()
+    {
+        GameSession.ForgetThread();
+        using var host = HeadlessHost.ForTests(Path.Combine(Repo.Root, "content"));
+        host.Start(PuzzleboxGame.Create("stage02"));
+        // Stage 2 clears with an empty picture, and after stage 1 an interstitial comes first.
+        var script = File.ReadAllText(Path.Combine(Repo.Root, "walkthroughs", "stage02.txt")) + "\nwait 4\nkey esc\nwait 1.5\n";
+        var runner = new ScriptRunner(InputScript.Parse(script));
+        host.Run(runner);
+        Assert.False(runner.Failed);
+
+        var manager = host.Engine.Find(GameScene.ControllerNodeName)!.GetComponent<LevelManager>()!;
+        var ads = (LocalAdNetwork)SDKManager.Instance!.Services.Ads;
+        Assert.Equal(AdFormat.Service, ads.Showing);
+        Assert.Contains(ads.History, r => r.Format == AdFormat.Interstitial);
+        Assert.Same(manager._uiHandler._GameClearWindow, manager._uiHandler.activeWindow);
+        var picture = manager._uiHandler._GameClearWindow!.FindChild(UIHandler.ClearImageName)!;
+        Assert.True(picture.ActiveInHierarchy);
+        // One of the character's frames of its state at the clear.
+        var frames = manager.Player!._playerData._playerStateData[manager.Player.State]._playerSprites.Select(s => s!.Path);
+        Assert.Contains(picture.GetComponent<Engine.UI.Image>()!.Sprite?.Path, frames);
     }
 }

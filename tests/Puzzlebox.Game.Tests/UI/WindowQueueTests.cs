@@ -57,7 +57,7 @@ public class WindowQueueTests
         Assert.Equal(Vector2.One, ui._GameClearWindow.LocalScale);
         Assert.Equal(0, play.Engine.Tweens.ActiveCount);
         // The number of windows still waiting.
-        Assert.Equal("0", play.Host.Log.Entries.Skip(lines).Single().Message);
+        Assert.Equal("Windows still waiting: 0", play.Host.Log.Entries.Skip(lines).Single().Message);
     }
 
     [Fact]
@@ -90,13 +90,51 @@ public class WindowQueueTests
         Assert.False(window.ActiveSelf);
     }
 
+    public static TheoryData<string, string[]> CompletingParts => new()
+    {
+        // The step list, and which windows the player meets in turn.
+        { "the second part, then the combination", ["Combined:Whole"] },
+        { "the second part, the combination, then another item", ["Combined:Whole", "Item:Other"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(CompletingParts))]
+    public void APartThatCompletesACombinationShowsOneWindowWithTheResult(string steps, string[] windows)
+    {
+        StageItemData head = Item("Head"), body = Item("Body"), whole = Item("Whole"), other = Item("Other");
+        EventResourceContainer[] list = steps.EndsWith("another item", StringComparison.Ordinal)
+            ? [GetItem("Body"), Combine("Whole", "Head", "Body"), GetItem("Other")]
+            : [GetItem("Body"), Combine("Whole", "Head", "Body")];
+        using var play = Play([head, body, whole, other], list);
+        var ui = play.Manager._uiHandler;
+        play.Item("Head").SetActive(true);
+
+        play.Tap(play.Object("Giver"));
+        // The combined window pops up in the item window's place.
+        Assert.False(ui._GetItemWindow!.ActiveSelf);
+        Assert.Equal(PopScale(1), ui._GetCombineItemWindow!.LocalScale.X, 4);
+        var met = new List<string>();
+        for (var i = 0; i < 4 && ui.activeWindow is { } open; i++)
+        {
+            met.Add((open == ui._GetCombineItemWindow ? "Combined:" : "Item:") + ((Sprite?)Shown(open, "Image_Item"))?.Path.Split('_')[^1]);
+            play.Host.StepSeconds(0.6);
+            play.Host.Tap(GameScene.CloseButtonName);
+        }
+        Assert.Equal(windows, met);
+        Assert.Null(ui.activeWindow);
+        Assert.True(play.Item("Whole").Node.ActiveSelf);
+        Assert.False(play.Item("Body").Node.ActiveSelf);
+    }
+
     [Fact]
     public void ACombinedItemWindowWaitingInTheQueueTakesItsPictureWhenItOpens()
     {
-        StageItemData half = Item("Half"), whole = Item("Whole"), other = Item("Other");
-        using var play = Play([half, whole, other], GetItem("Half"), Combine("Whole", "Half"), GetItem("Other"));
+        // The open item window shows an item of its own, not a material: the combination waits behind it.
+        StageItemData half = Item("Half"), whole = Item("Whole"), first = Item("First"), other = Item("Other");
+        using var play = Play([half, whole, first, other], GetItem("First"), Combine("Whole", "Half"), GetItem("Other"));
         var ui = play.Manager._uiHandler;
         var combined = ui._GetCombineItemWindow!;
+        play.Item("Half").SetActive(true);
 
         play.Tap(play.Object("Giver"));
         Assert.Same(ui._GetItemWindow, ui.activeWindow);
@@ -109,12 +147,12 @@ public class WindowQueueTests
         Assert.Same(whole._sprite, Shown(combined, "Image_Item"));
         // Queued, so no pop: the window opens at the scale it had.
         Assert.Equal(Vector2.One, combined.LocalScale);
-        Assert.Equal("1", play.Host.Log.Entries[^1].Message);
+        Assert.Equal("Windows still waiting: 1", play.Host.Log.Entries[^1].Message);
 
         play.Host.Tap(GameScene.CloseButtonName);
         Assert.Same(ui._GetItemWindow, ui.activeWindow);
         Assert.Same(other._sprite, Shown(ui._GetItemWindow!, "Image_Item"));
-        Assert.Equal("0", play.Host.Log.Entries[^1].Message);
+        Assert.Equal("Windows still waiting: 0", play.Host.Log.Entries[^1].Message);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Puzzlebox.Engine.Core;
 using System.Globalization;
 using Puzzlebox.Search.Lint;
 using Puzzlebox.Check.Report;
@@ -191,13 +192,7 @@ public static partial class GoalChecker
 
     public static string ActionName(int code) => $"{code.ToString(CultureInfo.InvariantCulture)} {(TrelEvent)code}";
 
-    public static double Median(IEnumerable<double> values)
-    {
-        var sorted = values.Order().ToList();
-        if (sorted.Count == 0) return 0;
-        var mid = sorted.Count / 2;
-        return sorted.Count % 2 == 1 ? sorted[mid] : (sorted[mid - 1] + sorted[mid]) / 2;
-    }
+    public static double Median(IEnumerable<double> values) => Statistics.Median(values);
 
     public static string Number(double value) => value.ToString("0.#", CultureInfo.InvariantCulture);
 

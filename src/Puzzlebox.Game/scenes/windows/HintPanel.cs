@@ -26,7 +26,7 @@ internal static class HintPanel
         ui._watchVideoHintImage = RewardControl(panel, WatchHintVideoButtonName, new Vector2(0, 140), "Watch a video for a hint", 30,
             [ui.ShowHint, manager.TrackingHint], [ui.NoHintVideo]);
         ui._watchVideoAnswerImage = Control(panel, WatchAnswerVideoButtonName, new Vector2(0, -50), new Vector2(440, 110), Purple, "Watch a video for the answer", 28,
-            ui.OpenAnswerPanel);
+            ui.WatchAnswerFromHint);
         ui._errorText = Text(panel, HintErrorTextName, new Vector2(0, -150), new Vector2(480, 70), "", 26, Red);
         ui._errorText.Node.SetActive(false);
         SceneControl(panel, HintCloseButtonName, ClosePicture, new Vector2(0, -262), new Vector2(300, 110), Brown, "Close",
