@@ -13,7 +13,7 @@ namespace Puzzlebox.Search;
 /// { "intended": [ { "move": "drag Key Vase", "screen": "stage01", "why": "the key breaks; retry" } ],
 ///   "redHerrings": [ { "item": "Note", "why": "a clue to read, not a tool" } ],
 ///   "failWarnings": [ { "object": "Sign", "why": "the sign says not to touch the fuse" } ],
-///   "settingPuzzles": [ { "object": "Safe", "clues": ["Poem", "Clock"], "combines": "order from the poem, digits from the clock" } ],
+///   "settingPuzzles": [ { "object": "Safe", "clues": ["Poem", "Clock"], "combines": "order from the poem, digits from the clock", "parts": ["Dial2"] } ],
 ///   "ideas": ["code-from-picture", "tiles:weather"],
 ///   "pending": { "forcedShare": "two threads are being added" } }
 /// </code>
@@ -113,7 +113,7 @@ public sealed class DeadEndAllowance
                 error = "every entry of \"failWarnings\" needs an \"object\"";
                 return None;
             }
-            if (file?.SettingPuzzles?.Any(p => string.IsNullOrWhiteSpace(p?.Object) || p.Clues == null || p.Clues.Count == 0 || p.Clues.Any(string.IsNullOrWhiteSpace)) == true)
+            if (file?.SettingPuzzles?.Any(p => string.IsNullOrWhiteSpace(p?.Object) || p.Clues == null || p.Clues.Count == 0 || p.Clues.Any(string.IsNullOrWhiteSpace) || p.Parts?.Any(string.IsNullOrWhiteSpace) == true) == true)
             {
                 error = "every entry of \"settingPuzzles\" needs an \"object\" and at least one name in \"clues\"";
                 return None;

@@ -17,6 +17,9 @@ internal sealed class MoveOutcome
     /// <summary>Why the stage is broken or stuck.</summary>
     public string? Problem { get; set; }
 
+    /// <summary>Windows the move opened (the driver closed each).</summary>
+    public int WindowsClosed { get; set; }
+
     public void Reset()
     {
         Kind = OutcomeKind.Playing;
@@ -24,5 +27,6 @@ internal sealed class MoveOutcome
         StepLimit = false;
         Errors.Clear();
         Problem = null;
+        WindowsClosed = 0;
     }
 }

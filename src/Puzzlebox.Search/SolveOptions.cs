@@ -17,6 +17,9 @@ public sealed record SolveOptions
     /// <summary>Write the shortest solution as an input script and play it back to confirm it.</summary>
     public bool Walkthrough { get; init; } = true;
 
+    /// <summary>In every state explored, tap each drawn object that should answer, and measure what covers the objects the player can tap.</summary>
+    public bool CheckAnswers { get; init; } = true;
+
     /// <summary>
     /// Told of every state the search puts back into a host before it plays that state's
     /// moves, with the host and the state as put back; for checking the search itself.

@@ -67,4 +67,10 @@ public sealed class SolveResult
 
     /// <summary>The choices the shortest solutions leave the player; null when the stage was not shown clearable.</summary>
     public ChoiceMeasure? Choices { get; set; }
+
+    /// <summary>Drawn objects that answer a tap with nothing visible, by screen and object.</summary>
+    public List<SilentTap> SilentTaps { get; } = new();
+
+    /// <summary>Objects the player can tap that something covers by more than a quarter.</summary>
+    public List<HiddenObject> HiddenObjects { get; } = new();
 }

@@ -139,6 +139,7 @@ internal sealed partial class StageDriver
                 return false;
             }
             script?.Add(_lines.Tap(close, p));
+            outcome.WindowsClosed++;
             TapAt(p);
             if (ui.activeWindow == window) _closePoints.Remove(close);
             else _closePoints[close] = p;

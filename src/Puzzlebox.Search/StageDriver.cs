@@ -85,6 +85,7 @@ internal sealed partial class StageDriver : IDisposable
 
     public void Dispose()
     {
+        StopWatching();
         Host.Log.Written -= _log.OnLog;
         Host.Dispose();
     }

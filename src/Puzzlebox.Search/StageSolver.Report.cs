@@ -39,6 +39,7 @@ public sealed partial class StageSolver
         if (result.Clearable) FindDeadEnds(result);
         result.Nudges = BuildNudgeTable();
         result.Choices = MeasureChoices();
+        SummarizeAnswers(result);
     }
 
     /// <summary>

@@ -46,6 +46,8 @@ public sealed partial class StageSolver
         script.Add("expect scene Game");
         var scratch = new List<PlannedMove>();
         MoveOutcome? last = null;
+        trace.Drawn.Add(driver.DrawnObjects(inView: false));
+        trace.InViewAtStart.UnionWith(driver.DrawnObjects(inView: true));
         for (var i = 0; i < moves.Count; i++)
         {
             var label = driver.Screen!.Label(moves[i]);
@@ -56,7 +58,9 @@ public sealed partial class StageSolver
                 trace.ItemsNeeded.Add(driver.Screen.Items[moves[i].Subject]);
                 if (moves[i].Target == Move.PlayerTarget) trace.DropsOnPlayer = true;
             }
+            trace.BeginMove();
             last = driver.Perform(planned, script);
+            if (last.Kind == OutcomeKind.Playing) trace.Drawn.Add(driver.DrawnObjects(inView: false));
             if (i < moves.Count - 1 && last.Kind != OutcomeKind.Playing)
                 return $"played in real time, move {i + 1} ({label}) ended the stage early ({last.Kind})";
         }

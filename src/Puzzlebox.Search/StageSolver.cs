@@ -81,6 +81,8 @@ public sealed partial class StageSolver
 
         public Dictionary<int, (StateVector Parent, StateVector Child)> Vectors { get; } = new();
 
+        public List<(int Object, bool Tappable, string? By, float Share)> Covered { get; } = new();
+
         public (StateVector Parent, StateVector Child) VectorsFor(ScreenInfo screen)
         {
             if (!Vectors.TryGetValue(screen.Id, out var v)) Vectors[screen.Id] = v = (new StateVector(screen.Layout), new StateVector(screen.Layout));
@@ -279,6 +281,7 @@ public sealed partial class StageSolver
             var errors = outcome.Errors.Count > 0 ? outcome.Errors.ToArray() : null;
             results.Add(new Result(move.Move, outcome.Kind, key, child, outcome.StepLimit, errors, outcome.Problem));
         }
+        if (_options.CheckAnswers) CheckAnswers(worker, snap, planned, results, restored);
         return results;
     }
 

@@ -111,7 +111,7 @@ public partial class GoalTests
         content.WriteStage("second", second);
         content.WriteGameData("first", "second");
         if (pending != null) content.Write("goals.pending.json", pending);
-        var goals = new GameGoals { MinMoves = 1, ChapterMedians = [0], MinTotalMoves = 0, MinMedianStates = 0, MinConnectedStages = 0, MinPlayerStages = 0, MinCombineStages = 0, MinSettingPuzzleStages = 0, MinFailStages = 0 };
+        var goals = new GameGoals { MinMoves = 1, ChapterMedians = [0], MinTotalMoves = 0, MinMedianStates = 0, MinConnectedStages = 0, MinPlayerStages = 0, MinCombineStages = 0, MinSettingPuzzleStages = 0, MinFailStages = 0, RequireIdeas = false };
         var report = ContentChecker.Run(new CheckOptions { ContentRoot = content.Root, Goals = goals });
         var g = report.Game!;
         // 8 forced of 8, and 2 of 4.

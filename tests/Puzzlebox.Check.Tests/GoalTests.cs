@@ -90,7 +90,7 @@ public partial class GoalTests
         {
             MinMoves = 1, ChapterMedians = [6], MinTotalMoves = 12, MinMedianStates = 12, MinConnectedStages = 0,
             MinPlayerStages = 0, MinCombineStages = 0, MinSettingPuzzleStages = 0, MinFailStages = 1,
-            MaxGameForcedShare = 1, MinMedianOptimalMoves = 0,
+            MaxGameForcedShare = 1, MinMedianOptimalMoves = 0, RequireIdeas = false,
         };
         return new()
         {

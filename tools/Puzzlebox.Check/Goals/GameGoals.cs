@@ -54,6 +54,9 @@ public sealed record GameGoals
     /// <summary>The most stages that may share an idea tag; darkness and a tile set have their own.</summary>
     public int MaxIdeaStages { get; init; } = 3;
 
+    /// <summary>Every stage's sidecar tags its ideas, so that the counts cover the whole game.</summary>
+    public bool RequireIdeas { get; init; } = true;
+
     public int MaxDarknessStages { get; init; } = 4;
 
     public int MaxTileSetStages { get; init; } = 2;

@@ -35,6 +35,20 @@ public sealed class GameMeasures
     /// <summary>The median of optimal moves over the states on every stage's shortest solutions.</summary>
     public double? MedianOptimalMoves { get; set; }
 
+    /// <summary>Setting puzzles of the game (those the sidecars describe and those found on a solution without a description), and those that put two or more clues together.</summary>
+    public int SettingPuzzles { get; set; }
+
+    public int CombiningClues { get; set; }
+
+    /// <summary>The stages that tag each idea, by tag.</summary>
+    public SortedDictionary<string, List<string>> Ideas { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Stages whose sidecar tags no idea.</summary>
+    public List<string> UntaggedStages { get; } = new();
+
+    /// <summary>Stages whose only combinations join by themselves on pickup.</summary>
+    public List<string> SelfJoiningStages { get; } = new();
+
     /// <summary>Game goals waived by the game's pending file, by key, with the reason.</summary>
     public IReadOnlyDictionary<string, string> Pending { get; set; } = new Dictionary<string, string>();
 

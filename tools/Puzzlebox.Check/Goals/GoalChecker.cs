@@ -38,6 +38,9 @@ public static partial class GoalChecker
             CheckGame(report.Game, report, goals);
             var waivers = new Waivers(report, GamePending.File, report.Game.Pending, GoalKeys.Game, "the game");
             CheckGameChoices(report.Game, goals, waivers);
+            CheckGameClues(report.Game, goals, waivers);
+            CheckGameIdeas(report.Game, goals, waivers);
+            CheckCombinations(report.Game, goals, waivers);
             waivers.Finish();
         }
     }
@@ -58,8 +61,10 @@ public static partial class GoalChecker
         m.Actions = trace?.Actions;
         m.ConnectedScreens = r.Screens.Count > 1;
         m.PlayerMatters = trace != null && (trace.DropsOnPlayer || PlayerActions.Any(trace.Actions.Contains));
-        m.Combines = trace?.Actions.Contains((int)TrelEvent.アイテム合成) == true;
+        m.Combines = trace?.Combinations.Values.Any(byPlayer => byPlayer) == true;
+        if (trace != null) m.SelfJoining.AddRange(trace.Combinations.Where(c => !c.Value).Select(c => c.Key));
         if (trace != null) m.SettingPuzzles.AddRange(trace.SettingPuzzles);
+        if (trace != null) m.SettingPuzzleObjects.AddRange(trace.SettingPuzzleObjects);
         m.FailPath = r.FailPath;
         foreach (var warning in sidecar.FailWarnings)
         {
@@ -78,7 +83,11 @@ public static partial class GoalChecker
             }
         m.RepetitionClears.AddRange(r.RepetitionClears);
         m.Choices = r.Choices;
+        m.SilentTaps.AddRange(r.SilentTaps);
+        m.HiddenObjects.AddRange(r.HiddenObjects);
         m.Pending = sidecar.Pending;
+        m.Ideas.AddRange(sidecar.Ideas.Distinct(StringComparer.Ordinal));
+        MeasureClues(m, sidecar, trace, linter, screens);
         if (linter.Stages.TryGetValue(stage.Stage, out var main))
         {
             m.Hint = TextTableLinter.English(linter.TextTables, TextTableLinter.Hint, main._textNumber);
@@ -119,6 +128,9 @@ public static partial class GoalChecker
 
         var waivers = new Waivers(report, sidecarFile, m.Pending, GoalKeys.Stage, "the stage");
         CheckStageChoices(m, goals, waivers, file);
+        CheckStageAnswers(m, goals, waivers);
+        CheckStageClues(m, waivers, report);
+        CheckStageIdeas(m, waivers);
         waivers.Finish();
     }
 
@@ -132,6 +144,7 @@ public static partial class GoalChecker
             g.Chapters.Add(new ChapterMeasure(chapter.Key, chapter.Count(), Median(chapter.Select(m => (double)(m.Moves ?? 0))), 0));
         g.MedianStates = Median(stages.Select(m => (double)m.States));
         MeasureGameChoices(g, stages);
+        MeasureGameVariety(g, stages);
         foreach (var m in stages)
         {
             if (m.Actions != null) g.Actions.UnionWith(m.Actions);
@@ -185,7 +198,6 @@ public static partial class GoalChecker
         }
         Gate(g.ConnectedStages, goals.MinConnectedStages, "have connected screens");
         Gate(g.PlayerStages, goals.MinPlayerStages, "make the player character matter on the shortest solution");
-        Gate(g.CombineStages, goals.MinCombineStages, "combine items on the shortest solution");
         Gate(g.SettingPuzzleStages, goals.MinSettingPuzzleStages, "have a setting puzzle on the shortest solution");
         Gate(g.FailStages, goals.MinFailStages, "can be failed");
     }

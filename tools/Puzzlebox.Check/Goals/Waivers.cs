@@ -30,6 +30,9 @@ public sealed class Waivers(CheckReport report, string pendingFile, IReadOnlyDic
             report.Findings.Add(new Finding(Severity.Error, file, Place.Whole, code, reason));
     }
 
+    /// <summary>A fault that no pending entry can waive.</summary>
+    public void Error(string file, string code, string reason) => report.Findings.Add(new Finding(Severity.Error, file, Place.Whole, code, reason));
+
     public void Finish()
     {
         foreach (var key in pending.Keys.Order(StringComparer.Ordinal))

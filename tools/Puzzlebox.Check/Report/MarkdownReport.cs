@@ -11,8 +11,8 @@ public static class MarkdownReport
     public static void Write(CheckReport report, TextWriter w)
     {
         var inv = CultureInfo.InvariantCulture;
-        w.WriteLine("| # | Stage | Backdrop | Moves | States | Actions run | Mechanics | Forced | Shortest solutions | Median optimal moves |");
-        w.WriteLine("|---:|---|---|---:|---:|---|---|---:|---:|---:|");
+        w.WriteLine("| # | Stage | Backdrop | Moves | States | Actions run | Mechanics | Forced | Shortest solutions | Median optimal moves | Silent taps | Hidden objects |");
+        w.WriteLine("|---:|---|---|---:|---:|---|---|---:|---:|---:|---:|---:|");
         foreach (var stage in report.Stages)
         {
             if (stage.Measures is not { } m) continue;
@@ -20,7 +20,7 @@ public static class MarkdownReport
             var backdrops = m.Backdrops.Count == 0 ? "none" : string.Join(", ", m.Backdrops.Select(b => "`" + b + "`"));
             var actions = m.Actions == null ? "–" : string.Join(" ", m.Actions);
             var mechanics = string.Join(", ", m.Mechanics());
-            w.WriteLine($"| {m.Number.ToString(inv)} | {m.Stage}{screens} | {backdrops} | {(m.Moves is { } n ? n.ToString(inv) : "–")} | {m.States.ToString(inv)} | {actions} | {(mechanics.Length == 0 ? "–" : mechanics)} | {Choices(m)} |");
+            w.WriteLine($"| {m.Number.ToString(inv)} | {m.Stage}{screens} | {backdrops} | {(m.Moves is { } n ? n.ToString(inv) : "–")} | {m.States.ToString(inv)} | {actions} | {(mechanics.Length == 0 ? "–" : mechanics)} | {Choices(m)} | {m.SilentTapCount.ToString(inv)} | {m.HiddenObjects.Count.ToString(inv)} |");
         }
         if (report.Game is not { } g)
         {
@@ -35,6 +35,8 @@ public static class MarkdownReport
             + $"item combination: {g.CombineStages.Count.ToString(inv)}; setting puzzles: {g.SettingPuzzleStages.Count.ToString(inv)}; can be failed: {g.FailStages.Count.ToString(inv)}.");
         if (g.ForcedShare is { } share)
             w.WriteLine($"Forced states on the shortest solutions: {GoalChecker.Percent(share)} (weighted by solution length); median optimal moves per state: {GoalChecker.Number(g.MedianOptimalMoves ?? 0)}.");
+        w.WriteLine($"Setting puzzles: {g.SettingPuzzles.ToString(inv)}, {g.CombiningClues.ToString(inv)} putting two or more clues together. "
+            + $"Ideas: {(g.Ideas.Count == 0 ? "none named" : string.Join(", ", g.Ideas.Select(i => $"{i.Key} ×{i.Value.Count.ToString(inv)}")))}.");
         Waived(report, w);
     }
 

@@ -82,6 +82,14 @@ public static class TextReport
         if (m.Choices is { } c)
             w.WriteLine($"  choices: {GoalChecker.Percent(c.ForcedShare)} forced over {GoalChecker.SolutionCount(c.ShortestSolutions)} shortest solution{(c.ShortestSolutions == 1 ? "" : "s")}; "
                 + $"median {GoalChecker.Number(c.MedianOptimalMoves)} optimal moves per state ({c.StatesOnSolutions.ToString(Inv)} states on them)");
+        foreach (var clue in m.SettingClues)
+            w.WriteLine($"  clues of {string.Join(" + ", clue.Parts)}: {string.Join(", ", clue.Clues)}{(clue.Combines is { Length: > 0 } how ? $" ({how})" : "")}"
+                + (clue.Found ? "" : "; its setting is never found") + (clue.NotSeen.Count > 0 ? $"; not drawn on the way: {string.Join(", ", clue.NotSeen)}" : "")
+                + (clue.InViewAtStart ? "; in view from the start" : ""));
+        if (m.SelfJoining.Count > 0) w.WriteLine("  joins by itself on pickup: " + string.Join(", ", m.SelfJoining));
+        w.WriteLine("  ideas: " + (m.Ideas.Count == 0 ? "none named" : string.Join(", ", m.Ideas)));
+        w.WriteLine($"  silent taps: {(m.SilentTaps.Count == 0 ? "none" : string.Join(", ", m.SilentTaps.Select(t => $"{t.Object} ({Count(t.States, "state")})")))}");
+        w.WriteLine($"  hidden objects: {(m.HiddenObjects.Count == 0 ? "none" : string.Join(", ", m.HiddenObjects.Select(h => $"{h.Object} under {h.By} ({GoalChecker.Percent(h.Share)})")))}");
         foreach (var (goal, why) in m.Pending.OrderBy(p => p.Key, StringComparer.Ordinal)) w.WriteLine($"  waived for now: {goal} ({why})");
         w.WriteLine("  hint: " + (m.Hint ?? "(no row)"));
         w.WriteLine("  answer: " + (m.Answer ?? "(no row)"));
@@ -104,6 +112,9 @@ public static class TextReport
         w.WriteLine($"  can be failed: {Stages(g.FailStages)}");
         if (g.ForcedShare is { } share)
             w.WriteLine($"  choices: {GoalChecker.Percent(share)} forced (weighted by solution length); median {GoalChecker.Number(g.MedianOptimalMoves ?? 0)} optimal moves per state");
+        w.WriteLine($"  setting puzzles: {g.SettingPuzzles.ToString(Inv)}, {g.CombiningClues.ToString(Inv)} of them putting two or more clues together");
+        if (g.SelfJoiningStages.Count > 0) w.WriteLine($"  combinations only joining by themselves on pickup: {Stages(g.SelfJoiningStages)}");
+        w.WriteLine("  ideas: " + (g.Ideas.Count == 0 ? "none named" : string.Join(", ", g.Ideas.Select(i => $"{i.Key} ×{i.Value.Count.ToString(Inv)}"))));
         foreach (var (goal, why) in g.Pending.OrderBy(p => p.Key, StringComparer.Ordinal)) w.WriteLine($"  waived for now: {goal} ({why})");
         w.WriteLine("  shared backdrops: " + (g.SharedBackdrops.Count == 0 ? "none" : string.Join("; ", g.SharedBackdrops.Select(b => $"{b.Key} ({string.Join(", ", b.Value)})"))));
     }
