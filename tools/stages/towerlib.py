@@ -38,6 +38,11 @@ def if_state(owner_state, yes, no, tested, compared):
     return ev(21, ints=[owner_state, yes, no, compared], strings=["", tested])
 
 
+def if_player(owner_state, yes, no, compared):
+    """Runs list `yes` of the owner's state when the player character is in state `compared`, else list `no`."""
+    return ev(22, ints=[owner_state, yes, no, compared], strings=[""])
+
+
 def if_item(owner_state, yes, no, item):
     return ev(19, ints=[owner_state, yes, no], strings=["", item])
 
@@ -65,12 +70,17 @@ def obj(name, layer, x, y, *states, spawned=True, scale=100):
 def item(name, sprite, disposable=True): return {"_isDisposable": disposable, "_sprite": sprite, "_name": name}
 
 
-def stage(number, text_number, backdrop, items, objects, start, select, player=(270, -265)):
+def player_state(sprites, trigger="", sound=""):
+    """A state of the player character; dropping the item whose picture is `trigger` on it switches to this state."""
+    return {"_playerSprites": sprites, "_animationTime": 0.6, "_isAnimate": True, "_triggerSprite": trigger,
+            "_stateChangeSound": sound}
+
+
+def stage(number, text_number, backdrop, items, objects, start, select, player=(270, -265), player_states=()):
     return {
         "_version": "1.0.6", "_stageNumber": number, "_stageColor": {"r": 1, "g": 1, "b": 1, "a": 1},
         "_playerData": {"_startPosition": {"x": player[0], "y": player[1]}, "_playerStateData": [
-            {"_playerSprites": ["Sprites/player/idle_1", "Sprites/player/idle_2"], "_animationTime": 0.6, "_isAnimate": True,
-             "_triggerSprite": "", "_stateChangeSound": ""}]},
+            player_state(["Sprites/player/idle_1", "Sprites/player/idle_2"]), *player_states]},
         "_backGround": backdrop, "_stageSelectImage": select, "_stageItems": items, "_stageObjects": objects,
         "_startEventContainers": start, "_textNumber": text_number,
     }
