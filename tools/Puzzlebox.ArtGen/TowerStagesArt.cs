@@ -90,6 +90,7 @@ public static partial class TowerStagesArt
         output.Picture(folder + "anvil.png", 220, 140, Anvil);
         WriteStage27(output);
         WriteStage29(output);
+        WriteStage30(output);
 
         void Item(string name, Action<SKCanvas> draw) => output.Picture($"Sprites/items/{name}.png", ItemArt.Size, ItemArt.Size, c => ItemArt.Tile(c, draw));
         Item("rag", RagItem);
