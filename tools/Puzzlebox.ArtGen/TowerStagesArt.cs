@@ -88,6 +88,7 @@ public static partial class TowerStagesArt
         output.Picture(folder + "window_dark.png", 220, 320, c => StainedWindow(c, lit: false));
         output.Picture(folder + "window_lit.png", 220, 320, c => StainedWindow(c, lit: true));
         output.Picture(folder + "anvil.png", 220, 140, Anvil);
+        WriteStage26(output);
         WriteStage27(output);
         WriteStage29(output);
         WriteStage30(output);
