@@ -90,6 +90,7 @@ public static partial class TowerStagesArt
         output.Picture(folder + "anvil.png", 220, 140, Anvil);
         WriteStage26(output);
         WriteStage27(output);
+        WriteStage28(output);
         WriteStage29(output);
         WriteStage30(output);
 
