@@ -7,8 +7,8 @@ namespace Puzzlebox.ArtGen;
 // lock that gives the rings' order in shapes alone.
 public static partial class TowerStagesArt
 {
-    /// <summary>The shape that goes with each glass colour: red a triangle, blue a dot, green a square.</summary>
-    private enum Mark { Triangle, Dot, Square }
+    /// <summary>A shape that goes with a colour (in stage 30: red a triangle, blue a dot, green a square).</summary>
+    private enum Mark { Triangle, Dot, Square, Diamond }
 
     private static void WriteStage30(ArtOutput output)
     {
@@ -28,6 +28,7 @@ public static partial class TowerStagesArt
         {
             Mark.Triangle => Ink.Poly(new(cx, cy - r), new(cx + r * 0.95f, cy + r * 0.75f), new(cx - r * 0.95f, cy + r * 0.75f)),
             Mark.Dot => Ink.Circle(cx, cy, r * 0.8f),
+            Mark.Diamond => Ink.Poly(new(cx, cy - r), new(cx + r * 0.8f, cy), new(cx, cy + r), new(cx - r * 0.8f, cy)),
             _ => Ink.Rect(cx - r * 0.75f, cy - r * 0.75f, cx + r * 0.75f, cy + r * 0.75f),
         };
         Ink.Shape(canvas, path, colour, 3, 0.1f);
