@@ -1,3 +1,4 @@
+using Puzzlebox.Editor;
 using Puzzlebox.Engine.Hosts;
 using Puzzlebox.Engine.Raylib.Hosts;
 using Puzzlebox.Engine.Timeline;
@@ -10,8 +11,8 @@ public static class Program
 {
     public static int Main(string[] args) => HostCommandLine.Run(args, options =>
     {
-        var game = options.Timeline != null
-            ? TimelinePreview.Create(options.Timeline, CutSceneText.Resolver)
+        var game = options.Edit != null ? EditorProgram.Create(options.Edit, SolverPanelView.Attach)
+            : options.Timeline != null ? TimelinePreview.Create(options.Timeline, CutSceneText.Resolver)
             : PuzzleboxGame.Create(options.Stage);
         if (options.Watch) game = LivePreview.Watch(options, game);
         // The program picks the host: headless from the engine, the window from its backend.

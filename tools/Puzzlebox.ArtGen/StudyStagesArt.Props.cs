@@ -120,14 +120,40 @@ public static partial class StudyStagesArt
         WoodGrain.Draw(canvas, new SKRect(22, 20, 158, 110), new SeededRandom(0x9A9E), Ink.Darker(Palette.Wood, 0.25f).WithAlpha(70), 4);
     }
 
-    private static void Cord(SKCanvas canvas)
+    /// <summary>The end of a bell cord; the two of stage 4 differ in shape as well as in colour.</summary>
+    private enum CordTassel { Plain, Square, Round }
+
+    private static void Cord(SKCanvas canvas, CordTassel tassel)
     {
         // Drawn pale so the colour given in play shows true.
         Ink.Line(canvas, 30, 0, 30, 230, Ink.Darker(CordGrey, 0.25f), 10);
         Ink.Line(canvas, 30, 0, 30, 230, CordGrey, 6);
-        using var tassel = Ink.RoundRect(12, 230, 48, 312, 14);
-        Ink.Shape(canvas, tassel, CordGrey, 3, 0.15f);
-        for (var x = 18f; x < 46; x += 7) Ink.Line(canvas, x, 280, x, 310, Ink.Darker(CordGrey, 0.2f), 2);
+        switch (tassel)
+        {
+            case CordTassel.Square:
+            {
+                using var block = Ink.Rect(8, 236, 52, 300);
+                Ink.Shape(canvas, block, CordGrey, 3, 0.15f);
+                Ink.Line(canvas, 8, 268, 52, 268, Ink.Darker(CordGrey, 0.35f), 3);
+                Ink.Line(canvas, 30, 236, 30, 300, Ink.Darker(CordGrey, 0.35f), 3);
+                break;
+            }
+            case CordTassel.Round:
+            {
+                using var ball = Ink.Circle(30, 272, 24);
+                Ink.Shape(canvas, ball, CordGrey, 3, 0.15f);
+                using var ring = Ink.Stroke(Ink.Darker(CordGrey, 0.35f), 3);
+                canvas.DrawCircle(30, 272, 12, ring);
+                break;
+            }
+            default:
+            {
+                using var plain = Ink.RoundRect(12, 230, 48, 312, 14);
+                Ink.Shape(canvas, plain, CordGrey, 3, 0.15f);
+                for (var x = 18f; x < 46; x += 7) Ink.Line(canvas, x, 280, x, 310, Ink.Darker(CordGrey, 0.2f), 2);
+                break;
+            }
+        }
     }
 
     private static void Chandelier(SKCanvas canvas, bool lit)
@@ -150,32 +176,45 @@ public static partial class StudyStagesArt
 
     private static void WarningWriting(SKCanvas canvas)
     {
-        // A red cord crossed out and a blue one ringed: the warning reads without words.
-        Ink.Line(canvas, 48, 40, 48, 128, Palette.Coral, 8);
-        Ink.Line(canvas, 26, 60, 72, 112, Palette.Ink, 6);
-        Ink.Line(canvas, 72, 60, 26, 112, Palette.Ink, 6);
-        Ink.Line(canvas, 104, 40, 104, 128, Palette.Dusk, 8);
+        // The red cord with the square end crossed out, the blue one with the round end ringed:
+        // the warning reads without words, and without telling the colours apart.
+        Ink.Line(canvas, 48, 30, 48, 96, Palette.Coral, 8);
+        using (var block = Ink.Rect(34, 96, 62, 132)) Ink.Shape(canvas, block, Palette.Coral, 3, 0.1f);
+        Ink.Line(canvas, 24, 56, 72, 124, Palette.Ink, 6);
+        Ink.Line(canvas, 72, 56, 24, 124, Palette.Ink, 6);
+        Ink.Line(canvas, 104, 30, 104, 98, Palette.Dusk, 8);
+        using (var ball = Ink.Circle(104, 114, 16)) Ink.Shape(canvas, ball, Palette.Dusk, 3, 0.1f);
         using var ring = Ink.Stroke(Palette.LeafDark, 5);
-        canvas.DrawOval(new SKRect(80, 30, 128, 140), ring);
+        canvas.DrawOval(new SKRect(78, 20, 130, 144), ring);
         Ink.Line(canvas, 22, 158, 128, 158, Palette.Ink.WithAlpha(120), 3);
     }
 
-    private static void HookLantern(SKCanvas canvas, bool lantern)
+    private static void HookLantern(SKCanvas canvas, bool lantern, bool lit = true)
     {
         Backdrop.Hook(canvas, 55);
         if (!lantern) return;
-        Lantern(canvas, 55, 110, 1.3f);
+        Lantern(canvas, 55, 110, 1.3f, lit);
     }
 
     /// <summary>A small brass lantern with a candle, centred on (cx, cy).</summary>
-    private static void Lantern(SKCanvas canvas, float cx, float cy, float s)
+    private static void Lantern(SKCanvas canvas, float cx, float cy, float s, bool lit = true)
     {
-        Props.Lit(canvas, cx, cy, 40 * s, 0.8f);
+        if (lit) Props.Lit(canvas, cx, cy, 40 * s, 0.8f);
         using (var handle = Ink.Stroke(Palette.BrassDark, 4 * s)) canvas.DrawArc(new SKRect(cx - 16 * s, cy - 58 * s, cx + 16 * s, cy - 26 * s), 180, 180, false, handle);
         using (var top = Ink.Poly(new(cx - 26 * s, cy - 30 * s), new(cx + 26 * s, cy - 30 * s), new(cx + 16 * s, cy - 44 * s), new(cx - 16 * s, cy - 44 * s)))
             Ink.Shape(canvas, top, Palette.Brass, 3, 0.2f);
-        using (var glass = Ink.RoundRect(cx - 22 * s, cy - 30 * s, cx + 22 * s, cy + 28 * s, 4 * s)) Ink.Shape(canvas, glass, Palette.Glow.WithAlpha(220), 3, 0.05f);
-        using (var flame = Ink.Oval(cx, cy - 2 * s, 6 * s, 11 * s)) Ink.Flat(canvas, flame, Palette.Coral);
+        using (var glass = Ink.RoundRect(cx - 22 * s, cy - 30 * s, cx + 22 * s, cy + 28 * s, 4 * s))
+            Ink.Shape(canvas, glass, lit ? Palette.Glow.WithAlpha(220) : Palette.Cream.WithAlpha(150), 3, 0.05f);
+        if (lit)
+        {
+            using var flame = Ink.Oval(cx, cy - 2 * s, 6 * s, 11 * s);
+            Ink.Flat(canvas, flame, Palette.Coral);
+        }
+        else
+        {
+            using var wick = Ink.RoundRect(cx - 5 * s, cy + 4 * s, cx + 5 * s, cy + 24 * s, 2 * s);
+            Ink.Shape(canvas, wick, Palette.WarmWhite, 2, 0.1f);
+        }
         using var bottom = Ink.RoundRect(cx - 28 * s, cy + 26 * s, cx + 28 * s, cy + 36 * s, 3 * s);
         Ink.Shape(canvas, bottom, Palette.Brass, 3, 0.2f);
     }

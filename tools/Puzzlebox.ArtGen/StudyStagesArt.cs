@@ -55,13 +55,16 @@ public static partial class StudyStagesArt
         output.Picture(Folder + "panel_closed.png", 180, 130, c => WallPanel(c, open: false));
         output.Picture(Folder + "panel_open.png", 180, 130, c => WallPanel(c, open: true));
         output.Picture(Folder + "night.png", 720, 1280, c => Backdrop.Shadow(c, 720, 1280, 150));
-        output.Picture(Folder + "cord.png", 60, 320, Cord);
+        output.Picture(Folder + "cord.png", 60, 320, c => Cord(c, CordTassel.Plain));
+        output.Picture(Folder + "cord_square.png", 60, 320, c => Cord(c, CordTassel.Square));
+        output.Picture(Folder + "cord_round.png", 60, 320, c => Cord(c, CordTassel.Round));
         output.Picture(Folder + "chandelier_off.png", 280, 200, c => Chandelier(c, lit: false));
         output.Picture(Folder + "chandelier_on.png", 280, 200, c => Chandelier(c, lit: true));
         output.Picture(Folder + "note_warning.png", 150, 180, c => Backdrop.Note(c, 150, 180, Palette.WarmWhite, WarningWriting));
         output.Picture(Folder + "note_folded.png", 150, 180, c => Backdrop.Note(c, 150, 180, Ink.Darker(Palette.Cream, 0.1f)));
         output.Picture(Folder + "hook_lantern.png", 110, 190, c => HookLantern(c, lantern: true));
         output.Picture(Folder + "hook.png", 110, 190, c => HookLantern(c, lantern: false));
+        output.Picture(Folder + "hook_lantern_unlit.png", 110, 190, c => HookLantern(c, lantern: true, lit: false));
         output.Picture(Folder + "globe.png", 170, 240, c => Globe(c, open: false));
         output.Picture(Folder + "globe_open.png", 170, 240, c => Globe(c, open: true));
         output.Picture(Folder + "passage.png", 220, 300, Passage);

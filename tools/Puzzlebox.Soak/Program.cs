@@ -27,7 +27,27 @@ public static class Program
         var kill = new Command("kill", "The real program saving in a loop, killed with SIGKILL at random moments") { kills, seed, program, output };
         kill.SetAction(r => KillCommand(r.GetValue(kills), r.GetValue(seed), r.GetValue(program), r.GetValue(output)!));
 
-        var root = new RootCommand("Soak tools for Puzzlebox: each writes what it did so that a failure can be replayed.") { monkey, fuzz, kill };
+        var sounds = new Option<int>("--sounds") { Description = "Number of mutated sound files (six a run: the music and the opening's effects)", DefaultValueFactory = _ => 1000 };
+        var sound = new Command("sound", "The real program in a window on the null sound device, its music and sounds mutated") { sounds, seed, program, output };
+        sound.SetAction(r => WithProgram(r.GetValue(program), r.GetValue(output)!, "sound", (runner, folder) =>
+            new SoundSoak(runner, folder, Console.Out).Run(r.GetValue(seed), r.GetValue(sounds))));
+
+        var tables = new Option<int>("--cases") { Description = "Number of mutated nudge tables", DefaultValueFactory = _ => 1000 };
+        var nudge = new Command("nudge", "Mutated nudge tables, each asked for the next step through the real pointer") { tables, seed, firstCase, output };
+        nudge.SetAction(r => Report(new NudgeSoak(Path.GetFullPath(Path.Combine(r.GetValue(output)!, "nudge")), Console.Out)
+            .Run(r.GetValue(seed), r.GetValue(firstCase), r.GetValue(tables))));
+
+        var files = new Command("files", "The real program with each data-folder file replaced by a pipe, a link, a dangling link and a folder") { program, output };
+        files.SetAction(r => WithProgram(r.GetValue(program), r.GetValue(output)!, "files", (runner, folder) =>
+            new DataFolderSoak(runner, folder, Console.Out).Replaced()));
+
+        var count = new Option<int>("--copies") { Description = "Copies started together on one data folder", DefaultValueFactory = _ => 8 };
+        var actions = new Option<int>("--actions") { Description = "Script lines each copy plays", DefaultValueFactory = _ => 400 };
+        var copies = new Command("copies", "Copies of the real program side by side on one data folder; the log must keep every line") { count, actions, seed, program, output };
+        copies.SetAction(r => WithProgram(r.GetValue(program), r.GetValue(output)!, "copies", (runner, folder) =>
+            new DataFolderSoak(runner, folder, Console.Out).SideBySide(r.GetValue(seed), r.GetValue(count), r.GetValue(actions))));
+
+        var root = new RootCommand("Soak tools for Puzzlebox: each writes what it did so that a failure can be replayed.") { monkey, fuzz, kill, sound, nudge, files, copies };
         return root.Parse(args).Invoke();
     }
 
@@ -49,6 +69,24 @@ public static class Program
     private static int FuzzCommand(int cases, int seed, int firstCase, double hangSeconds, string output)
     {
         var result = new StageFuzzer(Repository.Content, Path.GetFullPath(Path.Combine(output, "fuzz")), Console.Out, hangSeconds).Run(seed, firstCase, cases);
+        Console.WriteLine(result.Summary);
+        return result.Clean ? 0 : 1;
+    }
+
+    /// <summary>Runs a soak of the real program (built once into the output folder unless given) and prints its figures.</summary>
+    private static int WithProgram(string? program, string output, string name, Func<ProgramRunner, string, SoakResult> soak)
+    {
+        var folder = Path.GetFullPath(Path.Combine(output, name));
+        Directory.CreateDirectory(folder);
+        program ??= KillSoak.BuildProgram(Path.GetFullPath(Path.Combine(output, "kill")), Console.Out);
+        if (program == null) return 2;
+        using var runner = new ProgramRunner(program, folder);
+        return Report(soak(runner, folder));
+    }
+
+    private static int Report(SoakResult result)
+    {
+        foreach (var f in result.Faults) Console.WriteLine("  " + f);
         Console.WriteLine(result.Summary);
         return result.Clean ? 0 : 1;
     }

@@ -218,11 +218,12 @@ internal sealed class RaylibAudio : IAudio
         if (state.Music is { } loaded) return loaded;
         if (state.MusicFailed) return null;
         Music music = default;
-        if (clip.FilePath != null && File.Exists(clip.FilePath)) music = Rl.LoadMusicStream(clip.FilePath);
+        var problem = Checked(clip, wholeDecode: false);
+        if (problem == null) music = Rl.LoadMusicStream(clip.FilePath);
         if (!Rl.IsMusicValid(music))
         {
             state.MusicFailed = true;
-            Failed(clip, "music");
+            Failed(clip, "music", problem);
             return null;
         }
         state.Music = music;
@@ -235,20 +236,29 @@ internal sealed class RaylibAudio : IAudio
         if (state.Effect is { } loaded) return loaded;
         if (state.EffectFailed) return null;
         Sound sound = default;
-        if (clip.FilePath != null && File.Exists(clip.FilePath)) sound = Rl.LoadSound(clip.FilePath);
+        var problem = Checked(clip, wholeDecode: true);
+        if (problem == null) sound = Rl.LoadSound(clip.FilePath);
         if (!Rl.IsSoundValid(sound))
         {
             state.EffectFailed = true;
-            Failed(clip, "a sound effect");
+            Failed(clip, "a sound effect", problem);
             return null;
         }
         state.Effect = new EffectHandle(sound);
         return state.Effect;
     }
 
-    private void Failed(AudioClip clip, string kind)
+    /// <summary>Null when the clip's file may go to the decoder; else why not (a missing file says nothing more).</summary>
+    private static string? Checked(AudioClip clip, bool wholeDecode)
     {
-        var message = $"Audio clip '{clip.Path}' could not be loaded as {kind}; it stays silent.";
+        if (clip.FilePath == null || !File.Exists(clip.FilePath)) return "";
+        return SoundFileCheck.Problem(clip.FilePath, wholeDecode);
+    }
+
+    private void Failed(AudioClip clip, string kind, string? problem)
+    {
+        var why = string.IsNullOrEmpty(problem) ? "" : $" ({problem})";
+        var message = $"Audio clip '{clip.Path}' could not be loaded as {kind}{why}; it stays silent.";
         if (_log != null) _log.Error(message);
         else _early.Add(message);
     }

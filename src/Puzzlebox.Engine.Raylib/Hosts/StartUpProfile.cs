@@ -1,4 +1,5 @@
 using System.Runtime;
+using Puzzlebox.Engine.Platform;
 
 namespace Puzzlebox.Engine.Raylib.Hosts;
 
@@ -7,14 +8,18 @@ namespace Puzzlebox.Engine.Raylib.Hosts;
 /// folder: the next start compiles them ahead, on the machine's other cores, before the game
 /// asks for them, which brings the first frame sooner. A record that is missing, unreadable or
 /// from another build of the game costs nothing: the runtime then compiles as usual, and writes
-/// a new record as the program ends.
+/// a new record as the program ends. The runtime opens the file itself, following links and
+/// waiting on a pipe, so anything there but a regular file means no record this time.
 /// </summary>
 public static class StartUpProfile
 {
     public const string FileName = "StartUpProfile";
 
-    public static void Begin(string dataFolder)
+    /// <summary>Starts recording; the line to log when the file in place is not used.</summary>
+    public static string? Begin(string dataFolder)
     {
+        if (DataFile.Refusal(Path.Combine(dataFolder, FileName)) is { } problem)
+            return $"'{FileName}' in the data folder {problem}, not a file; it is left as it is and the start-up is not recorded.";
         try
         {
             ProfileOptimization.SetProfileRoot(dataFolder);
@@ -24,5 +29,6 @@ public static class StartUpProfile
         {
             // Only a head start: without it the game starts as it would anyway.
         }
+        return null;
     }
 }

@@ -37,7 +37,7 @@ public static class WindowHost
     public static int Run(HostOptions options, GameDefinition game, IFrameDriver? driver = null)
     {
         var dataFolder = Storage.ResolveDataFolder(options.DataDir);
-        StartUpProfile.Begin(dataFolder);
+        var profileProblem = StartUpProfile.Begin(dataFolder);
         if (game.WarmUp is { } warmUp) StartWarmUp(warmUp);
         NativeLogs.Quiet();
         // The sound device takes a while to open (longer with a real sound server); it has
@@ -66,6 +66,7 @@ public static class WindowHost
         {
             var services = HostServices.Create(options, audio, pointer, window.Renderer, window.CurrentViewport, Console.Error, UrlOpener.ForDesktop);
             audio.Attach(services.Log);
+            if (profileProblem != null) services.Log.Error(profileProblem);
             if (events != null) events.Log = services.Log;
             window.Renderer.Attach(services.Log);
             engine = new EngineCore(services);
@@ -135,16 +136,10 @@ public static class WindowHost
     private static WindowPlacement? ReadPlacement(string dataFolder, out string? problem)
     {
         problem = null;
-        string text;
-        try
+        var text = DataFile.ReadText(Path.Combine(dataFolder, WindowPlacement.FileName), WindowPlacement.MaxFileBytes, out problem);
+        if (text == null)
         {
-            var path = Path.Combine(dataFolder, WindowPlacement.FileName);
-            if (!File.Exists(path)) return null;
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problem = e.Message;
+            if (problem != null) problem = "the file " + problem;
             return null;
         }
         return WindowPlacement.Parse(text, out problem);

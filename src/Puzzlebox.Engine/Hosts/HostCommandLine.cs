@@ -22,6 +22,7 @@ public sealed class HostCommandLine
     private readonly Option<bool> _msaa = new("--msaa") { Description = "Window: draw with 4x multisampling (costly on software OpenGL; the pictures are antialiased already)" };
     private readonly Option<string?> _stage = Text("--stage", "PATH", "Open this stage asset directly (a path the game understands)");
     private readonly Option<string?> _timeline = Text("--timeline", "PATH", "Play this timeline asset on its own (such as Timelines/opening)");
+    private readonly Option<string?> _edit = Text("--edit", "PATH", "Open this stage in the stage editor (a stage file, or a path below LevelDatas/ such as stage01)");
     private readonly Option<bool> _watch = new("--watch") { Description = "With --stage or --timeline: rebuild it whenever its files change on disk" };
 
     public HostCommandLine()
@@ -41,12 +42,14 @@ public sealed class HostCommandLine
         });
         Command = new RootCommand("Puzzlebox, a point-and-click puzzle game.")
         {
-            _headless, _script, _frames, _dataDir, _content, _dev, _lang, _culture, _notch, _offline, _size, _fixedStep, _msaa, _stage, _timeline, _watch,
+            _headless, _script, _frames, _dataDir, _content, _dev, _lang, _culture, _notch, _offline, _size, _fixedStep, _msaa, _stage, _timeline, _edit, _watch,
         };
         Command.Validators.Add(result =>
         {
             if (result.GetValue(_watch) && result.GetValue(_stage) == null && result.GetValue(_timeline) == null)
                 result.AddError("--watch needs --stage PATH or --timeline PATH.");
+            if (result.GetValue(_edit) != null && (result.GetValue(_stage) != null || result.GetValue(_timeline) != null))
+                result.AddError("--edit opens the editor; it does not go with --stage or --timeline (play the edited stage with F5).");
         });
     }
 
@@ -73,6 +76,7 @@ public sealed class HostCommandLine
             Stage = result.GetValue(_stage),
             Timeline = result.GetValue(_timeline),
             Watch = result.GetValue(_watch),
+            Edit = result.GetValue(_edit),
         };
         if (size is var (width, height))
         {

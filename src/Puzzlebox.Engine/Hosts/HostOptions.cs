@@ -34,6 +34,9 @@ public sealed class HostOptions
     /// <summary>A timeline asset to play on its own in a bare scene, for authors.</summary>
     public string? Timeline { get; set; }
 
+    /// <summary>A stage to open in the stage editor; the engine only carries it.</summary>
+    public string? Edit { get; set; }
+
     /// <summary>With --stage or --timeline: rebuild the preview when its files change on disk.</summary>
     public bool Watch { get; set; }
 

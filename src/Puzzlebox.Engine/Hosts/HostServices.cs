@@ -18,6 +18,7 @@ public static class HostServices
     {
         var dataFolder = Storage.ResolveDataFolder(options.DataDir);
         var log = new Log(console, Path.Combine(dataFolder, LogFileName));
+        NoteOtherCopies(dataFolder, log);
         var storage = new Storage(dataFolder, log);
         storage.RemoveLeftoverTemporaryFiles();
         return new EngineServices
@@ -34,5 +35,14 @@ public static class HostServices
             Urls = urls?.Invoke(log),
             LocalNetworkOnly = options.Offline,
         };
+    }
+
+    /// <summary>Claims the data folder for as long as the log lives; says so when another copy has it.</summary>
+    private static void NoteOtherCopies(string dataFolder, Log log)
+    {
+        var held = DataFile.ClaimFolder(dataFolder, out var elsewhere);
+        if (held != null) log.Hold(held);
+        if (elsewhere)
+            log.Info($"Another copy of the game is running on this data folder ('{dataFolder}'); both write its log, analytics and saves, and the last save wins.");
     }
 }

@@ -13,6 +13,9 @@ public sealed record WindowPlacement(int Width, int Height, int X, int Y, bool F
 {
     public const string FileName = "WindowState";
 
+    /// <summary>The file holds one short line; anything much longer is not a placement.</summary>
+    public const int MaxFileBytes = 4096;
+
     public const int MinWidth = 90, MinHeight = 160, MaxSide = 8192;
 
     /// <summary>How much of the window's top edge must lie on one screen for it to be reachable.</summary>

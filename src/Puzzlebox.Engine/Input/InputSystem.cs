@@ -20,6 +20,7 @@ public sealed class InputSystem
     private readonly List<Node> _hits = new();
     private readonly PointerEvent _event = new();
     private readonly List<Key> _keys = new();
+    private readonly System.Text.StringBuilder _text = new();
     private readonly List<IKeyHandler> _keyHandlers = new();
     private readonly List<PointerSample> _samples = new();
     private bool _wasDown;
@@ -41,6 +42,12 @@ public sealed class InputSystem
     public IReadOnlyList<Key> KeysPressed => _keys;
 
     public bool WasPressed(Key key) => _keys.Contains(key);
+
+    /// <summary>Whether the key is held down now (false without a keyboard that can tell).</summary>
+    public bool IsKeyHeld(Key key) => Keyboard?.IsHeld(key) ?? false;
+
+    /// <summary>The printable text typed since the last frame's poll; read it before the keys' handlers run or in them.</summary>
+    public string TextTyped { get; private set; } = "";
 
     /// <summary>Whether the pointer is down, after the events handled so far.</summary>
     public bool IsPointerHeld { get; private set; }
@@ -155,6 +162,9 @@ public sealed class InputSystem
     {
         _keys.Clear();
         Keyboard?.ReadPresses(_keys);
+        _text.Clear();
+        Keyboard?.ReadText(_text);
+        TextTyped = _text.Length == 0 ? "" : _text.ToString();
         for (var i = 0; i < _keys.Count; i++) DeliverKey(_keys[i]);
     }
 

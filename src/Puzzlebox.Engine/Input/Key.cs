@@ -37,4 +37,14 @@ public enum Key
     D7,
     D8,
     D9,
+
+    // Appended, so the values above never move. The editing shortcuts are chords of Ctrl and a
+    // letter; the backends report the chord, not the letter.
+    Delete,
+    CtrlZ,
+    CtrlY,
+    CtrlS,
+    CtrlD,
+    /// <summary>Tab with Shift held: back through the focus order.</summary>
+    BackTab,
 }

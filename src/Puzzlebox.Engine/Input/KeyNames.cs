@@ -1,6 +1,6 @@
 namespace Puzzlebox.Engine.Input;
 
-/// <summary>Key names as scripts write them: the enumeration's names in any case, "esc", "return" and plain digits.</summary>
+/// <summary>Key names as scripts write them: the enumeration's names in any case, "esc", "return", "del", "ctrl+z", "shift+tab" and plain digits.</summary>
 public static class KeyNames
 {
     public static bool TryParse(string? name, out Key key)
@@ -22,7 +22,14 @@ public static class KeyNames
             case "-":
                 key = Key.Minus;
                 return true;
+            case "shift+tab":
+                key = Key.BackTab;
+                return true;
+            case "del":
+                key = Key.Delete;
+                return true;
         }
+        if (n.Length == 6 && n.StartsWith("ctrl+", StringComparison.Ordinal)) n = "ctrl" + n[5..];
         if (n.Length == 1 && n[0] is >= '0' and <= '9')
         {
             key = Key.D0 + (n[0] - '0');

@@ -1,6 +1,6 @@
 namespace Puzzlebox.Engine.Platform;
 
-/// <summary>What a path names, as <see cref="FileProbe"/> finds it (links followed).</summary>
+/// <summary>What a path names, as <see cref="FileProbe"/> finds it.</summary>
 internal enum FileKind
 {
     Missing,
@@ -9,5 +9,7 @@ internal enum FileKind
     NamedPipe,
     Socket,
     Device,
+    /// <summary>A symbolic link, when links are not followed.</summary>
+    Link,
     Other,
 }

@@ -9,7 +9,9 @@ namespace Puzzlebox.Engine.Platform;
 /// <see cref="ErrorAsWritten"/> keeps line breaks, for the game's own text. Nothing here throws: a
 /// write that fails is counted in <see cref="FailedWrites"/>; after a failed file write the
 /// file is closed and the log goes on to stderr only. The file is capped at
-/// <see cref="MaxFileBytes"/>: a full one becomes NAME.1 and a new one starts.
+/// <see cref="MaxFileBytes"/>: a full one becomes NAME.1 and a new one starts. Several copies of
+/// the game may write one log: each line is one write at the end of the file, and the file is
+/// set aside by one copy only, under a lock, after looking afresh at what is there.
 /// </summary>
 public sealed class Log : IDisposable
 {
@@ -26,9 +28,12 @@ public sealed class Log : IDisposable
     private readonly TextWriter? _console;
     private readonly Func<string, Stream> _openFile;
     private readonly object _gate = new();
-    private StreamWriter? _file;
+    private readonly List<IDisposable> _held = new();
+    private Stream? _file;
     private long _fileBytes;
     private bool _capFailed;
+    // Whether the file is the real one that other copies may share, rather than a test's stream.
+    private readonly bool _sharedFile;
     private long _dropped;
     private long _failedWrites;
 
@@ -44,6 +49,7 @@ public sealed class Log : IDisposable
         _console = console;
         MaxFileBytes = maxFileBytes;
         _openFile = openFile ?? OpenForAppend;
+        _sharedFile = openFile == null;
         if (filePath != null) OpenFile(filePath);
     }
 
@@ -153,21 +159,36 @@ public sealed class Log : IDisposable
 
     public void Dispose()
     {
-        lock (_gate) CloseFile();
+        lock (_gate)
+        {
+            CloseFile();
+            foreach (var held in _held) held.Dispose();
+            _held.Clear();
+        }
+    }
+
+    /// <summary>Something that lives as long as this log, such as the lock that tells other copies this one runs.</summary>
+    internal void Hold(IDisposable held)
+    {
+        lock (_gate) _held.Add(held);
     }
 
     /// <summary>Writes one line to the file; on failure closes it and returns the line that says so.</summary>
     private string? WriteToFile(string line)
     {
-        var bytes = Utf8.GetByteCount(line) + NewLineBytes;
+        var data = Utf8.GetBytes(line + Environment.NewLine);
         string? notice = null;
-        if (!_capFailed && FileRotation.IsDue(_fileBytes, bytes, MaxFileBytes))
-            notice = StartAfresh();
-        if (_file == null) return notice;
         try
         {
-            _file.WriteLine(line);
-            _fileBytes += bytes;
+            // Another copy may have written to the file, or set it aside, since the last line.
+            if (_sharedFile && _file is FileStream shared) _fileBytes = DataFile.SizeOf(shared);
+            if (!_capFailed && FileRotation.IsDue(_fileBytes, data.Length, MaxFileBytes))
+                notice = StartAfresh();
+            if (_file == null) return notice;
+            // One write per line: lines of copies side by side never mix.
+            _file.Write(data);
+            _file.Flush();
+            _fileBytes += data.Length;
             return notice;
         }
         catch (System.Exception e)
@@ -179,14 +200,24 @@ public sealed class Log : IDisposable
         }
     }
 
-    /// <summary>Sets the full file aside as NAME.1 and opens a new one; the line to log when that went wrong.</summary>
+    /// <summary>
+    /// Sets the full file aside as NAME.1 and opens a new one; the line to log when that went
+    /// wrong. Under the lock, a file that another copy has set aside already is not set aside
+    /// again (that would replace the older file): this copy only opens the new one.
+    /// </summary>
     private string? StartAfresh()
     {
         var path = FilePath!;
+        using var held = _sharedFile ? DataFile.LockFolder(Path.GetDirectoryName(Path.GetFullPath(path))!) : null;
+        var rotatedElsewhere = _file is FileStream own && _sharedFile && DataFile.IsSameFile(own, path) == false;
         CloseFile();
-        var problem = FileRotation.SetAside(path);
-        if (problem != null) _capFailed = true;
-        var notice = Open(path);
+        string? problem = null;
+        if (!rotatedElsewhere)
+        {
+            problem = FileRotation.SetAside(path);
+            if (problem != null) _capFailed = true;
+        }
+        var notice = Open(path, rotating: true);
         return problem != null ? CapFailed(path, problem) : notice;
     }
 
@@ -196,23 +227,30 @@ public sealed class Log : IDisposable
         return $"Could not set the full log file '{path}' aside ({problem}); it grows past {MaxFileBytes} bytes.";
     }
 
-    private string? Open(string filePath)
+    private string? Open(string filePath, bool rotating = false)
     {
-        var (kind, size) = FileProbe.Probe(filePath);
+        var (kind, size) = FileProbe.Probe(filePath, followLinks: false);
         if (kind is not (FileKind.Missing or FileKind.Regular))
-            return $"The log file '{filePath}' is {FileProbe.Describe(kind)}; it is left as it is, and the log goes to stderr only.";
+            return Refused(filePath, kind);
         string? notice = null;
-        if (kind == FileKind.Regular && size >= MaxFileBytes && !_capFailed)
+        if (kind == FileKind.Regular && size >= MaxFileBytes && !_capFailed && !rotating)
         {
-            if (FileRotation.SetAside(filePath) is { } problem) notice = CapFailed(filePath, problem);
-            else size = 0;
+            using var held = _sharedFile ? DataFile.LockFolder(Path.GetDirectoryName(Path.GetFullPath(filePath))!) : null;
+            // Looked at again under the lock: another copy may have set it aside meanwhile.
+            if (FileProbe.Probe(filePath, followLinks: false) is { Kind: FileKind.Regular, Size: var now } && now >= MaxFileBytes)
+            {
+                if (FileRotation.SetAside(filePath) is { } problem) notice = CapFailed(filePath, problem);
+                else size = 0;
+            }
         }
         try
         {
             var dir = Path.GetDirectoryName(filePath);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            _file = new StreamWriter(_openFile(filePath), Utf8) { AutoFlush = true };
-            _fileBytes = size;
+            var stream = _openFile(filePath);
+            if (stream is null) return Refused(filePath, FileProbe.Probe(filePath, followLinks: false).Kind);
+            _file = stream;
+            _fileBytes = _sharedFile && stream is FileStream shared ? DataFile.SizeOf(shared) : size;
             FilePath = filePath;
             return notice;
         }
@@ -221,6 +259,9 @@ public sealed class Log : IDisposable
             return $"Cannot open the log file '{filePath}' ({e.Message}); the log goes to stderr only.";
         }
     }
+
+    private static string Refused(string filePath, FileKind kind) =>
+        $"The log file '{filePath}' is {FileProbe.DescribeAt(filePath, kind)}; it is left as it is, and the log goes to stderr only.";
 
     /// <summary>Closes the file. A write that failed leaves text in the writer, which closing tries again: that must not throw.</summary>
     private void CloseFile()
@@ -239,6 +280,6 @@ public sealed class Log : IDisposable
         }
     }
 
-    private static Stream OpenForAppend(string path) =>
-        new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+    /// <summary>The file in append mode, not through a link; null when something else is there.</summary>
+    private static Stream OpenForAppend(string path) => DataFile.OpenAppend(path, out _)!;
 }

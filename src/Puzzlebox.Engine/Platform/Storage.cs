@@ -100,8 +100,8 @@ public sealed partial class Storage
     /// <summary>
     /// The whole file, when it is a regular file of at most <paramref name="maxBytes"/>. Null with
     /// no <paramref name="problem"/> when it is missing. A named pipe, device or folder in its
-    /// place is never opened (a pipe would wait for a writer): it is logged, left as it is and
-    /// counts as missing. A larger or unreadable file gives null with the reason ("is larger
+    /// place, or a link, is never opened (a pipe would wait for a writer; a link leads out of the
+    /// data folder): it is logged, left as it is and counts as missing. A larger or unreadable file gives null with the reason ("is larger
     /// than 1 MiB"), left to the caller to log with what it means.
     /// </summary>
     public byte[]? ReadBytes(string name, int maxBytes, out string? problem)
@@ -109,13 +109,9 @@ public sealed partial class Storage
         problem = null;
         if (!Check(name, "read")) return null;
         var path = Path.Combine(DataFolder, name);
-        var (kind, size) = FileProbe.Probe(path);
+        var (kind, size) = FileProbe.Probe(path, followLinks: false);
         if (kind == FileKind.Missing) return null;
-        if (kind != FileKind.Regular)
-        {
-            _log.Error($"'{name}' in the data folder is {FileProbe.Describe(kind)}, not a file; it is left as it is and counts as missing.");
-            return null;
-        }
+        if (kind != FileKind.Regular) return NotAFile(name, "is " + FileProbe.DescribeAt(path, kind));
         if (size > maxBytes)
         {
             problem = $"is larger than {Size(maxBytes)}";
@@ -123,7 +119,8 @@ public sealed partial class Storage
         }
         try
         {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            using var stream = DataFile.OpenRead(path, out var refusal);
+            if (stream == null) return refusal == null ? null : NotAFile(name, refusal);
             using var memory = new MemoryStream((int)Math.Min(size, maxBytes));
             var chunk = new byte[81920];
             // The file may have grown since it was looked at, so the cap holds while reading too.
@@ -143,6 +140,12 @@ public sealed partial class Storage
             problem = $"could not be read ({e.Message})";
             return null;
         }
+    }
+
+    private byte[]? NotAFile(string name, string why)
+    {
+        _log.Error($"'{name}' in the data folder {why}, not a file; it is left as it is and counts as missing.");
+        return null;
     }
 
     /// <summary>
@@ -189,6 +192,22 @@ public sealed partial class Storage
     public bool WriteText(string name, string content) => Write(name, w => w.Write(content));
 
     /// <summary>
+    /// As <see cref="WriteText(string, string)"/>, but a failure is not logged here: it comes
+    /// back as <paramref name="problem"/>, for a caller that tells the player once rather than
+    /// logging every try.
+    /// </summary>
+    public bool WriteText(string name, string content, out string? problem)
+    {
+        problem = WriteStream(name, stream =>
+        {
+            using var writer = new StreamWriter(stream, Utf8, leaveOpen: true);
+            writer.Write(content);
+            writer.Flush();
+        }, log: false);
+        return problem == null;
+    }
+
+    /// <summary>
     /// Writes the whole file atomically with what <paramref name="write"/> produces. When the
     /// callback throws or the disk fails, the old content stays, the temporary file is removed,
     /// an error is logged and the result is false.
@@ -198,14 +217,15 @@ public sealed partial class Storage
         using var writer = new StreamWriter(stream, Utf8, leaveOpen: true);
         write(writer);
         writer.Flush();
-    });
+    }) == null;
 
     /// <summary>Writes the whole file atomically with exactly these bytes, as <see cref="Write"/> does.</summary>
-    public bool WriteBytes(string name, byte[] content) => WriteStream(name, stream => stream.Write(content));
+    public bool WriteBytes(string name, byte[] content) => WriteStream(name, stream => stream.Write(content)) == null;
 
-    private bool WriteStream(string name, Action<Stream> write)
+    /// <summary>Null when written; otherwise what went wrong (logged unless <paramref name="log"/> is false).</summary>
+    private string? WriteStream(string name, Action<Stream> write, bool log = true)
     {
-        if (!Check(name, "write")) return false;
+        if (!Check(name, "write")) return "it is not a plain file name";
         var target = Path.Combine(DataFolder, name);
         string? temp = null;
         try
@@ -217,15 +237,19 @@ public sealed partial class Storage
                 write(stream);
                 stream.Flush(flushToDisk: true);
             }
+            // A folder in the file's place would take the new file inside it: it is left as it is.
+            if (FileProbe.Probe(target, followLinks: false).Kind == FileKind.Folder)
+                throw new IOException($"'{name}' in the data folder is a folder");
             File.Move(temp, target, overwrite: true);
             temp = null;
             FolderSync.Flush(DataFolder);
-            return true;
+            return null;
         }
         catch (Exception e)
         {
-            _log.Error($"Could not write '{name}' in the data folder; the old content is kept: {e.GetType().Name}: {e.Message}");
-            return false;
+            var problem = $"{e.GetType().Name}: {e.Message}";
+            if (log) _log.Error($"Could not write '{name}' in the data folder; the old content is kept: {problem}");
+            return problem;
         }
         finally
         {
@@ -237,26 +261,33 @@ public sealed partial class Storage
     /// Appends one line (and a line break) to the file, creating it when missing. Not atomic:
     /// meant for append-only logs, where a crash can at worst cut the last line short. When the
     /// line would take the file past <paramref name="maxBytes"/>, the file becomes "name.1"
-    /// (replacing an older one) and a new one starts. Only a regular file is appended to.
+    /// (replacing an older one) and a new one starts. Only a regular file is appended to, never
+    /// through a link. Copies of the game may share the file: each line is one write at its end,
+    /// and only one copy sets a full file aside, under a lock, after looking at it afresh.
     /// </summary>
     public bool AppendLine(string name, string line, long maxBytes = long.MaxValue)
     {
         if (!Check(name, "append to")) return false;
         var path = Path.Combine(DataFolder, name);
-        var (kind, size) = FileProbe.Probe(path);
-        if (kind is not (FileKind.Missing or FileKind.Regular))
-        {
-            if (_appendRefused.Add(name))
-                _log.Error($"'{name}' in the data folder is {FileProbe.Describe(kind)}, not a file; it is left as it is and nothing is appended to it.");
-            return false;
-        }
-        var bytes = Utf8.GetByteCount(line) + 1;
-        if (FileRotation.IsDue(size, bytes, maxBytes) && FileRotation.SetAside(path) is { } problem && _appendRefused.Add(name))
-            _log.Error($"Could not set the full '{name}' aside ({problem}); it grows past {maxBytes} bytes.");
+        var (kind, size) = FileProbe.Probe(path, followLinks: false);
+        if (kind is not (FileKind.Missing or FileKind.Regular)) return RefuseAppend(name, "is " + FileProbe.DescribeAt(path, kind));
+        var data = Utf8.GetBytes(line + "\n");
         try
         {
             Directory.CreateDirectory(DataFolder);
-            File.AppendAllText(path, line + "\n", Utf8);
+            if (FileRotation.IsDue(size, data.Length, maxBytes))
+            {
+                string? problem = null;
+                // Looked at again under the lock: another copy may have set it aside meanwhile.
+                using (DataFile.LockFolder(DataFolder))
+                    if (FileProbe.Probe(path, followLinks: false) is { Kind: FileKind.Regular, Size: var now } && FileRotation.IsDue(now, data.Length, maxBytes))
+                        problem = FileRotation.SetAside(path);
+                if (problem != null && _appendRefused.Add(name))
+                    _log.Error($"Could not set the full '{name}' aside ({problem}); it grows past {maxBytes} bytes.");
+            }
+            using var stream = DataFile.OpenAppend(path, out var refusal);
+            if (stream == null) return RefuseAppend(name, refusal);
+            stream.Write(data);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -264,6 +295,13 @@ public sealed partial class Storage
             _log.Error($"Could not append to '{name}' in the data folder: {e.Message}");
             return false;
         }
+    }
+
+    private bool RefuseAppend(string name, string? why)
+    {
+        if (_appendRefused.Add(name))
+            _log.Error($"'{name}' in the data folder {why ?? "is not a file"}, not a file; it is left as it is and nothing is appended to it.");
+        return false;
     }
 
     /// <summary>Removes the file; true when it is gone afterwards (also when it never existed).</summary>

@@ -7,8 +7,9 @@ namespace Puzzlebox.Engine.Platform;
 
 /// <summary>
 /// Hands web addresses to the desktop's browser. Only absolute http and https addresses go
-/// out, without a user part, spaces or control characters; anything else is refused with a
-/// log line. The addresses handed over are kept in <see cref="Opened"/>, so that tests can
+/// out, without a user part, spaces, control characters or characters that show as blank, and
+/// with a host that is ASCII or a valid international domain name; anything else is refused
+/// with a log line. The addresses handed over are kept in <see cref="Opened"/>, so that tests can
 /// see them without a browser.
 /// </summary>
 public sealed class UrlOpener
@@ -100,6 +101,11 @@ public sealed class UrlOpener
                 reason = "it holds an invisible formatting character";
                 return false;
             }
+            if (ShowsAsBlank(rune))
+            {
+                reason = "it holds a character that shows as blank";
+                return false;
+            }
         }
         // A path such as "/privacy" parses as a file address on some systems; only a written scheme counts.
         if (!HasScheme(url) || !Uri.TryCreate(url, UriKind.Absolute, out var uri))
@@ -128,7 +134,62 @@ public sealed class UrlOpener
             reason = "it names no host";
             return false;
         }
+        if (!IsPlainOrInternationalHost(Authority(url)))
+        {
+            reason = "its host is neither plain ASCII nor a valid international domain name";
+            return false;
+        }
         reason = "";
+        return true;
+    }
+
+    /// <summary>
+    /// Letters and symbols that draw nothing, or as good as nothing, in most fonts: the Hangul
+    /// fillers, the blank Braille pattern, combining and variation marks meant to stay unseen,
+    /// and the rest of Unicode's default-ignorable characters that are not format characters.
+    /// Any of them lets one address pass for another.
+    /// </summary>
+    private static bool ShowsAsBlank(Rune rune) => rune.Value switch
+    {
+        0x00AD or 0x034F or 0x061C or 0x115F or 0x1160 or 0x17B4 or 0x17B5 => true,
+        >= 0x180B and <= 0x180F => true,
+        >= 0x200B and <= 0x200F => true,
+        >= 0x2060 and <= 0x206F => true,
+        0x2800 or 0x3164 or 0xFFA0 or 0xFEFF or 0xFFFC => true,
+        >= 0xFE00 and <= 0xFE0F => true,
+        >= 0xFFF0 and <= 0xFFF8 => true,
+        >= 0x1BCA0 and <= 0x1BCA3 => true,
+        0x1D159 => true,
+        >= 0x1D173 and <= 0x1D17A => true,
+        >= 0xE0000 and <= 0xE0FFF => true,
+        _ => false,
+    };
+
+    /// <summary>
+    /// Whether the host, as written, is ASCII, or else a valid international domain name in its
+    /// own standard form: each label with letters beyond ASCII must come back the same from its
+    /// ASCII form, so wide letters that stand for ASCII ones ("ｅｘａｍｐｌｅ") are refused.
+    /// </summary>
+    private static bool IsPlainOrInternationalHost(string authority)
+    {
+        var host = authority;
+        if (host.StartsWith('[')) return Ascii.IsValid(host);
+        var colon = host.LastIndexOf(':');
+        if (colon >= 0) host = host[..colon];
+        if (Ascii.IsValid(host)) return true;
+        var idn = new IdnMapping { AllowUnassigned = false, UseStd3AsciiRules = true };
+        foreach (var label in host.Split('.'))
+        {
+            if (Ascii.IsValid(label)) continue;
+            try
+            {
+                if (idn.GetUnicode(idn.GetAscii(label)) != label) return false;
+            }
+            catch (Exception e) when (e is ArgumentException or PlatformNotSupportedException)
+            {
+                return false;
+            }
+        }
         return true;
     }
 

@@ -12,7 +12,8 @@ namespace Puzzlebox.Engine.Scripting;
 /// move NODE | move X Y          pointer moves, still held or not (one frame)
 /// release [NODE | X Y]          pointer up (one frame)
 /// drag FROM TO [FRAMES]         press on FROM, move to TO over FRAMES frames (default 10), release
-/// key NAME                      press a key (one frame): esc, enter, backspace, f1 … f12, up, 0 … 9, …
+/// key NAME                      press a key (one frame): esc, enter, backspace, del, f1 … f12, up, 0 … 9, ctrl+z, …
+/// type TEXT                     type the rest of the line as text (one frame), for text fields
 /// wait SECONDS                  let that much game time pass
 /// wait log TEXT                 let frames pass until a log line newer than the last one a "wait log" matched contains TEXT
 /// waitframes N                  let N frames pass
@@ -37,7 +38,7 @@ public sealed class InputScript
     public IReadOnlyList<ScriptCommand> Commands { get; }
 
     /// <summary>Whether some command presses, moves or releases the pointer or presses a key.</summary>
-    public bool DrivesInput => Commands.Any(c => c.Verb is "tap" or "press" or "move" or "release" or "drag" or "key");
+    public bool DrivesInput => Commands.Any(c => c.Verb is "tap" or "press" or "move" or "release" or "drag" or "key" or "type" or "hold" or "letgo");
 
     /// <summary>One message per bad line, each naming the line.</summary>
     public IReadOnlyList<string> Errors { get; }
@@ -99,6 +100,10 @@ public sealed class InputScript
                 return "'drag' needs two node names and an optional frame count.";
             case "key":
                 return args.Count == 1 && KeyNames.TryParse(args[0], out _) ? null : "'key' needs one key name, such as esc, f1 or 5.";
+            case "hold" or "letgo":
+                return args.Count == 1 && KeyNames.TryParse(args[0], out _) ? null : $"'{verb}' needs one key name, such as space.";
+            case "type":
+                return args.Count >= 1 ? null : "'type' needs the text to type.";
             case "wait" when args.Count >= 2 && args[0] == "log":
                 return null;
             case "wait":

@@ -91,10 +91,26 @@ public sealed class NudgeGuide : Component
             FallBack($"stage '{stage}' has no nudge table that can be read");
             return;
         }
+        if (table.Problem() is { } problem)
+        {
+            FallBack($"stage '{stage}' has no nudge table that can be read ({problem})");
+            return;
+        }
         var layout = StateEncoding.LayoutOf(m);
         var key = new int[layout.KeyLength];
         StateEncoding.CaptureKey(m, layout, key);
-        if (table.Find(screen, layout, key) is not { } advice)
+        NudgeAdvice? found;
+        try
+        {
+            found = table.Find(screen, layout, key);
+        }
+        catch (Exception e) when (e is ArgumentException or IndexOutOfRangeException or InvalidOperationException)
+        {
+            // A table whose shape is whole but whose numbers do not hold together.
+            FallBack($"stage '{stage}' has no nudge table that can be read ({e.Message})");
+            return;
+        }
+        if (found is not { } advice)
         {
             FallBack($"the nudge table of stage '{stage}' does not know this state of screen '{screen}' (the stage has changed since the table was written)");
             return;

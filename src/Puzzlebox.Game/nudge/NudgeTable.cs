@@ -27,6 +27,28 @@ public sealed class NudgeTable
     /// <summary>The resource path of a stage's table: "LevelDatas/" + stage + ".nudge".</summary>
     public static string ResourceOf(string stagePath) => LevelLoader.Folder + stagePath + Suffix;
 
+    /// <summary>
+    /// Why the table as read cannot be used (a part missing or null where the file gave
+    /// <c>null</c>), or null when its shape is whole. Looked at before any lookup, so a damaged
+    /// file never throws inside one.
+    /// </summary>
+    public string? Problem()
+    {
+        if (stage == null) return "its stage is null";
+        if (screens == null) return "it has no list of screens";
+        for (var s = 0; s < screens.Count; s++)
+        {
+            var screen = screens[s];
+            if (screen == null) return $"screen {s} is null";
+            if (screen.path == null) return $"screen {s} has no path";
+            if (screen.baseKey == null) return $"screen {s} has no base key";
+            if (screen.states == null) return $"screen {s} has no list of states";
+            for (var r = 0; r < screen.states.Count; r++)
+                if (screen.states[r] == null) return $"state {r} of screen {s} is null";
+        }
+        return null;
+    }
+
     /// <summary>The screen's entry, or null when the table has none for it (or for content of another shape).</summary>
     public NudgeScreen? Screen(string path, StateLayout layout)
     {

@@ -49,11 +49,20 @@ public sealed class GDPR : Component
     /// <summary>Run on a refusal; with no bound handlers a refusal reloads the title instead.</summary>
     public readonly ClickEvent refuseEvent = new();
 
+    /// <summary>How long at most the player waits on the title for the country lookup, whatever its server does.</summary>
+    public static readonly TimeSpan LookupLimit = TimeSpan.FromSeconds(8);
+
+    /// <summary>The second that follows the answer, and a few frames' room after it.</summary>
+    private static readonly TimeSpan AfterAnswer = TimeSpan.FromSeconds(1.5);
+
     /// <summary>
-    /// Limits of the country lookup. The time limit keeps a lookup that never answers from
-    /// holding the player on the title.
+    /// Limits of the country lookup. Its one time limit covers connecting, the headers and the
+    /// body together, and is shortened to what is left of <see cref="LookupLimit"/> since the
+    /// title started, less the second after the answer: the player is let in by then.
     /// </summary>
     public WebRequestLimits requestLimits = WebRequestLimits.Default;
+
+    private readonly System.Diagnostics.Stopwatch _sinceStart = new();
 
     private WebRequest? _request;
 
@@ -91,7 +100,11 @@ public sealed class GDPR : Component
         services.Attribution.Connect(key);
     }
 
-    protected override void Start() => StartTask(Check());
+    protected override void Start()
+    {
+        _sinceStart.Restart();
+        StartTask(Check());
+    }
 
     protected override void OnDestroy() => _request?.Abort();
 
@@ -100,7 +113,17 @@ public sealed class GDPR : Component
         yield return Wait.Until(static () => SDKManager.Instance != null);
         yield return Wait.Until(static () => SDKManager.Instance is { isInitialized: true });
 
-        var request = _request = WebRequest.Get(CheckIpUrl, requestLimits, Engine.LocalNetworkOnly);
+        var left = LookupLimit - AfterAnswer - _sinceStart.Elapsed;
+        var limits = left < requestLimits.TimeLimit
+            ? new WebRequestLimits
+            {
+                TimeLimit = left > TimeSpan.FromSeconds(0.5) ? left : TimeSpan.FromSeconds(0.5),
+                ConnectTimeout = requestLimits.ConnectTimeout,
+                MaxResponseBytes = requestLimits.MaxResponseBytes,
+                MaxRedirects = requestLimits.MaxRedirects,
+            }
+            : requestLimits;
+        var request = _request = WebRequest.Get(CheckIpUrl, limits, Engine.LocalNetworkOnly);
         yield return Wait.Until(() => request.IsDone);
         yield return Wait.Seconds(1);
 

@@ -14,6 +14,7 @@ public sealed class DataManager
 
     private readonly EngineCore _engine;
     private readonly string _fileName;
+    private bool _saveFailureTold;
 
     /// <summary>Full path of the save file: the data folder joined with the file name.</summary>
     internal readonly string _saveDataPath;
@@ -28,13 +29,22 @@ public sealed class DataManager
     }
 
     /// <summary>
-    /// Writes the record as the whole file. On failure the previous file stays as it was, the
-    /// storage logs the reason, and false comes back; the record in memory is untouched.
+    /// Writes the record as the whole file. On failure the previous file stays as it was and
+    /// false comes back; the record in memory is untouched. The first failure is logged and the
+    /// player is told, once, in a short notice; later saves are tried as ever, without a word
+    /// each, so a save file that cannot be written (a folder in its place) does not fill the log.
     /// </summary>
     public bool SaveSaveData(SaveData data)
     {
         ArgumentNullException.ThrowIfNull(data);
-        if (!_engine.Storage.WriteText(_fileName, SaveDataFormat.Write(data))) return false;
+        if (!_engine.Storage.WriteText(_fileName, SaveDataFormat.Write(data), out var problem))
+        {
+            if (_saveFailureTold) return false;
+            _saveFailureTold = true;
+            _engine.Log.Error($"Progress cannot be saved: '{_fileName}' in the data folder cannot be written ({problem}). The player is told once; later saves are tried without a line each.");
+            UI.SaveFailedNotice.Show(_engine);
+            return false;
+        }
         // The file is on disk now: a crash after this line keeps the change.
         _engine.Log.Info($"Saved \"{_fileName}\".");
         return true;

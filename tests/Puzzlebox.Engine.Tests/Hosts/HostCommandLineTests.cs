@@ -17,6 +17,9 @@ public sealed class HostCommandLineTests
         Assert.Equal((900, 1600, true), (o.WindowWidth, o.WindowHeight, o.WindowSizeGiven));
         Assert.Equal(("stage01", "Timelines/opening", true), (o.Stage, o.Timeline, o.Multisampling));
 
+        Assert.Equal("sample", HostOptions.Parse(["--edit", "sample"], out error)!.Edit);
+        Assert.Null(error);
+
         var plain = HostOptions.Parse([], out error)!;
         Assert.Null(error);
         Assert.Equal((false, 0L, 450, 800, false), (plain.Headless, plain.MaxFrames, plain.WindowWidth, plain.WindowHeight, plain.WindowSizeGiven));
@@ -34,6 +37,8 @@ public sealed class HostCommandLineTests
     [InlineData("--stage", "--stage")]
     [InlineData("'--bogus'", "--bogus")]
     [InlineData("'stray'", "stray")]
+    [InlineData("--edit needs a value.", "--edit", "")]
+    [InlineData("--edit opens the editor; it does not go with --stage or --timeline", "--edit", "stage01", "--stage", "stage02")]
     public void AMistakeIsNamedAndExitsWithCode2(string message, params string[] args)
     {
         // "--name:value" keeps a value that starts with '-' in one argument.
@@ -54,7 +59,7 @@ public sealed class HostCommandLineTests
             var (code, output, errors, ran) = Run(help);
             Assert.Equal((0, "", false), (code, errors, ran));
             foreach (var option in new[] { "--headless", "--script <FILE>", "--frames <N>", "--data-dir <DIR>", "--content <DIR>", "--dev", "--lang <TAG>",
-                         "--culture <NAME>", "--notch", "--offline", "--size <WxH>", "--fixed-step", "--msaa", "--stage <PATH>", "--timeline <PATH>" })
+                         "--culture <NAME>", "--notch", "--offline", "--size <WxH>", "--fixed-step", "--msaa", "--stage <PATH>", "--timeline <PATH>", "--edit <PATH>" })
                 Assert.Contains(option, output);
         }
         Assert.Null(HostOptions.Parse(["--help"], out var error));

@@ -123,6 +123,11 @@ public class KeyInputTests
     [InlineData("d5", Key.D5)]
     [InlineData("+", Key.Plus)]
     [InlineData("up", Key.Up)]
+    [InlineData("del", Key.Delete)]
+    [InlineData("delete", Key.Delete)]
+    [InlineData("ctrl+z", Key.CtrlZ)]
+    [InlineData("CtrlS", Key.CtrlS)]
+    [InlineData("ctrl+Y", Key.CtrlY)]
     public void KeyNamesParse(string name, Key key)
     {
         Assert.True(KeyNames.TryParse(name, out var parsed));
@@ -136,6 +141,8 @@ public class KeyInputTests
     [InlineData("3d")]
     [InlineData("f13")]
     [InlineData("ctrl")]
+    [InlineData("ctrl+q")]
+    [InlineData("ctrl+")]
     public void BadKeyNamesAreRefused(string name)
     {
         Assert.False(KeyNames.TryParse(name, out _));
@@ -158,5 +165,35 @@ public class KeyInputTests
         var runner = new ScriptRunner(InputScript.Parse("waitframes 2\nkey esc\nkey F1\nkey 5\nwaitframes 1"));
         Assert.Equal(0, host.Run(runner));
         Assert.Equal(new[] { "Listener Escape 3", "Listener F1 4", "Listener D5 5" }, log);
+    }
+
+    /// <summary>Text fields read what was typed in a frame; keys still go to the handlers on their own.</summary>
+    private sealed class TextRecorder : Component, IKeyHandler
+    {
+        public List<string> Log = null!;
+
+        protected override void Update()
+        {
+            if (Engine.Input.TextTyped.Length > 0) Log.Add($"typed '{Engine.Input.TextTyped}' {Engine.Time.FrameCount}");
+        }
+
+        public bool OnKeyPress(Key key)
+        {
+            Log.Add($"{key} {Engine.Time.FrameCount}");
+            return true;
+        }
+    }
+
+    [Fact]
+    public void ScriptTypesTextForOneFrameBesideTheKeys()
+    {
+        Assert.Equal(["Script line 1: 'type' needs the text to type."], InputScript.Parse("type").Errors);
+        using var host = HeadlessHost.ForTests();
+        var log = new List<string>();
+        host.Start(scene => scene.CreateRoot("Field").AddComponent<TextRecorder>().Log = log);
+        var runner = new ScriptRunner(InputScript.Parse("waitframes 1\ntype Crate 2, \"big\"\nkey ctrl+s\nwaitframes 1"));
+        Assert.Equal(0, host.Run(runner));
+        Assert.Equal(["typed 'Crate 2, \"big\"' 2", "CtrlS 3"], log);
+        Assert.Equal("", host.Engine.Input.TextTyped);
     }
 }

@@ -155,6 +155,31 @@ public sealed class StorageTests : IDisposable
         Assert.Equal(0, Errors);
     }
 
+    /// <summary>A link is never followed: its target is neither read nor appended to, and a whole-file write replaces the link itself.</summary>
+    [Fact]
+    public void ALinkIsNeverFollowed()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var elsewhere = new TempFolder();
+        var target = elsewhere.File("target");
+        File.WriteAllText(target, "outside");
+        File.CreateSymbolicLink(_folder.File("events"), target);
+        File.CreateSymbolicLink(_folder.File("SaveData"), target);
+
+        Assert.Null(_storage.ReadText("events"));
+        Assert.False(_storage.AppendLine("events", "x"));
+        Assert.False(_storage.AppendLine("events", "y"));
+        Assert.True(_storage.WriteText("SaveData", "mine"));
+
+        Assert.Equal("outside", File.ReadAllText(target));
+        Assert.Equal("mine", File.ReadAllText(_folder.File("SaveData")));
+        Assert.Null(new FileInfo(_folder.File("SaveData")).LinkTarget);
+        Assert.Equal(
+            ["'events' in the data folder is a link, not a file; it is left as it is and counts as missing.",
+             "'events' in the data folder is a link, not a file; it is left as it is and nothing is appended to it."],
+            _log.Entries.Select(e => e.Message));
+    }
+
     [Fact]
     public void ANamedPipeIsNeverOpenedForReadingOrAppending()
     {

@@ -28,6 +28,18 @@ public class UrlOpenerTests
     [InlineData("https://example.com/\u2066a\u2069", "it holds an invisible formatting character")]
     [InlineData("https://example.com/\uFEFF", "it holds an invisible formatting character")]
     [InlineData("https://example.com/\U000E0041", "it holds an invisible formatting character")]
+    [InlineData("https://example.com/\u3164", "it holds a character that shows as blank")]
+    [InlineData("https://example.com/a\u2800b", "it holds a character that shows as blank")]
+    [InlineData("https://example.com/\u115F", "it holds a character that shows as blank")]
+    [InlineData("https://example.com/\u1160", "it holds a character that shows as blank")]
+    [InlineData("https://example.com/?q=\uFFA0", "it holds a character that shows as blank")]
+    [InlineData("https://example.com/#\u034F", "it holds a character that shows as blank")]
+    [InlineData("https://example.com/x\uFE0F", "it holds a character that shows as blank")]
+    [InlineData("https://example.com/\u17B5", "it holds a character that shows as blank")]
+    [InlineData("https://exa\u3164mple.com/", "it holds a character that shows as blank")]
+    [InlineData("https://\uFF45\uFF58\uFF41\uFF4D\uFF50\uFF4C\uFF45.com/", "its host is neither plain ASCII nor a valid international domain name")]
+    [InlineData("https://ex\u0430mple.com\u3002jp/", "its host is neither plain ASCII nor a valid international domain name")]
+    [InlineData("https://exa_\u00E9.com/", "its host is neither plain ASCII nor a valid international domain name")]
     public void RefusedAddressesAreLoggedOnceAndNeverHandedOver(string url, string reason)
     {
         var log = Log.Memory();

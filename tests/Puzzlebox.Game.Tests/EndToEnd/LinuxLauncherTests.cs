@@ -33,7 +33,7 @@ public class LinuxLauncherTests
         try
         {
             var folder = Unpack(root, folderName);
-            var environment = new Dictionary<string, string> { ["XDG_DATA_HOME"] = Path.Combine(root, "xdg") };
+            var environment = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = Path.Combine(root, "xdg") };
             var entryPath = Path.Combine(root, "xdg", "applications", "puzzlebox.desktop");
 
             var (code, output) = Launch(folder, environment, "--add-to-menu");
@@ -72,7 +72,7 @@ public class LinuxLauncherTests
             var folder = Unpack(root, "puzzlebox");
             var tools = Directory.CreateDirectory(Path.Combine(root, "bin")).FullName;
             WriteScript(Path.Combine(tools, "ldconfig"), $"#!/bin/sh\necho '{ldconfigLists}'\n");
-            var environment = new Dictionary<string, string> { ["PATH"] = tools + ":/usr/bin:/bin", ["LD_LIBRARY_PATH"] = "" };
+            var environment = new Dictionary<string, string?> { ["PATH"] = tools + ":/usr/bin:/bin", ["LD_LIBRARY_PATH"] = "" };
             if (invariant != null) environment["DOTNET_SYSTEM_GLOBALIZATION_INVARIANT"] = invariant;
 
             var (code, output) = Launch(folder, environment, "--stage", "stage 01", "", "--data-dir=$HOME");
@@ -81,6 +81,57 @@ public class LinuxLauncherTests
             Assert.Equal(["--stage", "stage 01", "", "--data-dir=$HOME"], lines.SkipWhile(l => l != "args:").Skip(1).TakeWhile(l => l != "end"));
             Assert.Contains("invariant=" + programSees, lines);
             Assert.Equal(programSees == "1", output.Contains("ICU (libicu) is not installed", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    /// <summary>Without a home folder (unset or empty) the game still starts; only the menu options need one, and they say so.</summary>
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    public void WithoutAHomeFolderTheGameStartsAndTheMenuOptionsSaySo(string? home)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var root = Repo.NewTempFolder("pb-launcher");
+        try
+        {
+            var folder = Unpack(root, "puzzlebox");
+            var environment = new Dictionary<string, string?> { ["HOME"] = home, ["XDG_DATA_HOME"] = null };
+
+            var (code, output) = Launch(folder, environment, "--offline");
+            Assert.True(code == 7, output);
+            Assert.Equal(["--offline"], output.Split('\n').SkipWhile(l => l != "args:").Skip(1).TakeWhile(l => l != "end"));
+
+            foreach (var option in new[] { "--add-to-menu", "--remove-from-menu" })
+            {
+                (code, output) = Launch(folder, environment, option);
+                Assert.Equal(1, code);
+                Assert.Equal($"puzzlebox: {option} needs a home folder (HOME or XDG_DATA_HOME) to find the menu in, and none is set\n", output);
+            }
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void HelpListsTheMenuOptionsAndThenTheGames()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var root = Repo.NewTempFolder("pb-launcher");
+        try
+        {
+            var (code, output) = Launch(Unpack(root, "puzzlebox"), new Dictionary<string, string?>(), "--help");
+            Assert.True(code == 7, output);
+            var lines = output.Split('\n');
+            Assert.Contains(lines, l => l.TrimStart().StartsWith("--add-to-menu ", StringComparison.Ordinal));
+            Assert.Contains(lines, l => l.TrimStart().StartsWith("--remove-from-menu ", StringComparison.Ordinal));
+            // The program beside it is asked for its own options after them.
+            Assert.Equal(["--help"], lines.SkipWhile(l => l != "args:").Skip(1).TakeWhile(l => l != "end"));
         }
         finally
         {
@@ -110,11 +161,16 @@ public class LinuxLauncherTests
         File.SetUnixFileMode(path, Executable);
     }
 
-    private static (int Code, string Output) Launch(string folder, IReadOnlyDictionary<string, string> environment, params string[] args)
+    /// <summary>Runs the launcher; a variable given as null is unset.</summary>
+    private static (int Code, string Output) Launch(string folder, IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         var psi = new ProcessStartInfo { FileName = Path.Combine(folder, "puzzlebox"), WorkingDirectory = folder };
         foreach (var a in args) psi.ArgumentList.Add(a);
-        foreach (var (name, value) in environment) psi.Environment[name] = value;
+        foreach (var (name, value) in environment)
+        {
+            if (value == null) psi.Environment.Remove(name);
+            else psi.Environment[name] = value;
+        }
         var (code, stdout, stderr) = ProgramProcess.RunToEnd(psi, TimeSpan.FromSeconds(30), "The launcher did not start.", "The launcher did not finish.");
         return (code, stdout + stderr);
     }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using Puzzlebox.Engine.Hosts;
 using Puzzlebox.Game.Nudge;
 using Puzzlebox.Game.Scenes;
@@ -119,7 +120,21 @@ public class NudgeTests
         { "states removed", t => Edit(t, table => table.screens[0].states.Clear()), "does not know this state" },
         { "another shape of stage", t => Edit(t, table => table.screens[0].objects++), "does not know this state" },
         { "a move the screen lacks", t => Edit(t, table => { foreach (var row in table.screens[0].states) row[2] = 99; }), "names a move that screen" },
+        // A null anywhere in the file reads as a missing part: the table cannot be read.
+        { "no stage", t => Replace(t, "\"stage\": \"deadend\"", "\"stage\": null"), "has no nudge table that can be read (its stage is null)" },
+        { "no screens", t => Regex.Replace(t, "\"screens\": \\[.*\\]\\s*\\}\\s*$", "\"screens\": null }", RegexOptions.Singleline), "(it has no list of screens)" },
+        { "a null screen", t => Replace(t, "\"screens\": [", "\"screens\": [null, "), "(screen 0 is null)" },
+        { "no path", t => Replace(t, "\"path\": \"deadend\"", "\"path\": null"), "(screen 0 has no path)" },
+        { "no base key", t => Regex.Replace(t, "\"baseKey\": \\[[^\\]]*\\]", "\"baseKey\": null"), "(screen 0 has no base key)" },
+        { "no states", t => Regex.Replace(t, "\"states\": \\[.*?\\n      \\]", "\"states\": null", RegexOptions.Singleline), "(screen 0 has no list of states)" },
+        { "a null state", t => Replace(t, "\"states\": [", "\"states\": [null, "), "(state 0 of screen 0 is null)" },
     };
+
+    private static string Replace(string text, string from, string to)
+    {
+        Assert.Contains(from, text);
+        return text.Replace(from, to, StringComparison.Ordinal);
+    }
 
     [Theory]
     [MemberData(nameof(BadTables))]

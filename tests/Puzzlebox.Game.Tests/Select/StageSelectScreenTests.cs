@@ -240,6 +240,68 @@ public class StageSelectScreenTests
         }
     }
 
+    /// <summary>
+    /// A folder where the save file belongs: the first save that fails is logged once and the
+    /// player is told once, in a short notice over the screen that goes by itself; later saves
+    /// fail without a word each, and the folder stays as it was.
+    /// </summary>
+    [Fact]
+    public void AnUnwritableSaveFileIsLoggedOnceAndThePlayerToldOnce()
+    {
+        using var game = new RouteGame(beforeStart: g => Directory.CreateDirectory(Path.Combine(g.DataFolder, GameManager.DataPath)),
+            firstScene: SceneID.Select);
+        game.Host.Step();
+        for (var i = 0; i < 4; i++) game.Tap(SelectScene.SoundButtonName); // each tap saves
+        var lines = game.Host.Log.Entries.Select(e => e.Message).ToList();
+        var line = Assert.Single(lines, l => l.StartsWith("Progress cannot be saved", StringComparison.Ordinal));
+        Assert.Contains("'SaveData' in the data folder cannot be written", line);
+        Assert.DoesNotContain(lines, l => l.StartsWith("Could not write", StringComparison.Ordinal));
+        Assert.True(Directory.Exists(Path.Combine(game.DataFolder, GameManager.DataPath)));
+
+        var notice = game.Engine.Find(SaveFailedNotice.NodeName);
+        Assert.NotNull(notice);
+        Assert.Equal(SaveFailedNotice.Message, game.Engine.Find(SaveFailedNotice.TextNodeName)!.GetComponent<Label>()!.Text);
+        var shownAt = game.Time;
+        game.StepUntil(() => game.Engine.Find(SaveFailedNotice.NodeName) == null, 10, "the notice to go");
+        Assert.InRange(game.Time - shownAt, SaveFailedNotice.ShowSeconds - 0.5, SaveFailedNotice.ShowSeconds + 0.1);
+        game.Tap(SelectScene.SoundButtonName);
+        game.Host.Step();
+        Assert.Null(game.Engine.Find(SaveFailedNotice.NodeName));
+        Assert.Single(game.Host.Log.Entries, e => e.Message.StartsWith("Progress cannot be saved", StringComparison.Ordinal));
+    }
+
+    /// <summary>Addresses that read as the right one but are not: each tap is refused with its line, and nothing reaches the browser.</summary>
+    [Fact]
+    public void AddressesThatPassForOthersAreNeverOpened()
+    {
+        var content = Repo.NewTempFolder("pb-select-links");
+        try
+        {
+            Support.Repo.CopyFolder(RouteContent.Root, content);
+            File.WriteAllText(Path.Combine(content, "Links.json"), """
+                {
+                  "followUrl": "https://social.example.com/puzzlebox\u3164",
+                  "webPageUrl": "https://\uff50uzzlebox.example.com/",
+                  "privacyPolicyUrl": "https://puzzlebox.example.com/\u2800privacy"
+                }
+                """);
+            using var game = Open(progress: 0, contentRoot: content);
+            game.Tap(SelectScene.FollowButtonName);
+            game.Tap(SelectScene.WebPageButtonName);
+            game.Tap(SelectScene.PolicyButtonName);
+            Assert.Empty(game.Engine.Urls.Opened);
+            var refused = game.Host.Log.Entries.Where(e => e.Message.Contains("is not opened", StringComparison.Ordinal)).Select(e => e.Message).ToList();
+            Assert.Equal(3, refused.Count);
+            Assert.EndsWith("it holds a character that shows as blank.", refused[0]);
+            Assert.EndsWith("its host is neither plain ASCII nor a valid international domain name.", refused[1]);
+            Assert.EndsWith("it holds a character that shows as blank.", refused[2]);
+        }
+        finally
+        {
+            Directory.Delete(content, true);
+        }
+    }
+
     [Fact]
     public void TwoGamesInOneProcessEachOpenTheAddressesOfTheirOwnContent()
     {
