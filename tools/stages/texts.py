@@ -1,21 +1,29 @@
-"""Rewrites one stage's row of the hint and answer tables, leaving every other row as it is."""
+#!/usr/bin/env python3
+"""Sets one stage's row of content/hint.csv or content/answer.csv, leaving every other line as
+it is (byte for byte). Rows count from 0 below the header, as the stage's _textNumber does.
+
+    python3 tools/stages/texts.py hint 18 ja en zh-Hans zh-Hant ko
+"""
 import csv
 import io
 import os
+import sys
 
-CONTENT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "content")
+ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
 
 
 def set_row(table, row, texts):
-    """Replaces row `row` (counted from 0 below the header) of content/TABLE.csv with the five texts."""
-    assert len(texts) == 5, "ja, en, zh-Hans, zh-Hant, ko"
-    path = os.path.join(CONTENT, table + ".csv")
-    with open(path, "rb") as f:
-        data = f.read()
-    ending = b"\r\n" if b"\r\n" in data else b"\n"
-    lines = data.split(ending)
+    if len(texts) != 5:
+        raise SystemExit("give five texts: ja, en, zh-Hans, zh-Hant, ko")
+    path = os.path.join(ROOT, "content", table + ".csv")
+    with open(path, encoding="utf-8", newline="") as f:
+        lines = f.read().split("\n")
     out = io.StringIO()
     csv.writer(out, lineterminator="").writerow(texts)
-    lines[row + 1] = out.getvalue().encode("utf-8")
-    with open(path, "wb") as f:
-        f.write(ending.join(lines))
+    lines[row + 1] = out.getvalue()
+    with open(path, "w", encoding="utf-8", newline="") as f:
+        f.write("\n".join(lines))
+
+
+if __name__ == "__main__":
+    set_row(sys.argv[1], int(sys.argv[2]), sys.argv[3:])
