@@ -17,18 +17,21 @@ public static class Program
         var quick = new Option<bool>("--quick") { Description = "Print the headline figures in a few seconds" };
         var check = new Option<bool>("--check") { Description = "Print the stage checker's figures" };
         var nudge = new Option<bool>("--nudge") { Description = "Print how long the nudge takes at every reachable state of the shipped stages" };
-        var root = new RootCommand("Puzzlebox's benchmarks. Arguments other than these go to BenchmarkDotNet, such as --filter '*'.") { quick, check, nudge };
+        var scaling = new Option<bool>("--check-scaling") { Description = "Print how the checker scales with threads and states: the shipped content, four stages of 20,736 states, one of 100,000" };
+        var root = new RootCommand("Puzzlebox's benchmarks. Arguments other than these go to BenchmarkDotNet, such as --filter '*'.") { quick, check, nudge, scaling };
         root.TreatUnmatchedTokensAsErrors = false;
         root.Validators.Add(result =>
         {
-            if ((result.GetValue(quick) ? 1 : 0) + (result.GetValue(check) ? 1 : 0) + (result.GetValue(nudge) ? 1 : 0) > 1)
-                result.AddError("--quick, --check and --nudge are separate runs; give one of them.");
+            if ((result.GetValue(quick) ? 1 : 0) + (result.GetValue(check) ? 1 : 0) + (result.GetValue(nudge) ? 1 : 0) + (result.GetValue(scaling) ? 1 : 0) > 1)
+                result.AddError("--quick, --check, --nudge and --check-scaling are separate runs; give one of them.");
         });
         root.SetAction(result =>
         {
             if (result.GetValue(quick)) return Quick();
             if (result.GetValue(check)) return Check();
             if (result.GetValue(nudge)) return Nudge();
+            if (result.GetValue(scaling)) return ScalingBench.Run();
+            if (Environment.GetEnvironmentVariable("PB_PROBE") == "1") { ScalingProbe.Probe(); return 0; }
             BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run([.. result.UnmatchedTokens]);
             return 0;
         });
