@@ -31,7 +31,6 @@ public static class Program
             if (result.GetValue(check)) return Check();
             if (result.GetValue(nudge)) return Nudge();
             if (result.GetValue(scaling)) return ScalingBench.Run();
-            if (Environment.GetEnvironmentVariable("PB_PROBE") == "1") { ScalingProbe.Probe(); return 0; }
             BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run([.. result.UnmatchedTokens]);
             return 0;
         });

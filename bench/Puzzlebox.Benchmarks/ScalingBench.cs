@@ -86,15 +86,3 @@ public static class ScalingBench
         }
     }
 }
-public static class ScalingProbe
-{
-    public static void Probe()
-    {
-        using var b = new DialBench(1, 2, 2);
-        var solver = new StageSolver(b.Root, b.StagePaths[0], new SolveOptions { Threads = 1, Walkthrough = false });
-        var r = solver.Run();
-        Console.WriteLine($"{r.StatesExplored} {r.Clearable}");
-        foreach (var (screen, key, path) in solver.States())
-            Console.WriteLine(string.Join(",", key.Diff) + " <- " + string.Join(" ", path.Select(m => screen.Label(m))));
-    }
-}
