@@ -30,7 +30,7 @@ public static class Program
             if (result.GetValue(quick)) return Quick();
             if (result.GetValue(check)) return Check();
             if (result.GetValue(nudge)) return Nudge();
-            if (result.GetValue(scaling)) return ScalingBench.Run();
+            if (result.GetValue(scaling)) return ScalingBench.Measure();
             BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run([.. result.UnmatchedTokens]);
             return 0;
         });
