@@ -16,8 +16,10 @@ public static class ScalingBench
 {
     public sealed record Run(double Seconds, long PeakBytes, long States, double SearchSeconds);
 
-    public static int Measure(int repeats = 3)
+    public static int Measure(string? checker = null, int repeats = 3)
     {
+        if (checker != null) Program = Path.GetFullPath(checker);
+        Console.WriteLine($"checker: {Program}");
         var shipped = StageBench.ContentFolder();
         Check(shipped, 1); // warm up: the disk cache
         foreach (var threads in new[] { 1, 4, 8 })
@@ -44,9 +46,12 @@ public static class ScalingBench
     }
 
     /// <summary>Runs the checker on a content folder with its JSON report, and measures it.</summary>
+    /// <summary>The checker's program that is measured.</summary>
+    public static string Program { get; private set; } = Path.Combine(AppContext.BaseDirectory, "Puzzlebox.Check.dll");
+
     public static Run Check(string content, int threads)
     {
-        var program = Path.Combine(AppContext.BaseDirectory, "Puzzlebox.Check.dll");
+        var program = Program;
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in new[] { program, content, "--json", "--threads", threads.ToString(System.Globalization.CultureInfo.InvariantCulture) })
             start.ArgumentList.Add(a);
