@@ -79,7 +79,7 @@ public static class TitleScene
 
         // Above the tap area, so a tap on it opens the options rather than the game.
         Node? options = null;
-        Windows.OptionsPanel.OpenButton(canvas, OptionsButtonPosition, new Vector2(110, 110), () => options);
+        Windows.OptionsPanel.RoundOpenButton(canvas, OptionsButtonPosition, 110, () => options);
 
         manager.loadPanel = LoadPanel(canvas);
 

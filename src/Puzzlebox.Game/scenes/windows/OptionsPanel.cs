@@ -40,6 +40,20 @@ internal static class OptionsPanel
     public static Image OpenButton(Node parent, Vector2 position, Vector2 size, Func<Node?> panel) =>
         Control(parent, OpenButtonName, position, size, Slate, "Options", Math.Min(size.X * 0.22f, 36), () => Open(panel()));
 
+    /// <summary>The drawn round picture of the gear button on the title and the stage select.</summary>
+    public const string RoundButtonPicture = "Sprites/ui/options_button";
+
+    /// <summary>
+    /// The gear button of the title and the stage select, drawn like their other round buttons;
+    /// while its picture is missing it is the captioned square of <see cref="OpenButton"/>.
+    /// </summary>
+    public static Image RoundOpenButton(Node parent, Vector2 position, float size, Func<Node?> panel)
+    {
+        var image = OpenButton(parent, position, new Vector2(size, size), panel);
+        PictureStandIn.Show(image, ScenePictures.Load(parent, RoundButtonPicture));
+        return image;
+    }
+
     /// <summary>Opens a built panel.</summary>
     public static void Open(Node? panel) => panel?.GetComponent<OptionsView>()?.Open();
 
