@@ -29,8 +29,11 @@ public static class TitleScene
     public const string TapAreaName = "TapArea";
     public const string LoadPanelName = "LoadPanel";
 
-    /// <summary>The top right corner, clear of the logo and of the prototype tag at the top left.</summary>
-    public static readonly Vector2 OptionsButtonPosition = new(285, 565);
+    /// <summary>
+    /// The top right corner, clear of the logo and of the prototype tag at the top left; set over
+    /// the little key painted there, which would otherwise peek out from under the round button.
+    /// </summary>
+    public static readonly Vector2 OptionsButtonPosition = new(272, 535);
 
     public const string BackgroundPicture = "Sprites/title/background";
     public const string PromptPicture = "Sprites/title/prompt_plate";
