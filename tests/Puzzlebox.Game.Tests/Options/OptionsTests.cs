@@ -268,6 +268,33 @@ public class OptionsTests
     }
 
     [Fact]
+    public void TheLanguageOptionSetsEachLanguagesOwnNameAtTheSizeItsTextsGet()
+    {
+        var dir = Repo.NewTempFolder("pb-options");
+        try
+        {
+            using var game = new OptionsGame(dir);
+            game.OpenOptions();
+            var value = game.Engine.Find(OptionsPanel.LanguageOptionName)!.FindChild("Value")!.GetComponent<Label>()!;
+            var normal = value.FontSize;
+            var seen = new List<string>();
+            for (var i = 0; i < 6; i++)
+            {
+                game.Tap(OptionsPanel.LanguageOptionName);
+                var scale = game.Manager.Options.Language is { } language ? TextScales.ForLanguage(language) : 1f;
+                Assert.Equal(normal * scale, value.FontSize, 3);
+                seen.Add(value.Text);
+            }
+            // Round every choice and back to the device's, at the size it started from.
+            Assert.Equal(["日本語", "English", "简体中文", "繁體中文", "한국어", "System"], seen);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
     public void TheJapaneseHintAndAnswerAreSetLargerThanTheEnglishSoTheyReadAlike()
     {
         var dir = Repo.NewTempFolder("pb-options");
