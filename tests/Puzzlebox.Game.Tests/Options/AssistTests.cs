@@ -88,6 +88,37 @@ public class AssistTests
     }
 
     [Fact]
+    public void TheFocusRingOnThePickedItemStaysInSightAroundItsMark()
+    {
+        var dir = Repo.NewTempFolder("pb-assist");
+        try
+        {
+            using var game = new OptionsGame(dir, "stage01");
+            game.Slide(Key.Right);
+            game.KeyTap("Drawer");
+            game.KeyTap(GameScene.CloseButtonName);
+            game.Host.PressKey(Key.D1);
+            game.TabTo("Glasses");
+            game.Host.Step();
+            Assert.Equal("Glasses", game.Assist.HeldItem?.Node.Name);
+
+            // Both frames are up, the ring wholly outside the mark, so neither hides the other.
+            var ring = game.Engine.Find(Game.UI.PlayAssist.FocusRingName)!;
+            var mark = game.Engine.Find(Game.UI.PlayAssist.HeldMarkName)!;
+            Assert.True(ring.ActiveInHierarchy && mark.ActiveInHierarchy);
+            float At(Node frame, string side, bool x) => x ? frame.FindChild(side)!.WorldTransform.Position.X : frame.FindChild(side)!.WorldTransform.Position.Y;
+            Assert.True(At(ring, "Top", false) > At(mark, "Top", false) + 4);
+            Assert.True(At(ring, "Bottom", false) < At(mark, "Bottom", false) - 4);
+            Assert.True(At(ring, "Left", true) < At(mark, "Left", true) - 4);
+            Assert.True(At(ring, "Right", true) > At(mark, "Right", true) + 4);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
     public void Stage01ClearsWithTheKeyboardAlone()
     {
         var dir = Repo.NewTempFolder("pb-assist");
