@@ -374,4 +374,27 @@ public static partial class StudyStagesArt
         PlayerArt.Draw(canvas, breathIn, glasses: false);
         Lantern(canvas, 168, breathIn ? 132 : 128, 0.62f);
     }
+
+    /// <summary>A small workbench with a vice; the key's halves lie in its jaws once put there.</summary>
+    private static void KeyBench(SKCanvas canvas, bool head, bool body)
+    {
+        Ink.ContactShadow(canvas, 110, 144, 96, 6, 80);
+        foreach (var x in new[] { 30f, 178f })
+        {
+            using var leg = Ink.RoundRect(x, 70, x + 14, 146, 3);
+            Ink.Shape(canvas, leg, Palette.WoodDark, 3, 0.1f);
+        }
+        using (var top = Ink.RoundRect(10, 56, 210, 78, 5)) Ink.Shape(canvas, top, Palette.Wood, 4, 0.12f);
+        var steel = new SKColor(0x7E, 0x8C, 0x96);
+        using (var jawLeft = Ink.RoundRect(70, 22, 100, 58, 3)) Ink.Shape(canvas, jawLeft, steel, 3, 0.15f);
+        using (var jawRight = Ink.RoundRect(120, 22, 150, 58, 3)) Ink.Shape(canvas, jawRight, steel, 3, 0.15f);
+        Ink.Line(canvas, 150, 40, 186, 40, Ink.Darker(steel, 0.2f), 5);
+        using (var knob = Ink.Circle(190, 40, 7)) Ink.Shape(canvas, knob, Palette.Brass, 2.5f, 0.2f);
+        if (!head && !body) return;
+        canvas.Save();
+        canvas.Translate(54, 30);
+        canvas.Scale(0.95f);
+        using (var part = head ? KeyShapes.Head() : KeyShapes.Body()) KeyShapes.Paint(canvas, part, 3f);
+        canvas.Restore();
+    }
 }

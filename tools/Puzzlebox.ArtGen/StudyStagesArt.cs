@@ -77,6 +77,9 @@ public static partial class StudyStagesArt
         output.Picture(Folder + "glasscase.png", 130, 80, c => GlassCase(c, open: false));
         output.Picture(Folder + "glasscase_open.png", 130, 80, c => GlassCase(c, open: true));
         output.Picture(Folder + "cushion.png", 170, 90, Cushion);
+        output.Picture(Folder + "keybench.png", 220, 150, c => KeyBench(c, head: false, body: false));
+        output.Picture(Folder + "keybench_head.png", 220, 150, c => KeyBench(c, head: true, body: false));
+        output.Picture(Folder + "keybench_body.png", 220, 150, c => KeyBench(c, head: false, body: true));
         output.Picture(Folder + "safe_dark.png", 340, 380, c => Backdrop.Shadow(c, 340, 380, 240));
         output.Picture(Folder + "safe_body.png", 300, 300, c => SafeBody(c, open: false));
         output.Picture(Folder + "safe_body_open.png", 300, 300, c => SafeBody(c, open: true));
