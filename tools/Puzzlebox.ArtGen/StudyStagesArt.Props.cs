@@ -397,4 +397,19 @@ public static partial class StudyStagesArt
         using (var part = head ? KeyShapes.Head() : KeyShapes.Body()) KeyShapes.Paint(canvas, part, 3f);
         canvas.Restore();
     }
+
+    /// <summary>A sliding bolt on its plate: shot into the keep, or drawn back with the knob turned up.</summary>
+    private static void DoorBolt(SKCanvas canvas, bool drawn)
+    {
+        using (var plate = Ink.RoundRect(8, 14, 80, 46, 5)) Ink.Shape(canvas, plate, Palette.BrassDark, 3, 0.15f);
+        using (var keep = Ink.RoundRect(86, 16, 104, 44, 3)) Ink.Shape(canvas, keep, Palette.BrassDark, 3, 0.15f);
+        var end = drawn ? 62f : 100f;
+        using (var rod = Ink.RoundRect(14, 24, end, 36, 5)) Ink.Shape(canvas, rod, Palette.Brass, 2.5f, 0.25f);
+        var knobX = drawn ? 24f : 56f;
+        var knobY = drawn ? 10f : 44f;
+        Ink.Line(canvas, knobX, 30, knobX, knobY, Ink.OutlineOf(Palette.Brass), 8);
+        Ink.Line(canvas, knobX, 30, knobX, knobY, Palette.Brass, 4.5f);
+        using var knob = Ink.Circle(knobX, knobY, 6);
+        Ink.Shape(canvas, knob, Palette.BrassLight, 2.5f, 0.2f);
+    }
 }

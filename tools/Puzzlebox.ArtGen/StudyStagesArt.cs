@@ -77,6 +77,8 @@ public static partial class StudyStagesArt
         output.Picture(Folder + "glasscase.png", 130, 80, c => GlassCase(c, open: false));
         output.Picture(Folder + "glasscase_open.png", 130, 80, c => GlassCase(c, open: true));
         output.Picture(Folder + "cushion.png", 170, 90, Cushion);
+        output.Picture(Folder + "doorbolt.png", 110, 60, c => DoorBolt(c, drawn: false));
+        output.Picture(Folder + "doorbolt_open.png", 110, 60, c => DoorBolt(c, drawn: true));
         output.Picture(Folder + "keybench.png", 220, 150, c => KeyBench(c, head: false, body: false));
         output.Picture(Folder + "keybench_head.png", 220, 150, c => KeyBench(c, head: true, body: false));
         output.Picture(Folder + "keybench_body.png", 220, 150, c => KeyBench(c, head: false, body: true));

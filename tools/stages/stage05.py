@@ -72,13 +72,13 @@ nook = [
         ]),
         st("Sprites/study/globe_open", [lst(TAP, refuse())]),
     ]),
-    obj("Rug", 6, -200, -350, [
+    obj("Rug", 6, -430, -350, [
         st("Sprites/study/rug", [lst(TAP, [
-            state("Rug", 1), sound("paper"), nudge("Rug", -330, 0, 0.4), step(0, strings=["Trapdoor"]),
+            state("Rug", 1), sound("paper"), nudge("Rug", -260, 0, 0.4), step(0, strings=["Trapdoor"]),
         ])]),
         st("Sprites/study/rug", [lst(TAP, refuse())]),
     ]),
-    obj("Trapdoor", 7, -200, -350, [
+    obj("Trapdoor", 7, -430, -350, [
         st("Sprites/study/trapdoor_closed", [lst(TAP, [state("Trapdoor", 1), sound("creak"), give("BookA")])]),
         st("Sprites/study/trapdoor_open", [lst(TAP, refuse())]),
     ], spawn=False),
@@ -99,6 +99,11 @@ nook = [
 ]
 
 
+def check_door():
+    # Both fastenings end by asking the door whether it is free now.
+    return step(26, ints=[1, 1], strings=["Door"])
+
+
 def bench_state(sprite, n):
     # The vice holds one half; the other half dropped on it joins them into the key.
     lists = [lst(TAP, refuse())]
@@ -117,20 +122,34 @@ hidden = [
         st("Sprites/study/portrait", [lst(TAP, [state("Portrait", 1), sound("creak"), give("KeyHead")])]),
         st("Sprites/study/portrait_moved", [lst(TAP, refuse())]),
     ]),
-    obj("Box", 5, -480, -280, [
+    obj("Box", 5, -560, -280, [
         st("Sprites/study/box_closed", [lst(TAP, [state("Box", 1), sound("creak"), give("KeyBody")])]),
         st("Sprites/study/box_open", [lst(TAP, refuse())]),
     ]),
-    obj("Bench", 5, 85, -290, [
+    obj("Bench", 5, -300, -300, [
         bench_state("Sprites/study/keybench", 0),
         bench_state("Sprites/study/keybench_head", 1),
         bench_state("Sprites/study/keybench_body", 2),
         bench_state("Sprites/study/keybench", 3),
     ], scale=70),
+    # The door opens once it is unlocked and its bolt is drawn, in either order.
+    obj("Bolt", 5, 440, -110, [
+        st("Sprites/study/doorbolt", [lst(TAP, [
+            state("Bolt", 1), sound("click"), check_door(),
+        ])]),
+        st("Sprites/study/doorbolt_open", [lst(TAP, refuse())]),
+    ]),
     obj("Door", 7, 440, -340, [
         st("Sprites/stage01/door_closed", [
             lst(TAP, refuse()),
-            lst(DROP, [state("Door", 1), sound("door"), step(8, floats=[1.0]), sound("clear"), step(6, sprites=[""])], "Sprites/items/key"),
+            lst(DROP, [state("Door", 1), sound("lock"), check_door()], "Sprites/items/key"),
+        ]),
+        st("Sprites/stage01/door_closed", [
+            lst(TAP, refuse()),
+            lst(NONE, [step(21, ints=[1, 2, 4, 1], strings=["Door", "Door"])]),
+            lst(NONE, [step(21, ints=[1, 3, 4, 1], strings=["Door", "Bolt"])]),
+            lst(NONE, [state("Door", 2), sound("door"), step(8, floats=[1.0]), sound("clear"), step(6, sprites=[""])]),
+            lst(NONE, [step(8, floats=[0.0])]),
         ]),
         st("Sprites/stage01/door_open", []),
     ]),
@@ -164,7 +183,7 @@ def stage(background, player_x, items, objects):
 
 
 screens = {
-    "stage05.json": stage("Sprites/study/bg05", 600, [
+    "stage05.json": stage("Sprites/study/bg05", 270, [
         ("SmallKey", "Sprites/items/small_key"), ("BookA", BOOK), ("BookB", BOOK), ("BookC", BOOK),
     ], nook),
     "stage05b.json": stage("Sprites/study/bg05b", 270, [
