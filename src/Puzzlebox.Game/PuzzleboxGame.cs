@@ -38,6 +38,7 @@ public static class PuzzleboxGame
             var manager = GameManager.Create(e);
             SDKManager.Create(e);
             EscapeCloser.Create(e);
+            PlayAssist.Create(e);
             DebugOptions.RegisterConsole(e);
             if (stagePath != null) ChooseStage(e, manager, stagePath);
         };

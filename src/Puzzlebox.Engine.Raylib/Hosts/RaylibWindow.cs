@@ -84,6 +84,8 @@ internal sealed class RaylibWindow : IFrameBackend, IDisposable
         Engine.Log.Info(IsFullScreen() ? "Full screen on." : "Full screen off.");
     }
 
+    bool? IFrameBackend.IsFullScreen => IsFullScreen();
+
     /// <summary>Hands over the engine, whose log and platform the window reports to, and gives the window its icon.</summary>
     public void Attach(EngineCore engine)
     {

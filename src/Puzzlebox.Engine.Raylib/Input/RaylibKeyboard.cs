@@ -8,7 +8,8 @@ namespace Puzzlebox.Engine.Raylib.Input;
 /// The window's keyboard. Digits, plus and minus come from the typed characters, so that every
 /// keyboard layout and the keypad agree; the other keys by their place. Keys come from raylib's
 /// queue of presses, not from its once-a-frame key state, so a key pressed and let go between
-/// two frames still counts, once. Arrows and Backspace repeat while held.
+/// two frames still counts, once. Arrows and Backspace repeat while held; Tab with Shift is
+/// <see cref="Key.BackTab"/>.
 /// </summary>
 internal sealed class RaylibKeyboard : IKeyboardDevice
 {
@@ -70,7 +71,7 @@ internal sealed class RaylibKeyboard : IKeyboardDevice
             foreach (var (raylib, key, _) in Keys)
             {
                 if ((int)raylib != pressed) continue;
-                presses.Add(key);
+                presses.Add(key == Key.Tab && (Rl.IsKeyDown(KeyboardKey.LeftShift) || Rl.IsKeyDown(KeyboardKey.RightShift)) ? Key.BackTab : key);
                 break;
             }
         }
@@ -84,5 +85,12 @@ internal sealed class RaylibKeyboard : IKeyboardDevice
             else if (c == '+') presses.Add(Key.Plus);
             else if (c == '-') presses.Add(Key.Minus);
         }
+    }
+
+    public bool IsHeld(Key key)
+    {
+        foreach (var (raylib, k, _) in Keys)
+            if (k == key && Rl.IsKeyDown(raylib)) return true;
+        return false;
     }
 }

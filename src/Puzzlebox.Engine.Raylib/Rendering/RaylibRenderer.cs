@@ -78,7 +78,15 @@ internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
     }
 
     public void DrawText(string text, FontAsset? font, float fontSize, Rgba color, TextAlign align, bool wrap,
-        Vector2 position, Vector2 size, Vector2 pivot, float rotation)
+        Vector2 position, Vector2 size, Vector2 pivot, float rotation) =>
+        AddText(text, font, fontSize, color, align, wrap, position, size, pivot, rotation, fit: false);
+
+    public void DrawFittedText(string text, FontAsset? font, float fontSize, Rgba color, TextAlign align,
+        Vector2 position, Vector2 size, Vector2 pivot, float rotation) =>
+        AddText(text, font, fontSize, color, align, true, position, size, pivot, rotation, fit: true);
+
+    private void AddText(string text, FontAsset? font, float fontSize, Rgba color, TextAlign align, bool wrap,
+        Vector2 position, Vector2 size, Vector2 pivot, float rotation, bool fit)
     {
         if (text.Length == 0 || fontSize <= 0f) return;
         var start = _codepoints.Count;
@@ -93,7 +101,7 @@ internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
         _commands.Add(new Command
         {
             Font = loaded, TextStart = start, TextLength = _codepoints.Count - start, FontSize = fontSize, Align = align, Wrap = wrap,
-            Position = position, Size = size, Pivot = pivot, Rotation = rotation, Color = color,
+            Position = position, Size = size, Pivot = pivot, Rotation = rotation, Color = color, Fit = fit,
         });
     }
 
@@ -300,6 +308,13 @@ internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
         _advanceFont = font;
         _advancePixels = pixels;
         TextLayout.Break(_lineCodepoints, c.Wrap && w > 0f, w, _advance, _lines);
+        // A fitted text steps down a size at a time (to no less than half) until its lines fit the height.
+        for (var floor = pixels * 0.5f; c.Fit && h > 0f && _lines.Count * pixels * 1.2f > h && pixels * 0.92f >= floor;)
+        {
+            pixels *= 0.92f;
+            _advancePixels = pixels;
+            TextLayout.Break(_lineCodepoints, c.Wrap && w > 0f, w, _advance, _lines);
+        }
 
         var lineHeight = pixels * 1.2f;
         var blockHeight = lineHeight * _lines.Count;
@@ -403,5 +418,6 @@ internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
         public Vector2 Pivot;
         public float Rotation;
         public Rgba Color;
+        public bool Fit;
     }
 }

@@ -11,7 +11,8 @@ namespace Puzzlebox.Engine.Hosts;
 /// real time since the last frame, clamped to <see cref="FrameClock.MaxStep"/> so a stall does
 /// not fast-forward flows. While the window is minimised no frame runs: game time stands still,
 /// both audio channels are paused (a channel the game paused itself stays paused afterwards)
-/// and the loop idles at <see cref="MinimisedFrameRate"/>. F11 switches full screen.
+/// and the loop idles at <see cref="MinimisedFrameRate"/>. F11 switches full screen, and the
+/// window follows <see cref="Platform.PlatformInfo.FullScreen"/> when the game sets it.
 /// </summary>
 public sealed class FramePacer
 {
@@ -77,6 +78,8 @@ public sealed class FramePacer
         {
             _started = true;
             _last = _backend.Seconds;
+            // The game starts from the state the window came back in.
+            if (_backend.IsFullScreen is { } full) _engine.Platform.FullScreen = full;
         }
         if (_backend.IsMinimised != IsMinimised) SetMinimised(!IsMinimised);
         var target = _engine.Platform.TargetFrameRate;
@@ -109,7 +112,12 @@ public sealed class FramePacer
         _last = now;
         _engine.RunFrame(step);
         Frames++;
-        if (_engine.Input.WasPressed(Key.F11))
+        var f11 = _engine.Input.WasPressed(Key.F11);
+        var platform = _engine.Platform;
+        if (f11) platform.FullScreen = !platform.FullScreen;
+        // The window follows the game's wish (F11 or its option); one that cannot say how it is switches on F11 alone.
+        var isFull = _backend.IsFullScreen;
+        if (isFull == null ? f11 : isFull != platform.FullScreen)
         {
             _backend.CheckPlacement();
             _backend.ToggleFullScreen();

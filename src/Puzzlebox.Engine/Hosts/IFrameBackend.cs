@@ -30,4 +30,7 @@ public interface IFrameBackend
 
     /// <summary>Switches between the window and full screen.</summary>
     void ToggleFullScreen();
+
+    /// <summary>Whether the window fills the screen now; null where there is no window to switch.</summary>
+    bool? IsFullScreen => null;
 }

@@ -43,6 +43,9 @@ public sealed class InputSystem
 
     public bool WasPressed(Key key) => _keys.Contains(key);
 
+    /// <summary>Whether the key is held down now (false without a keyboard that can tell).</summary>
+    public bool IsKeyHeld(Key key) => Keyboard?.IsHeld(key) ?? false;
+
     /// <summary>The printable text typed since the last frame's poll; read it before the keys' handlers run or in them.</summary>
     public string TextTyped { get; private set; } = "";
 

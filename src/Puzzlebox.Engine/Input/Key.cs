@@ -45,4 +45,6 @@ public enum Key
     CtrlY,
     CtrlS,
     CtrlD,
+    /// <summary>Tab with Shift held: back through the focus order.</summary>
+    BackTab,
 }

@@ -1,6 +1,6 @@
 namespace Puzzlebox.Engine.Input;
 
-/// <summary>Key names as scripts write them: the enumeration's names in any case, "esc", "return", "del", "ctrl+z" and plain digits.</summary>
+/// <summary>Key names as scripts write them: the enumeration's names in any case, "esc", "return", "del", "ctrl+z", "shift+tab" and plain digits.</summary>
 public static class KeyNames
 {
     public static bool TryParse(string? name, out Key key)
@@ -21,6 +21,9 @@ public static class KeyNames
                 return true;
             case "-":
                 key = Key.Minus;
+                return true;
+            case "shift+tab":
+                key = Key.BackTab;
                 return true;
             case "del":
                 key = Key.Delete;

@@ -63,6 +63,27 @@ public sealed class PlatformInfo
         FocusChanged?.Invoke(focused);
     }
 
+    /// <summary>
+    /// Whether the game fills the screen. The game sets it (its option); the window host makes
+    /// the window follow before the next frame and reports F11 here. Without a window it is only
+    /// remembered.
+    /// </summary>
+    public bool FullScreen
+    {
+        get => _fullScreen;
+        set
+        {
+            if (value == _fullScreen) return;
+            _fullScreen = value;
+            FullScreenChanged?.Invoke(value);
+        }
+    }
+
+    private bool _fullScreen;
+
+    /// <summary>Raised with the new state when <see cref="FullScreen"/> changes, whoever changed it.</summary>
+    public event Action<bool>? FullScreenChanged;
+
     /// <summary>Sets the screen height (the window host calls this on resize); the safe area follows.</summary>
     public void SetScreen(float heightPixels)
     {

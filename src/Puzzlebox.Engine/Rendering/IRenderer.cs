@@ -22,6 +22,15 @@ public interface IRenderer
     void DrawText(string text, FontAsset? font, float fontSize, Rgba color, TextAlign align, bool wrap,
                   Vector2 position, Vector2 size, Vector2 pivot, float rotation);
 
+    /// <summary>
+    /// Draws wrapped text like <see cref="DrawText"/>, set smaller where it would run past the
+    /// rectangle's height, so a long text stays inside its box. A backend that cannot measure
+    /// draws it as given.
+    /// </summary>
+    void DrawFittedText(string text, FontAsset? font, float fontSize, Rgba color, TextAlign align,
+                        Vector2 position, Vector2 size, Vector2 pivot, float rotation) =>
+        DrawText(text, font, fontSize, color, align, true, position, size, pivot, rotation);
+
     void EndFrame();
 
     /// <summary>

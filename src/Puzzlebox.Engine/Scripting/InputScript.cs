@@ -38,7 +38,7 @@ public sealed class InputScript
     public IReadOnlyList<ScriptCommand> Commands { get; }
 
     /// <summary>Whether some command presses, moves or releases the pointer or presses a key.</summary>
-    public bool DrivesInput => Commands.Any(c => c.Verb is "tap" or "press" or "move" or "release" or "drag" or "key" or "type");
+    public bool DrivesInput => Commands.Any(c => c.Verb is "tap" or "press" or "move" or "release" or "drag" or "key" or "type" or "hold" or "letgo");
 
     /// <summary>One message per bad line, each naming the line.</summary>
     public IReadOnlyList<string> Errors { get; }
@@ -100,6 +100,8 @@ public sealed class InputScript
                 return "'drag' needs two node names and an optional frame count.";
             case "key":
                 return args.Count == 1 && KeyNames.TryParse(args[0], out _) ? null : "'key' needs one key name, such as esc, f1 or 5.";
+            case "hold" or "letgo":
+                return args.Count == 1 && KeyNames.TryParse(args[0], out _) ? null : $"'{verb}' needs one key name, such as space.";
             case "type":
                 return args.Count >= 1 ? null : "'type' needs the text to type.";
             case "wait" when args.Count >= 2 && args[0] == "log":

@@ -95,6 +95,8 @@ public sealed class ScriptRunner : IFrameDriver
             "release" => Release(engine, a),
             "drag" => Drag(engine, a),
             "key" => Key(engine, a),
+            "hold" => HoldKey(engine, a, down: true),
+            "letgo" => HoldKey(engine, a, down: false),
             "type" => Type(engine, cmd),
             "wait" when a[0] == "log" => WaitLog(engine, cmd),
             "wait" => Wait(engine, a),
@@ -178,6 +180,17 @@ public sealed class ScriptRunner : IFrameDriver
         if (engine.Input.Keyboard is not VirtualKeyboard keyboard) throw new ScriptFailure("the host gives the script no keyboard to press.");
         KeyNames.TryParse(a[0], out var key);
         keyboard.Press(key);
+        return Last();
+    }
+
+    /// <summary>Puts a key down (a press, then held) or lets it go, for what listens to held keys.</summary>
+    private bool HoldKey(EngineCore engine, IReadOnlyList<string> a, bool down)
+    {
+        if (_phase > 0) return false;
+        if (engine.Input.Keyboard is not VirtualKeyboard keyboard) throw new ScriptFailure("the host gives the script no keyboard to press.");
+        KeyNames.TryParse(a[0], out var key);
+        if (down) keyboard.Hold(key);
+        else keyboard.LetGo(key);
         return Last();
     }
 

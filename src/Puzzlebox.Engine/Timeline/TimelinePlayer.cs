@@ -35,6 +35,9 @@ public sealed class TimelinePlayer : Component
     /// </summary>
     public float Volume { get; set; } = 1;
 
+    /// <summary>Captions are drawn at their track's size times this (the player's text size).</summary>
+    public float TextScale { get; set; } = 1;
+
     /// <summary>Turns a caption's text key into the text shown; null shows the key itself.</summary>
     public Func<string, string>? TextResolver { get; set; }
 
@@ -72,7 +75,7 @@ public sealed class TimelinePlayer : Component
         var program = asset != null ? TimelineProgram.For(asset, AssetPath, engine.Log) : TimelineProgram.Empty;
         Duration = program.Duration;
         foreach (var (track, name, align) in program.Tracks)
-            _tracks.Add(new TimelineTrackState(track, name, align, Node, engine, Resolve));
+            _tracks.Add(new TimelineTrackState(track, name, align, Node, engine, Resolve, TextScale));
         Apply(sound: false);
         // Cue times count from here; the line lets an author line a sound trace up with the timeline.
         if (program.Duration > 0)

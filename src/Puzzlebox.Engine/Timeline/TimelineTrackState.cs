@@ -23,7 +23,7 @@ internal sealed class TimelineTrackState
     private int _textIndex = -2;
     private int _nextCue;
 
-    public TimelineTrackState(TimelineTrack track, string name, TextAlign align, Node parent, EngineCore engine, Func<string, string>? resolve)
+    public TimelineTrackState(TimelineTrack track, string name, TextAlign align, Node parent, EngineCore engine, Func<string, string>? resolve, float textScale = 1f)
     {
         _track = track;
         _resolve = resolve;
@@ -49,7 +49,7 @@ internal sealed class TimelineTrackState
             _label = Node.AddComponent<Label>();
             _label.Rect.Size = track.Size!.ToVector2();
             _label.Color = track.Color?.ToRgba() ?? Rgba.Black;
-            _label.FontSize = track.FontSize ?? 40f;
+            _label.FontSize = (track.FontSize ?? 40f) * textScale;
             _label.Wrap = track.Wrap ?? true;
             _label.Alignment = align;
             if (!string.IsNullOrEmpty(track.Font)) _label.Font = engine.Resources.LoadFont(track.Font);

@@ -42,6 +42,7 @@ internal static class CutSceneLayout
         player.AssetPath = timeline;
         player.PlayOnStart = true;
         player.TextResolver = CutSceneText.Resolver(scene.Engine);
+        if (GameManager.Instance is { } game) player.TextScale = game.Options.TextScale;
 
         canvas = scene.CreateRoot(CanvasNodeName);
         canvas.AddComponent<LayoutRect>().Size = ScreenSize;

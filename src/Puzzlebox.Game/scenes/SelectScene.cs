@@ -5,6 +5,7 @@ using Puzzlebox.Engine.Rendering;
 using Puzzlebox.Engine.UI;
 using Puzzlebox.Game.Services;
 using Puzzlebox.Game.Shell;
+using Puzzlebox.Game.UI;
 using static Puzzlebox.Engine.UI.UiNodes;
 
 namespace Puzzlebox.Game.Scenes;
@@ -33,6 +34,9 @@ public static class SelectScene
     public const string PolicyButtonName = "PolicyButton";
 
     public const string ClickSound = "Sounds/click";
+
+    /// <summary>The top right corner, beside the header.</summary>
+    public static readonly Vector2 OptionsButtonPosition = new(300, 575);
 
     /// <summary>
     /// Where the stage buttons' node sits: the three rows (y 249, 17 and −215 below it) then span
@@ -109,6 +113,12 @@ public static class SelectScene
         Tool(canvas, WebPageButtonName, x, resources.LoadSprite(Folder + "web"), "Website", font, click, manager.TapWebPageButton);
         x += ToolSpacing;
         Tool(canvas, PolicyButtonName, x, resources.LoadSprite(Folder + "policy"), "Privacy", font, click, manager.TapPolicyButton);
+
+        // Beside the header, and the panel in front of everything.
+        var options = Windows.OptionsPanel.Build(canvas);
+        Windows.OptionsPanel.OpenButton(canvas, OptionsButtonPosition, new Vector2(100, 100), () => options);
+        options.SetAsLastSibling();
+        EscapeClosable.ByCloseButton(options, Windows.OptionsPanel.CloseButtonName);
     }
 
     /// <summary>A round toolbar button with its caption under it.</summary>

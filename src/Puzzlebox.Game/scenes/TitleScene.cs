@@ -3,6 +3,7 @@ using Puzzlebox.Engine.Core;
 using Puzzlebox.Engine.Rendering;
 using Puzzlebox.Engine.UI;
 using Puzzlebox.Game.Shell;
+using Puzzlebox.Game.UI;
 using Puzzlebox.Game.Services;
 using static Puzzlebox.Engine.UI.UiNodes;
 
@@ -27,6 +28,9 @@ public static class TitleScene
     public const string PrototypeTagName = "PrototypeTag";
     public const string TapAreaName = "TapArea";
     public const string LoadPanelName = "LoadPanel";
+
+    /// <summary>The top right corner, clear of the logo and of the prototype tag at the top left.</summary>
+    public static readonly Vector2 OptionsButtonPosition = new(285, 565);
 
     public const string BackgroundPicture = "Sprites/title/background";
     public const string PromptPicture = "Sprites/title/prompt_plate";
@@ -73,6 +77,10 @@ public static class TitleScene
         var tapArea = Box(canvas, TapAreaName, Vector2.Zero, ScreenSize, Rgba.Clear, takesInput: true);
         tapArea.Node.AddComponent<Button>().OnClick.Bind(manager.ChangeScene);
 
+        // Above the tap area, so a tap on it opens the options rather than the game.
+        Node? options = null;
+        Windows.OptionsPanel.OpenButton(canvas, OptionsButtonPosition, new Vector2(110, 110), () => options);
+
         manager.loadPanel = LoadPanel(canvas);
 
         GDPR? consent = null;
@@ -87,6 +95,10 @@ public static class TitleScene
             manager.SetGDPR();
             manager.LoadPanelActivate(false);
         });
+
+        // In front of everything else on the title once it is opened.
+        options = Windows.OptionsPanel.Build(canvas);
+        EscapeClosable.ByCloseButton(options, Windows.OptionsPanel.CloseButtonName);
     }
 
     /// <summary>A dim over the whole title that swallows taps, with a "Loading" line that counts dots.</summary>

@@ -1,6 +1,8 @@
 using Puzzlebox.Engine.Audio;
 using Puzzlebox.Engine.Core;
+using System.Text.Json.Nodes;
 using Puzzlebox.Engine.Platform;
+using Puzzlebox.Game.Options;
 using Puzzlebox.Game.Services;
 
 namespace Puzzlebox.Game.Shell;
@@ -32,6 +34,9 @@ public sealed class GameManager : Component
     internal List<LocalizeText>? _hintData;
     internal List<LocalizeText>? _answerData;
     internal DataManager? _dataManager;
+    internal PlayerOptions _options = new();
+    private JsonObject? _unknownOptions;
+    private LocalizeTarget _systemTarget = PlayerProfileData.DefaltTarget;
 
     /// <summary>False until the start-up has run to its end; never reset.</summary>
     public bool isInitialized { get; private set; }
@@ -44,6 +49,12 @@ public sealed class GameManager : Component
     public GameData GetGameData => _gameData;
 
     public LocalizeTarget GetLocalizeTarget => _playerData._target;
+
+    /// <summary>The player's options as they are now; change them through <see cref="ChangeOptions"/>.</summary>
+    public PlayerOptions Options => _options;
+
+    /// <summary>Raised after an option has changed and been applied, so what shows texts can follow at once.</summary>
+    public event Action? OptionsChanged;
 
     /// <summary>The interface's resource set (always the English one; see <see cref="GameData.GetLocalizeResource"/>).</summary>
     public LocalizeResource GetLocalizeResource => _gameData.GetLocalizeResource(_playerData._target);
@@ -72,6 +83,8 @@ public sealed class GameManager : Component
         _dataManager.LoadGameData(out _gameData);
         _dataManager.LoadPlayerData(out _playerData);
         _playerData.CheckLocalized(_gameData.localizeResources);
+        _systemTarget = _playerData._target;
+        LoadOptions();
         if (_saveData.IsFirstTime) SDKManager.Instance?.Initialize(OnFirstServicesReady);
         else SDKManager.Instance?.Initialize();
         Setting();
@@ -96,8 +109,65 @@ public sealed class GameManager : Component
         if (_gameData.bgm is { } bgm && !ReferenceEquals(audio.CurrentMusic, bgm))
             audio.PlayMusic(bgm, loop: true, volumeRate: 1f, pitch: 1f);
         var volume = _saveData.IsSoundEnabled ? SoundVolume : 0f;
-        audio.SetBaseVolume(AudioChannel.Music, volume);
-        audio.SetBaseVolume(AudioChannel.Effects, volume);
+        audio.SetBaseVolume(AudioChannel.Music, volume * _options.MusicVolume);
+        audio.SetBaseVolume(AudioChannel.Effects, volume * _options.EffectsVolume);
+    }
+
+    /// <summary>
+    /// Reads the options file and applies it: the language, and full screen when the file says
+    /// (without one the window stays as it came back). F11 is remembered as the option too.
+    /// </summary>
+    private void LoadOptions()
+    {
+        _options = OptionsFile.Read(Engine, out var found, out _unknownOptions);
+        ApplyLanguage();
+        if (found) Engine.Platform.FullScreen = _options.FullScreen;
+        else _options.FullScreen = Engine.Platform.FullScreen;
+        Engine.Platform.FullScreenChanged += OnFullScreenChanged;
+    }
+
+    private void OnFullScreenChanged(bool on)
+    {
+        if (_options.FullScreen == on) return;
+        ChangeOptions(o => o.FullScreen = on);
+    }
+
+    /// <summary>
+    /// Changes options, applies them at once (volumes, language, full screen), writes the options
+    /// file and tells <see cref="OptionsChanged"/>. The save file is not touched.
+    /// </summary>
+    public void ChangeOptions(Action<PlayerOptions> change)
+    {
+        ArgumentNullException.ThrowIfNull(change);
+        change(_options);
+        _options.MusicVolume = Math.Clamp(_options.MusicVolume, 0f, 1f);
+        _options.EffectsVolume = Math.Clamp(_options.EffectsVolume, 0f, 1f);
+        ApplyLanguage();
+        Setting();
+        Engine.Platform.FullScreen = _options.FullScreen;
+        OptionsFile.Write(Engine, _options, _unknownOptions);
+        OptionsChanged?.Invoke();
+    }
+
+    /// <summary>The chosen language, or the device's; a language without a resource set falls back as at start-up.</summary>
+    private void ApplyLanguage()
+    {
+        _playerData._target = _options.Language ?? _systemTarget;
+        _playerData.CheckLocalized(_gameData.localizeResources);
+    }
+
+    /// <summary>
+    /// Forgets the stages cleared and the cut scenes and tutorial watched, and writes the save
+    /// file; the sound switch, the options and the privacy answers stay.
+    /// </summary>
+    public void ResetProgress()
+    {
+        var sound = _saveData.IsSoundEnabled;
+        _saveData.Clear();
+        _saveData.IsFirstTime = false;
+        _saveData.IsSoundEnabled = sound;
+        Save();
+        Engine.Log.Info("Progress reset.");
     }
 
     /// <summary>Writes the live record to the save file.</summary>
@@ -146,6 +216,7 @@ public sealed class GameManager : Component
 
     protected override void OnDestroy()
     {
+        if (Node.Engine is { } own) own.Platform.FullScreenChanged -= OnFullScreenChanged;
         if (Node.Engine is { } engine && GameSession.Of(engine).GameManager == this) GameSession.Of(engine).GameManager = null;
     }
 }

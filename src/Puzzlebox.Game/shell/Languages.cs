@@ -12,11 +12,11 @@ public static class Languages
     /// <summary>Every language, in the order of the text tables' columns.</summary>
     public static IReadOnlyList<GameLanguage> All { get; } =
     [
-        new(LocalizeTarget.日本, 0, "Japanese", [SystemLanguage.Japanese]),
-        new(LocalizeTarget.米国, 1, "English", [SystemLanguage.English]),
-        new(LocalizeTarget.中国, 2, "Simplified Chinese", [SystemLanguage.ChineseSimplified]),
-        new(LocalizeTarget.台湾, 3, "Traditional Chinese", [SystemLanguage.ChineseTraditional]),
-        new(LocalizeTarget.韓国, 4, "Korean", [SystemLanguage.Korean]),
+        new(LocalizeTarget.日本, 0, "Japanese", [SystemLanguage.Japanese], "ja", "日本語"),
+        new(LocalizeTarget.米国, 1, "English", [SystemLanguage.English], "en", "English"),
+        new(LocalizeTarget.中国, 2, "Simplified Chinese", [SystemLanguage.ChineseSimplified], "zh-Hans", "简体中文"),
+        new(LocalizeTarget.台湾, 3, "Traditional Chinese", [SystemLanguage.ChineseTraditional], "zh-Hant", "繁體中文"),
+        new(LocalizeTarget.韓国, 4, "Korean", [SystemLanguage.Korean], "ko", "한국어"),
         // Plain Chinese names no script, so neither Chinese column fits it: it takes the fallback.
     ];
 

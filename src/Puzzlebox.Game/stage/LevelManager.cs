@@ -174,6 +174,14 @@ public sealed partial class LevelManager : Component
         _hits.Clear();
     }
 
+    /// <summary>Offers an item to one target, as a drop on it does (the keyboard's drop); true when it was taken.</summary>
+    public bool UseItemOn(StageItemData item, IItemUseObject target)
+    {
+        if (item == null || target == null || !target.UseItem(item)) return false;
+        if (item._isDisposable) ItemDestroy(item);
+        return true;
+    }
+
     public void ItemDestroy(StageItemData item)
     {
         if (item == null) return;

@@ -66,6 +66,15 @@ public sealed class PlayerObject : Component, IItemUseObject
 
     public void SetRayCast(bool on) => _image.RaycastTarget = on;
 
+    /// <summary>Whether some state of the character is reached by dropping this item on it.</summary>
+    public bool Accepts(StageItemData item)
+    {
+        if (item == null) return false;
+        foreach (var state in _playerData._playerStateData)
+            if (state != null && AssetReference.AreEqual(state._triggerSprite, item._sprite)) return true;
+        return false;
+    }
+
     protected override void Update()
     {
         var states = _playerData._playerStateData;

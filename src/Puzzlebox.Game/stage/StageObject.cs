@@ -92,6 +92,21 @@ public sealed class StageObject : Component, IItemUseObject, IPointerTapHandler
         if (qualifies) _levelManager.OnPlayEventFlow(list._events, null);
     }
 
+    /// <summary>Whether a tap starts a list in the current state.</summary>
+    public bool AnswersTap => FindList(TrelEventTrigger.タップ, null) != null;
+
+    /// <summary>Whether the current state has a list for some dropped item.</summary>
+    public bool AnswersDrop
+    {
+        get
+        {
+            if (!TryGetCurrentState(out var state)) return false;
+            foreach (var list in state._eventResources)
+                if (list != null && list._trigger == TrelEventTrigger.ドラッグ) return true;
+            return false;
+        }
+    }
+
     public void OnPointerTap(PointerEvent e)
     {
         var list = FindList(TrelEventTrigger.タップ, null);

@@ -69,6 +69,7 @@ public sealed class UIHandler : Component
     internal Node? _menuPanel;
     internal Node? _hintPanel;
     internal Node? _answerPanel;
+    internal Node? _optionsPanel;
 
     /// <summary>The answer panel's "Show me the next step", shown with the answer.</summary>
     internal Node? _nextStepButton;
@@ -89,7 +90,7 @@ public sealed class UIHandler : Component
     internal event Action? Changed;
 
     /// <summary>A window of the queue, or the menu, hint or answer panel, is open.</summary>
-    public bool IsAnythingOpen => activeWindow != null || IsShown(_menuPanel) || IsShown(_hintPanel) || IsShown(_answerPanel);
+    public bool IsAnythingOpen => activeWindow != null || IsShown(_menuPanel) || IsShown(_hintPanel) || IsShown(_answerPanel) || IsShown(_optionsPanel);
 
     /// <summary>One window waiting in the queue, with what to do when it opens.</summary>
     public sealed class WindowEvent
@@ -121,6 +122,46 @@ public sealed class UIHandler : Component
     {
         if (uiRectTransform != null) NotchCanvasScaler.Resize(uiRectTransform);
         Localize(data);
+        if (GameManager.Instance is { } manager && _optionsHeard != manager)
+        {
+            _optionsHeard?.OptionsChanged -= ApplyOptions;
+            _optionsHeard = manager;
+            manager.OptionsChanged += ApplyOptions;
+        }
+        ApplyOptions();
+    }
+
+    private GameManager? _optionsHeard;
+    private readonly Dictionary<Label, float> _baseSizes = new();
+
+    /// <summary>
+    /// The options as they are now: the hint, answer and tutorial texts at the chosen size (and
+    /// the hint's and answer's language factor), and a hint or answer already shown again in the chosen language.
+    /// </summary>
+    internal void ApplyOptions()
+    {
+        if (GameManager.Instance is not { } manager) return;
+        var scale = manager.Options.TextScale;
+        // The hint and answer texts also take their language's factor, so they read as large as the English.
+        var language = TextScales.ForLanguage(manager.GetLocalizeTarget);
+        foreach (var label in new[] { _hintText, _answerText, _tutorialText1, _tutorialText2, _tutorialText3 })
+        {
+            if (label == null) continue;
+            if (!_baseSizes.TryGetValue(label, out var size)) _baseSizes[label] = size = label.FontSize;
+            label.FontSize = size * scale * (label == _hintText || label == _answerText ? language : 1f);
+            label.Node.GetComponent<Scenes.Windows.TutorialPlateFit>()?.Apply(scale);
+        }
+        if (_isHintShown && _hintText != null) _hintText.Text = RewardTexts.Hint(Engine, _textNumber, _hintText.Font);
+        if (_isAnswerShown && _answerText != null) _answerText.Text = RewardTexts.Answer(Engine, _textNumber, _answerText.Font);
+    }
+
+    /// <summary>The options panel opened or closed: what watches the interface hears it as any other window.</summary>
+    internal void OnOptionsOpenChanged() => OnChanged();
+
+    protected override void OnDestroy()
+    {
+        _optionsHeard?.OptionsChanged -= ApplyOptions;
+        _optionsHeard = null;
     }
 
     /// <summary>Texts, fonts and pictures of the resource set; the next button's target on the last stage; no hints in a prototype.</summary>

@@ -71,6 +71,17 @@ public class EscapeEveryWindowTests
             p.Tap(RouteContent.ClearSwitch);
             p.Game.StepUntil(() => p.Shown(LocalAdNetwork.InterstitialCloseName), 10, "the advert's close button");
         }, LocalAdNetwork.InterstitialCloseName, Adverts: true),
+        ["options panel"] = new(p =>
+        {
+            p.Tap(GameScene.MenuButtonName);
+            p.Tap(OptionsPanel.OpenButtonName);
+        }, OptionsPanel.CloseButtonName),
+        ["reset question over the options"] = new(p =>
+        {
+            p.Tap(GameScene.MenuButtonName);
+            p.Tap(OptionsPanel.OpenButtonName);
+            p.Tap(OptionsPanel.ResetProgressButtonName);
+        }, OptionsPanel.ResetCancelButtonName),
         ["debug console"] = new(p => p.Game.Host.PressKey(Key.F1), DebugConsole.CloseButtonName),
         ["ad network's debugging screen"] = new(p =>
         {

@@ -24,7 +24,7 @@ public class WindowRegistryTests
             GameScene.TutorialStartName, GameScene.Tutorial1Name, GameScene.Tutorial2Name,
             GameScene.GetItemWindowName, GameScene.GetCombineItemWindowName,
             GameScene.GameClearWindowName, GameScene.GameClearLastWindowName, GameScene.GameOverWindowName,
-            GameScene.MenuName, GameScene.HintPanelName, GameScene.AnswerPanelName,
+            GameScene.MenuName, GameScene.HintPanelName, GameScene.AnswerPanelName, OptionsPanel.PanelName,
             GameScene.NudgeRingName, GameScene.NudgeDeadEndName, GameScene.FadePanelName,
         ], canvas.Children.Select(c => c.Name));
         Assert.Equal([GameScene.BannerSpaceName, GameScene.ItemBarNodeName, GameScene.Tutorial3Name], bottom.Children.Select(c => c.Name));

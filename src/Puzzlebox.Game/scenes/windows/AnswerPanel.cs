@@ -23,6 +23,7 @@ internal static class AnswerPanel
         Text(panel, "FrameCaption", new Vector2(0, 292), new Vector2(520, 76), "Answer", 52, Ink);
         var area = Box(panel, "AnswerArea", new Vector2(0, 70), new Vector2(490, 330), Sunk);
         ui._answerText = Text(area.Node, "AnswerText", Vector2.Zero, new Vector2(464, 312), "", 28, Ink);
+        ui._answerText.ShrinkToFit = true;
         ui._watchVideoHideAnswerImage = RewardControl(panel, WatchHiddenAnswerVideoButtonName, new Vector2(0, 70), "Watch a video for the answer", 28,
             [ui.ShowAnswer, manager.TrackingAnswer], [ui.NoAnswerVideo]);
         ui._answerErrorText = Text(panel, AnswerErrorTextName, new Vector2(0, -150), new Vector2(480, 70), "", 26, Red);

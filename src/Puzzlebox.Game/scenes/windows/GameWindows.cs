@@ -36,6 +36,8 @@ internal static class GameWindows
         new(MenuName, MenuCloseButtonName, p => Keep(out p.Ui._menuPanel, MenuPanel.Build(p.Canvas, p.Ui, p.Manager))),
         new(HintPanelName, HintCloseButtonName, p => Keep(out p.Ui._hintPanel, HintPanel.Build(p.Canvas, p.Ui, p.Manager))),
         new(AnswerPanelName, AnswerCloseButtonName, p => Keep(out p.Ui._answerPanel, AnswerPanel.Build(p.Canvas, p.Ui, p.Manager, p.Nudge))),
+        // Opened from the menu; in front of everything the stage shows.
+        new(OptionsPanel.PanelName, OptionsPanel.CloseButtonName, p => Keep(out p.Ui._optionsPanel, OptionsPanel.Build(p.Canvas, p.Ui.OnOptionsOpenChanged))),
     ];
 
     /// <summary>

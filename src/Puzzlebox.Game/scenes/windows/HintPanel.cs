@@ -23,6 +23,8 @@ internal static class HintPanel
         ui._hintFrameText = Text(panel, "FrameCaption", new Vector2(0, 292), new Vector2(520, 76), "", 52, Ink);
         var area = Box(panel, "HintArea", new Vector2(0, 140), new Vector2(490, 190), Sunk);
         ui._hintText = Text(area.Node, "HintText", Vector2.Zero, new Vector2(460, 170), "", 32, Ink);
+        // At a larger text size a long hint is set smaller rather than run out of its box.
+        ui._hintText.ShrinkToFit = true;
         ui._watchVideoHintImage = RewardControl(panel, WatchHintVideoButtonName, new Vector2(0, 140), "Watch a video for a hint", 30,
             [ui.ShowHint, manager.TrackingHint], [ui.NoHintVideo]);
         ui._watchVideoAnswerImage = Control(panel, WatchAnswerVideoButtonName, new Vector2(0, -50), new Vector2(440, 110), Purple, "Watch a video for the answer", 28,

@@ -75,7 +75,8 @@ internal static class TutorialPanels
         var plate = Plate(panel, position, new Vector2(600, 240), out var text);
         text.Node.LocalPosition = new Vector2(0, 38);
         text.Rect.Size = new Vector2(556, 120);
-        SceneControl(plate, closeName, ClosePicture, new Vector2(0, -66), new Vector2(220, 80), Brown, "OK", close);
+        var ok = SceneControl(plate, closeName, ClosePicture, new Vector2(0, -66), new Vector2(220, 80), Brown, "OK", close);
+        text.Node.AddComponent<TutorialPlateFit>().Capture(plate, text, ok.Node);
         return text;
     }
 
