@@ -133,7 +133,7 @@ hidden = [
         bench_state("Sprites/study/keybench", 3),
     ], scale=70),
     # The door opens once it is unlocked and its bolt is drawn, in either order.
-    obj("Bolt", 5, 440, -110, [
+    obj("Bolt", 5, 440, 200, [
         st("Sprites/study/doorbolt", [lst(TAP, [
             state("Bolt", 1), sound("click"), check_door(),
         ])]),
