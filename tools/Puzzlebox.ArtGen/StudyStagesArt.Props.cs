@@ -86,20 +86,55 @@ public static partial class StudyStagesArt
         Ink.Flat(canvas, core, SKColors.White);
     }
 
-    private static void Spine(SKCanvas canvas, SKColor colour)
+    /// <summary>A loose book's spine; each colour also has its own pattern (stripes, dots, zigzag) so it reads without colour.</summary>
+    private static void Spine(SKCanvas canvas, SKColor colour, int pattern)
     {
         using var book = Ink.RoundRect(4, 4, 42, 120, 5);
         Ink.SoftShadow(canvas, book, Palette.Ink.WithAlpha(60), 3, 1, 2);
         Ink.Shape(canvas, book, colour, 3, 0.15f);
         foreach (var y in new[] { 20f, 104f }) Ink.Line(canvas, 8, y, 38, y, Palette.BrassLight, 3);
-        using var label = Ink.RoundRect(12, 46, 34, 78, 3);
-        Ink.Flat(canvas, label, Palette.Cream.WithAlpha(200));
+        SpinePattern(canvas, pattern, 23, 62, 1f);
     }
 
-    private static void BellPull(SKCanvas canvas, bool pulled)
+    /// <summary>The pattern of spine <paramref name="pattern"/>, centred on (cx, cy): the note draws it too.</summary>
+    private static void SpinePattern(SKCanvas canvas, int pattern, float cx, float cy, float scale)
+    {
+        var ink = Palette.Cream.WithAlpha(235);
+        switch (pattern)
+        {
+            case 0:
+                for (var k = -1; k <= 1; k++) Ink.Line(canvas, cx - 13 * scale, cy + k * 12 * scale, cx + 13 * scale, cy + k * 12 * scale, ink, 5 * scale);
+                break;
+            case 1:
+                foreach (var (dx, dy) in new[] { (-7f, -14f), (7f, -14f), (0f, 0f), (-7f, 14f), (7f, 14f) })
+                {
+                    using var dot = Ink.Circle(cx + dx * scale, cy + dy * scale, 4.5f * scale);
+                    Ink.Flat(canvas, dot, ink);
+                }
+                break;
+            default:
+                using (var zig = new SKPathBuilder())
+                {
+                    zig.MoveTo(cx - 12 * scale, cy - 18 * scale);
+                    for (var k = 0; k < 4; k++) zig.LineTo(cx + (k % 2 == 0 ? 12 : -12) * scale, cy + (-9 + k * 9) * scale);
+                    using var path = zig.Detach();
+                    Ink.Line(canvas, path, ink, 5 * scale);
+                }
+                break;
+        }
+    }
+
+    private static void BellPull(SKCanvas canvas, bool pulled, bool withTassel = true)
     {
         var drop = pulled ? 26f : 0;
         Ink.Line(canvas, 35, 0, 35, 120 + drop, Palette.BrassDark, 6);
+        if (!withTassel)
+        {
+            // The cord ends in a bare ring where the tassel hooks on.
+            using var ring = Ink.Stroke(Palette.Brass, 5);
+            canvas.DrawCircle(35, 130, 10, ring);
+            return;
+        }
         using (var tassel = Ink.RoundRect(18, 120 + drop, 52, 170 + drop, 12)) Ink.Shape(canvas, tassel, Palette.Curtain, 3, 0.15f);
         using var knob = Ink.Circle(35, 118 + drop, 10);
         Ink.Shape(canvas, knob, Palette.Brass, 2.5f, 0.2f);
@@ -411,5 +446,54 @@ public static partial class StudyStagesArt
         Ink.Line(canvas, knobX, 30, knobX, knobY, Palette.Brass, 4.5f);
         using var knob = Ink.Circle(knobX, knobY, 6);
         Ink.Shape(canvas, knob, Palette.BrassLight, 2.5f, 0.2f);
+    }
+
+    /// <summary>Stage 3's painting: a triangle, a square and a circle in a row, in one ink, on a plain ground.</summary>
+    private static void ShapePainting(SKCanvas canvas)
+    {
+        Backdrop.Picture(canvas, new SKRect(10, 10, 270, 200), Palette.Brass, (c, r) =>
+        {
+            Ink.Vertical(c, r, Palette.Cream, Palette.WallStripe);
+            var y = r.MidY;
+            using (var triangle = Ink.Poly(new(r.Left + 50, y - 34), new(r.Left + 86, y + 30), new(r.Left + 14, y + 30))) Ink.Shape(c, triangle, Palette.WoodDark, 3, 0.1f);
+            using (var square = Ink.Rect(r.MidX - 30, y - 30, r.MidX + 30, y + 30)) Ink.Shape(c, square, Palette.WoodDark, 3, 0.1f);
+            using var circle = Ink.Circle(r.Right - 50, y, 32);
+            Ink.Shape(c, circle, Palette.WoodDark, 3, 0.1f);
+        });
+    }
+
+    /// <summary>The note in the desk: each shape beside the spine it stands for.</summary>
+    private static void LegendWriting(SKCanvas canvas)
+    {
+        // Circle: the striped coral book; triangle: the dotted mint one; square: the zigzag dusk one.
+        (int Pattern, int Shape)[] rows = [(0, 2), (1, 0), (2, 1)];
+        for (var k = 0; k < rows.Length; k++)
+        {
+            var y = 44f + k * 54;
+            var (pattern, shape) = rows[k];
+            switch (shape)
+            {
+                case 0:
+                    using (var t = Ink.Poly(new(44, y - 18), new(64, y + 16), new(24, y + 16))) Ink.Shape(canvas, t, Palette.Ink, 3, 0f);
+                    break;
+                case 1:
+                    using (var q = Ink.Rect(28, y - 16, 60, y + 16)) Ink.Shape(canvas, q, Palette.Ink, 3, 0f);
+                    break;
+                default:
+                    using (var o = Ink.Circle(44, y, 17)) Ink.Shape(canvas, o, Palette.Ink, 3, 0f);
+                    break;
+            }
+            Ink.Line(canvas, 72, y, 96, y, Palette.Ink.WithAlpha(150), 3);
+            using (var spine = Ink.RoundRect(106, y - 24, 136, y + 24, 4)) Ink.Shape(canvas, spine, BookColours[pattern], 3, 0.1f);
+            SpinePattern(canvas, pattern, 121, y, 0.6f);
+        }
+    }
+
+    private static void TasselItem(SKCanvas canvas)
+    {
+        Ink.Line(canvas, 50, 14, 50, 46, Palette.Curtain, 5);
+        using (var ring = Ink.Stroke(Palette.Brass, 4)) canvas.DrawCircle(50, 16, 8, ring);
+        using var tassel = Ink.RoundRect(34, 44, 66, 88, 12);
+        Ink.Shape(canvas, tassel, Palette.Curtain, 3, 0.15f);
     }
 }

@@ -48,9 +48,14 @@ public static partial class StudyStagesArt
         for (var i = 0; i < BookColours.Length; i++)
         {
             var colour = BookColours[i];
-            output.Picture(Folder + $"book_{i}.png", 46, 124, c => Spine(c, colour));
+            var pattern = i;
+            output.Picture(Folder + $"book_{i}.png", 46, 124, c => Spine(c, colour, pattern));
         }
         output.Picture(Folder + "bellpull.png", 70, 200, c => BellPull(c, pulled: false));
+        output.Picture(Folder + "bellpull_bare.png", 70, 200, c => BellPull(c, pulled: false, withTassel: false));
+        output.Picture(Folder + "painting_shapes.png", 280, 210, ShapePainting);
+        output.Picture(Folder + "note_legend.png", 170, 200, c => Backdrop.Note(c, 170, 200, Palette.WarmWhite, LegendWriting));
+        output.Picture("Sprites/items/tassel.png", ItemArt.Size, ItemArt.Size, c => ItemArt.Tile(c, TasselItem));
         output.Picture(Folder + "bellpull_down.png", 70, 200, c => BellPull(c, pulled: true));
         output.Picture(Folder + "panel_closed.png", 180, 130, c => WallPanel(c, open: false));
         output.Picture(Folder + "panel_open.png", 180, 130, c => WallPanel(c, open: true));
@@ -138,7 +143,7 @@ public static partial class StudyStagesArt
         Backdrop.Dusk(canvas, 0.25f);
     }
 
-    /// <summary>Stage 3: wine-red wallpaper, a tall built-in shelf on the left, a clue painting of three books on the right.</summary>
+    /// <summary>Stage 3: wine-red wallpaper, a tall built-in shelf on the left, the door on the right.</summary>
     private static void BookCorner(SKCanvas canvas)
     {
         Backdrop.PanelledWall(canvas, Wine, WineStripe, Palette.WoodDark, 0x5703);
@@ -172,17 +177,6 @@ public static partial class StudyStagesArt
             using var board = Ink.Rect(left + 8, bottom, right - 8, bottom + 14);
             Ink.Shape(canvas, board, Palette.Wood, 2.5f, 0.1f);
         }
-        // The painting: three books leaning in a row, the colours the loose books must show.
-        SKColor[] clue = [BookColours[1], BookColours[2], BookColours[0]];
-        Backdrop.Picture(canvas, new SKRect(Backdrop.X(120) - 140, 170, Backdrop.X(120) + 140, 380), Palette.Brass, (c, r) =>
-        {
-            Ink.Vertical(c, r, Palette.Cream, Palette.WallStripe);
-            Backdrop.Row(c, new SKRect(r.Left + 30, r.Top + 30, r.Right - 30, r.Bottom - 20), 3, (cc, x, y, size, i) =>
-            {
-                using var book = Ink.RoundRect(x - size * 0.45f, y - size * 1.3f, x + size * 0.45f, y + size * 1.3f, 4);
-                Ink.Shape(cc, book, clue[i], 3, 0.12f);
-            });
-        });
         Backdrop.DoorFrame(canvas, Backdrop.X(440), Palette.WoodLight);
     }
 
