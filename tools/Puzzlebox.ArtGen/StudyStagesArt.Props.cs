@@ -337,7 +337,7 @@ public static partial class StudyStagesArt
         Ink.Shape(canvas, clasp, Palette.Brass, 2, 0.2f);
     }
 
-    private static void SafeBody(SKCanvas canvas, bool open)
+    private static void SafeBody(SKCanvas canvas, bool open, bool handle = false)
     {
         var steel = new SKColor(0x7E, 0x8C, 0x96);
         using (var body = Ink.RoundRect(6, 6, 294, 294, 16))
@@ -358,8 +358,64 @@ public static partial class StudyStagesArt
             using var window = Ink.RoundRect(x - 40, 70, x + 40, 180, 8);
             Ink.Shape(canvas, window, new SKColor(0x3A, 0x34, 0x38), 3, 0.05f);
         }
-        using var plate = Ink.RoundRect(100, 200, 200, 262, 8);
-        Ink.Shape(canvas, plate, Palette.BrassDark, 3, 0.15f);
+        using (var plate = Ink.RoundRect(100, 200, 200, 262, 8)) Ink.Shape(canvas, plate, Palette.BrassDark, 3, 0.15f);
+        if (!handle)
+        {
+            using var socket = Ink.Circle(150, 231, 9);
+            Ink.Flat(canvas, socket, new SKColor(0x3A, 0x34, 0x38));
+            return;
+        }
+        Ink.Line(canvas, 118, 231, 182, 231, Ink.OutlineOf(Palette.Brass), 14);
+        Ink.Line(canvas, 118, 231, 182, 231, Palette.Brass, 9);
+        using var hub = Ink.Circle(150, 231, 13);
+        Ink.Shape(canvas, hub, Palette.BrassLight, 3, 0.2f);
+    }
+
+    /// <summary>Stage 6's painting: the four symbols, each over its number in pips.</summary>
+    private static void SymbolPainting(SKCanvas canvas)
+    {
+        int[] order = [3, 0, 2, 1];
+        Backdrop.Picture(canvas, new SKRect(12, 12, 308, 198), Palette.Brass, (c, r) =>
+        {
+            Ink.Vertical(c, r, new SKColor(0x3A, 0x40, 0x6A), new SKColor(0x6A, 0x5E, 0x8E));
+            for (var k = 0; k < order.Length; k++)
+            {
+                var x = r.Left + r.Width * (k + 0.5f) / order.Length;
+                Backdrop.Symbol(c, order[k], x, r.Top + 56, 24, Palette.BrassLight);
+                // Symbol n stands for n + 1, counted in pips below it.
+                var pips = order[k] + 1;
+                for (var p = 0; p < pips; p++)
+                {
+                    using var pip = Ink.Circle(x + (p - (pips - 1) / 2f) * 13, r.Bottom - 34, 4.5f);
+                    Ink.Flat(c, pip, Palette.Cream);
+                }
+            }
+        });
+    }
+
+    /// <summary>The safe's number, 3 4 2, centred on (cx, baseline); mirrored, it reads right only in a mirror.</summary>
+    private static void SafeDigits(SKCanvas canvas, float cx, float baseline, bool mirrored)
+    {
+        canvas.Save();
+        if (mirrored) canvas.Scale(-1, 1, cx, 0);
+        using var font = Lettering.Font(52);
+        using var paint = Ink.Fill(Palette.Ink);
+        canvas.DrawText("3 4 2", cx, baseline, SKTextAlign.Center, font, paint);
+        canvas.Restore();
+    }
+
+    /// <summary>A hung mirror in which the backwards note on the far wall reads the right way round.</summary>
+    private static void DigitMirror(SKCanvas canvas)
+    {
+        Ink.Line(canvas, 75, 4, 75, 30, Palette.BrassDark, 4);
+        using (var frame = Ink.Oval(75, 108, 68, 76)) Ink.Shape(canvas, frame, Palette.Brass, 4, 0.2f);
+        using (var glass = Ink.Oval(75, 108, 56, 64)) Ink.Shape(canvas, glass, new SKColor(0xD8, 0xEC, 0xF4), 2.5f, 0.1f);
+        using (var sheet = Ink.RoundRect(33, 80, 117, 136, 4)) Ink.Flat(canvas, sheet, Palette.WarmWhite.WithAlpha(230));
+        canvas.Save();
+        canvas.Scale(0.5f, 0.5f, 75, 120);
+        SafeDigits(canvas, 75, 138, mirrored: false);
+        canvas.Restore();
+        Ink.Line(canvas, 40, 150, 60, 120, SKColors.White.WithAlpha(160), 4);
     }
 
     private static void HungMirror(SKCanvas canvas)

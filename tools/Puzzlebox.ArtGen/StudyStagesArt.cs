@@ -91,6 +91,10 @@ public static partial class StudyStagesArt
         output.Picture(Folder + "safe_body.png", 300, 300, c => SafeBody(c, open: false));
         output.Picture(Folder + "safe_body_open.png", 300, 300, c => SafeBody(c, open: true));
         output.Picture(Folder + "mirror_hung.png", 110, 150, HungMirror);
+        output.Picture(Folder + "safe_body_handle.png", 300, 300, c => SafeBody(c, open: false, handle: true));
+        output.Picture(Folder + "painting_symbols.png", 320, 210, SymbolPainting);
+        output.Picture(Folder + "note_backwards.png", 160, 150, c => Backdrop.Note(c, 160, 150, Palette.WarmWhite, cc => SafeDigits(cc, 80, 98, mirrored: true)));
+        output.Picture(Folder + "mirror_digits.png", 150, 190, DigitMirror);
         for (var s = 0; s < 4; s++)
         {
             var symbol = s;
@@ -242,12 +246,6 @@ public static partial class StudyStagesArt
     {
         Backdrop.PanelledWall(canvas, Wine, WineStripe, Palette.Wood, 0x5706);
         Props.Floor(canvas, Palette.Floor, Palette.FloorDark, tiles: false, 0xF106);
-        int[] clue = [2, 3, 1];
-        Backdrop.Picture(canvas, new SKRect(Backdrop.X(-430) - 150, 170, Backdrop.X(-430) + 150, 360), Palette.Brass, (c, r) =>
-        {
-            Ink.Vertical(c, r, new SKColor(0x3A, 0x40, 0x6A), new SKColor(0x6A, 0x5E, 0x8E));
-            Backdrop.Row(c, r, 3, (cc, x, y, size, i) => Backdrop.Symbol(cc, clue[i], x, y, size, Palette.BrassLight));
-        });
         Props.Lit(canvas, Backdrop.X(-150), 520, 200, 0.8f);
         Backdrop.DoorFrame(canvas, Backdrop.X(500), Palette.WoodLight);
     }
