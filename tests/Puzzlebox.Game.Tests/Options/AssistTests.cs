@@ -100,10 +100,13 @@ public class AssistTests
             game.KeyDrop("Glasses", "Player");
             game.KeyTap("Painting");
             game.KeyTap(GameScene.CloseButtonName);
+            game.KeyDrop("KeyHead", "Drawer");
             game.Slide(Key.Left);
             game.KeyTap("Vase");
             game.KeyTap(GameScene.CloseButtonName);
             game.Slide(Key.Right);
+            game.KeyDrop("KeyBody", "Drawer");
+            game.KeyTap(GameScene.CloseButtonName);
             game.KeyDrop("Key", "Door", 1.1);
             Assert.True(game.Host.Log.Contains("Stage clear"));
         }
