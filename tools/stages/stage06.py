@@ -5,7 +5,8 @@ The safe needs its handle (in the cabinet) and its three wheels set, and the whe
 symbols can only be made out with glasses on (in the case on the floor): the two finds on the
 left can be made in either order. The number is written backwards on the note by the shelf and
 reads the right way round in the mirror by the door; the painting tells which symbol each digit
-stands for (a symbol over as many pips as its number).
+stands for (a symbol over as many pips as its number). A hand mirror in the chest turns the
+note round as well, a second way to read it that the safe never needs.
 """
 import json
 import os
@@ -75,7 +76,20 @@ objects = [
         st("Sprites/study/glasscase_open", [lst(TAP, refuse())]),
     ]),
     obj("Painting", 6, -430, 375, [st("Sprites/study/painting_symbols", [])]),
-    obj("Note", 6, -150, 380, [st("Sprites/study/note_backwards", [])]),
+    # A hand mirror held to the note turns it round too: a second way to read it, never needed.
+    obj("Chest", 5, -560, -170, [
+        st("Sprites/study/chest_closed", [lst(TAP, [state("Chest", 1), sound("creak"), give("HandMirror")])]),
+        st("Sprites/study/chest_open", [lst(TAP, refuse())]),
+    ], scale=80),
+    obj("Note", 6, -150, 380, [
+        st("Sprites/study/note_backwards", [
+            lst(TAP, [sound("paper"), step(17, floats=[4.0, 0.12], strings=["Note"]), step(17, floats=[-4.0, 0.12], strings=["Note"])]),
+            lst(DROP, [sound("glass"), step(16, strings=["Note"]), state("Note", 1)], "Sprites/items/hand_mirror"),
+        ]),
+        st("Sprites/study/note_backwards", [
+            lst(TAP, [sound("paper"), step(17, floats=[4.0, 0.12], strings=["Note"]), step(17, floats=[-4.0, 0.12], strings=["Note"])]),
+        ]),
+    ]),
     obj("Mirror", 6, 560, 380, [st("Sprites/study/mirror_digits", [])]),
     obj("Safe", 6, 190, 230, [
         st("Sprites/study/safe_body", [
@@ -111,6 +125,7 @@ stage = {
         {"_isDisposable": True, "_sprite": "Sprites/items/handle", "_name": "SafeHandle"},
         {"_isDisposable": True, "_sprite": "Sprites/items/glasses", "_name": "Glasses"},
         {"_isDisposable": True, "_sprite": "Sprites/items/key", "_name": "Key"},
+        {"_isDisposable": False, "_sprite": "Sprites/items/hand_mirror", "_name": "HandMirror"},
     ],
     "_stageObjects": objects,
     "_startEventContainers": [step(11, floats=[1.0])],
