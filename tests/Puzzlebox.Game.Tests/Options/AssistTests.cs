@@ -131,10 +131,13 @@ public class AssistTests
             game.KeyDrop("Glasses", "Player");
             game.KeyTap("Painting");
             game.KeyTap(GameScene.CloseButtonName);
+            game.KeyDrop("KeyHead", "Drawer");
             game.Slide(Key.Left);
             game.KeyTap("Vase");
             game.KeyTap(GameScene.CloseButtonName);
             game.Slide(Key.Right);
+            game.KeyDrop("KeyBody", "Drawer");
+            game.KeyTap(GameScene.CloseButtonName);
             game.KeyDrop("Key", "Door", 1.1);
             Assert.True(game.Host.Log.Contains("Stage clear"));
         }
@@ -151,20 +154,30 @@ public class AssistTests
         try
         {
             using var game = new OptionsGame(dir, "stage05");
+            game.KeyTap("Cabinet");
+            game.KeyTap(GameScene.CloseButtonName);
+            game.KeyTap("Rug", 0.5);
+            game.KeyTap("Trapdoor");
+            game.KeyTap(GameScene.CloseButtonName);
+            game.KeyDrop("SmallKey", "Globe");
+            game.KeyTap(GameScene.CloseButtonName);
             game.Slide(Key.Right);
             game.KeyTap("Cushion");
             game.KeyTap(GameScene.CloseButtonName);
-            game.Slide(Key.Left);
-            game.KeyDrop("SmallKey", "Globe");
-            game.KeyTap(GameScene.CloseButtonName);
-            game.KeyDrop("Book", "Bookshelf", 1.1);
+            game.KeyDrop("BookA", "Bookshelf");
+            game.KeyDrop("BookB", "Bookshelf");
+            game.KeyDrop("BookC", "Bookshelf", 1.1);
             // Into the connected screen.
             game.KeyTap("Passage", 1.8);
             game.KeyTap("Portrait");
             game.KeyTap(GameScene.CloseButtonName);
-            game.Slide(Key.Right);
             game.KeyTap("Box");
             game.KeyTap(GameScene.CloseButtonName);
+            game.KeyDrop("KeyHead", "Bench");
+            game.KeyDrop("KeyBody", "Bench");
+            game.KeyTap(GameScene.CloseButtonName);
+            game.Slide(Key.Right);
+            game.KeyTap("Bolt");
             game.KeyDrop("Key", "Door", 1.1);
             Assert.True(game.Host.Log.Contains("Stage clear"));
         }
