@@ -36,6 +36,9 @@ internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
     private Log? _log;
     private long _frame;
 
+    /// <summary>The window benchmark's listener, or null (always, in the game).</summary>
+    internal static IDrawRecorder? Recorder { get; set; }
+
     // The layout's part of the screen this frame: nothing outside it is drawn.
     private Rectangle _clip;
 
@@ -117,6 +120,7 @@ internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
         _clip = new Rectangle(MathF.Round(v.OffsetX), MathF.Round(v.OffsetY),
             MathF.Round(Viewport.LayoutWidth * v.Scale), MathF.Round(Viewport.LayoutHeight * v.Scale));
         Rl.BeginScissorMode((int)_clip.X, (int)_clip.Y, (int)_clip.Width, (int)_clip.Height);
+        Recorder?.Frame(BarColor, _clip);
         foreach (var c in _commands)
         {
             if (c.Font != null) ReplayText(c);
@@ -184,6 +188,7 @@ internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
         var color = ToColor(c.Color);
         if (c.Sprite == null)
         {
+            Recorder?.Rectangle(dest, origin, rotation, color);
             Rl.DrawRectanglePro(dest, origin, rotation, color);
             return;
         }
@@ -226,6 +231,8 @@ internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
             if (p.X + radius < _clip.X || p.X - radius > _clip.X + _clip.Width || p.Y + radius < _clip.Y || p.Y - radius > _clip.Y + _clip.Height) return;
         }
         var source = new Rectangle(region.X, region.Y, flipX ? -region.Width : region.Width, flipY ? -region.Height : region.Height);
+        if (Recorder is { } recorder)
+            recorder.Picture(c.Sprite.FilePath!, source with { X = source.X - picture.Region.X, Y = source.Y - picture.Region.Y }, dest, origin, rotation, color);
         Rl.DrawTexturePro(picture.Texture, source, dest, origin, rotation, color);
     }
 
@@ -340,6 +347,8 @@ internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
                 x = MathF.Round(p.X + x) - p.X;
                 lineY = MathF.Round(p.Y + y) - p.Y;
             }
+            Recorder?.Text(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_lineCodepoints).Slice(line.Start, line.Length),
+                new Vector2(p.X + x, p.Y + lineY), p, rotation, pixels, color);
             for (var i = line.Start; i < line.Start + line.Length; i++)
             {
                 var cp = _lineCodepoints[i];
