@@ -24,7 +24,7 @@ public static class RealProduct
     public static Route RouteTo(string scene) => scene switch
     {
         "title" => new Route([], null, "Title", 0),
-        "opening" => new Route([], "expect scene Title\nwait 1\ntap TapArea\nwait 100000\n", "Opening", 0),
+        "opening" => new Route([], "expect scene Title\nwait 3\ntap TapArea\nwait 100000\n", "Opening", 0),
         // Stage 1 two moves in, with the answer panel's next step ringed (about 11 s of script).
         "nudge" => new Route(["--stage", "stage01"], NudgeScript, "Game", 12 * 60),
         _ when scene.StartsWith("stage", StringComparison.Ordinal) => new Route(["--stage", scene], null, "Game", 0),
