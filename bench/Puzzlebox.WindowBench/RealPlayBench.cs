@@ -21,7 +21,7 @@ public static class RealPlayBench
     {
         var quick = args.Contains("--quick");
         var runs = Value(args, "--runs", 3);
-        var scenes = ValueText(args, "--scenes", "title,stage02,stage09,opening,nudge").Split(',', StringSplitOptions.RemoveEmptyEntries);
+        var scenes = ValueText(args, "--scenes", "title,stage02,stage09,opening").Split(',', StringSplitOptions.RemoveEmptyEntries);
         var warmup = quick ? 1.5 : 4.0;
         var measure = quick ? 2.0 : 5.0;
         var root = Directory.CreateTempSubdirectory("puzzlebox-realplay-");

@@ -25,37 +25,9 @@ public static class RealProduct
     {
         "title" => new Route([], null, "Title", 0),
         "opening" => new Route([], "expect scene Title\nwait 3\ntap TapArea\nwait 100000\n", "Opening", 0),
-        // Stage 1 two moves in, with the answer panel's next step ringed (about 11 s of script).
-        "nudge" => new Route(["--stage", "stage01"], NudgeScript, "Game", 12 * 60),
         _ when scene.StartsWith("stage", StringComparison.Ordinal) => new Route(["--stage", scene], null, "Game", 0),
-        _ => throw new ArgumentException($"No way to the scene '{scene}' (title, opening, nudge or stageNN)."),
+        _ => throw new ArgumentException($"No way to the scene '{scene}' (title, opening or stageNN)."),
     };
-
-    private const string NudgeScript = """
-        wait 1.6
-        expect scene Game
-        tap Tutorial1CloseButton
-        tap RMoveButton
-        wait 0.6
-        tap Tutorial2CloseButton
-        tap Drawer
-        wait 1.5
-        tap CloseButton
-        wait 0.5
-        tap Tutorial3CloseButton
-        tap HintButton
-        wait 0.6
-        tap WatchAnswerVideoButton
-        wait 0.3
-        tap WatchHiddenAnswerVideoButton
-        wait 5.3
-        tap RewardedCloseButton
-        wait 0.3
-        tap NextStepButton
-        expect log Nudge: drag Glasses Player
-        wait 100000
-
-        """;
 
     public static int Run(RealOptions o)
     {
