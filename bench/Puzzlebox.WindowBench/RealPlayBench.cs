@@ -31,12 +31,19 @@ public static class RealPlayBench
             RealOptions Make(string side, string scene, bool uncapped, string list) =>
                 new(side, scene, uncapped, warmup, measure, content, Fresh(), font, list, Width, Height);
 
+            // --draws DIR replays recordings kept by an earlier run's --keep-draws DIR (so that two
+            // builds can be measured against one yardstick); otherwise each scene is recorded now.
+            var given = ValueText(args, "--draws", "");
+            var keep = ValueText(args, "--keep-draws", "");
             var lists = new Dictionary<string, string>();
             foreach (var scene in scenes.Append("title").Distinct())
             {
-                var list = Path.Combine(root.FullName, scene + ".draws");
-                Console.Error.WriteLine($"recording {scene}");
-                Child(Make("record", scene, true, list), expectResult: false);
+                var list = Path.Combine(given.Length > 0 ? given : keep.Length > 0 ? Directory.CreateDirectory(keep).FullName : root.FullName, scene + ".draws");
+                if (given.Length == 0)
+                {
+                    Console.Error.WriteLine($"recording {scene}");
+                    Child(Make("record", scene, true, list), expectResult: false);
+                }
                 lists[scene] = list;
             }
             var rows = new List<Row>();

@@ -121,8 +121,18 @@ internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
             MathF.Round(Viewport.LayoutWidth * v.Scale), MathF.Round(Viewport.LayoutHeight * v.Scale));
         Rl.BeginScissorMode((int)_clip.X, (int)_clip.Y, (int)_clip.Width, (int)_clip.Height);
         Recorder?.Frame(BarColor, _clip);
-        foreach (var c in _commands)
+        var first = LastCover();
+        for (var i = 0; i < _commands.Count; i++)
         {
+            var c = _commands[i];
+            if (i < first)
+            {
+                // Under an opaque layer over the whole screen (a fade from black, a backdrop
+                // over the stage's colour): nothing of it would show. Its picture is still
+                // loaded now, in drawing order, as if it were drawn.
+                if (c.Sprite != null && c.Size.X != 0f && c.Size.Y != 0f) Texture(c.Sprite);
+                continue;
+            }
             if (c.Font != null) ReplayText(c);
             else ReplayImage(c);
         }
@@ -130,6 +140,31 @@ internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
         if (_prepared.Count > 0) DropPrepared();
         if (_captures.Count > 0) SaveCaptures();
         Rl.EndDrawing();
+    }
+
+    /// <summary>
+    /// The last command that covers the whole layout with opaque pixels (a plain rectangle or a
+    /// picture known to be opaque, upright and untinted by alpha), or 0: everything before it is
+    /// hidden.
+    /// </summary>
+    private int LastCover()
+    {
+        var v = Viewport;
+        for (var i = _commands.Count - 1; i > 0; i--)
+        {
+            var c = _commands[i];
+            if (c.Font != null || c.Rotation != 0f || Byte(c.Color.A) != 255) continue;
+            if (c.Sprite != null && c.Sprite.Handle is not SpriteTexture { Opaque: true }) continue;
+            var w = MathF.Abs(c.Size.X) * v.Scale;
+            var h = MathF.Abs(c.Size.Y) * v.Scale;
+            var p = v.LayoutToScreen(c.Position);
+            var flipX = c.Size.X < 0f;
+            var flipY = c.Size.Y < 0f;
+            var x0 = p.X - (flipX ? 1f - c.Pivot.X : c.Pivot.X) * w;
+            var y0 = p.Y - (flipY ? c.Pivot.Y : 1f - c.Pivot.Y) * h;
+            if (x0 <= _clip.X && y0 <= _clip.Y && x0 + w >= _clip.X + _clip.Width && y0 + h >= _clip.Y + _clip.Height) return i;
+        }
+        return 0;
     }
 
     /// <summary>
@@ -197,6 +232,9 @@ internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
             Rl.DrawRectanglePro(dest, origin, rotation, new Color(Placeholder.R, Placeholder.G, Placeholder.B, color.A));
             return;
         }
+        // Loaded all the same, so a picture that fades in later is ready; fully transparent, it
+        // would only cost the rasteriser its pixels.
+        if (color.A == 0) return;
         var region = picture.Region;
         if (rotation == 0f)
         {
@@ -304,6 +342,8 @@ internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
 
     private unsafe void ReplayText(in Command c)
     {
+        // Fully transparent text (a caption before it fades in) shows nothing.
+        if (Byte(c.Color.A) == 0) return;
         var font = c.Font!;
         var v = Viewport;
         var pixels = c.FontSize * v.Scale;
