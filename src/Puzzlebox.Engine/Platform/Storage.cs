@@ -215,13 +215,33 @@ public sealed partial class Storage
     /// </summary>
     public bool WriteRemembered(string name, string content)
     {
-        if (ReadBytes(name, 64 * 1024, out _) is { } old && Utf8.GetString(old) == content) return true;
+        if (Holds(name, content)) return true;
         return WriteStream(name, stream =>
         {
             using var writer = new StreamWriter(stream, Utf8, leaveOpen: true);
             writer.Write(content);
             writer.Flush();
         }, durable: false) == null;
+    }
+
+    /// <summary>
+    /// Whether the file is a regular file holding exactly this text. Anything else (missing, a
+    /// link, a pipe, unreadable) is no: the write that follows reports what it finds.
+    /// </summary>
+    private bool Holds(string name, string content)
+    {
+        if (name.Length == 0 || name.IndexOfAny(['/', '\\']) >= 0) return false;
+        var path = Path.Combine(DataFolder, name);
+        try
+        {
+            return FileProbe.Probe(path, followLinks: false) is { Kind: FileKind.Regular, Size: var size }
+                && size == Utf8.GetByteCount(content)
+                && Utf8.GetString(File.ReadAllBytes(path)) == content;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     /// <summary>
