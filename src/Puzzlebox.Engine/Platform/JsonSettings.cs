@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
@@ -54,7 +55,13 @@ public static class JsonSettings
     private sealed class ContextList : IJsonTypeInfoResolver
     {
         private IJsonTypeInfoResolver[] _contexts = [EngineJsonContext.Default];
-        private readonly IJsonTypeInfoResolver? _reflection =
+        private readonly IJsonTypeInfoResolver? _reflection = Reflection();
+
+        // The switch is fixed at build time: a build that turns reflection off (the players')
+        // compiles this to null and trims the reflection readers away.
+        [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Only where the build keeps reflection on.")]
+        [UnconditionalSuppressMessage("AOT", "IL3050", Justification = "Only where the build keeps reflection on.")]
+        private static IJsonTypeInfoResolver? Reflection() =>
             JsonSerializer.IsReflectionEnabledByDefault ? new DefaultJsonTypeInfoResolver() : null;
 
         public void Add(IJsonTypeInfoResolver context)
