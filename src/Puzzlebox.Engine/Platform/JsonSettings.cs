@@ -24,6 +24,9 @@ public static class JsonSettings
     /// </summary>
     public static IJsonTypeInfoResolver Resolver => Contexts;
 
+    /// <summary>The compile-time readers and writers alone, as the players' build has them.</summary>
+    public static IJsonTypeInfoResolver CompiledResolver => Contexts.Compiled;
+
     /// <summary>
     /// Adds the compile-time readers and writers of an assembly's records. Call it before the
     /// first read of one of them (a module initializer is the place).
@@ -64,6 +67,10 @@ public static class JsonSettings
         private static IJsonTypeInfoResolver? Reflection() =>
             JsonSerializer.IsReflectionEnabledByDefault ? new DefaultJsonTypeInfoResolver() : null;
 
+        public IJsonTypeInfoResolver Compiled { get; }
+
+        public ContextList() => Compiled = new CompiledOnly(this);
+
         public void Add(IJsonTypeInfoResolver context)
         {
             lock (this)
@@ -75,6 +82,16 @@ public static class JsonSettings
             foreach (var context in Volatile.Read(ref _contexts))
                 if (context.GetTypeInfo(type, options) is { } info) return info;
             return _reflection?.GetTypeInfo(type, options);
+        }
+
+        private sealed class CompiledOnly(ContextList list) : IJsonTypeInfoResolver
+        {
+            public JsonTypeInfo? GetTypeInfo(Type type, JsonSerializerOptions options)
+            {
+                foreach (var context in Volatile.Read(ref list._contexts))
+                    if (context.GetTypeInfo(type, options) is { } info) return info;
+                return null;
+            }
         }
     }
 

@@ -15,7 +15,7 @@ namespace Puzzlebox.Game.Model;
 /// </summary>
 public static class StageAssetSerializer
 {
-    private static readonly JsonSerializerOptions Options = new()
+    internal static readonly JsonSerializerOptions Options = new()
     {
         IncludeFields = true,
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
