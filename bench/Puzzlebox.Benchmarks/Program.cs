@@ -17,18 +17,20 @@ public static class Program
         var quick = new Option<bool>("--quick") { Description = "Print the headline figures in a few seconds" };
         var check = new Option<bool>("--check") { Description = "Print the stage checker's figures" };
         var nudge = new Option<bool>("--nudge") { Description = "Print how long the nudge takes at every reachable state of the shipped stages" };
-        var root = new RootCommand("Puzzlebox's benchmarks. Arguments other than these go to BenchmarkDotNet, such as --filter '*'.") { quick, check, nudge };
+        var editor = new Option<bool>("--editor-latency") { Description = "Print the time from an edit to the solver panel's result, on the shipped stages and a stage of about four thousand states" };
+        var root = new RootCommand("Puzzlebox's benchmarks. Arguments other than these go to BenchmarkDotNet, such as --filter '*'.") { quick, check, nudge, editor };
         root.TreatUnmatchedTokensAsErrors = false;
         root.Validators.Add(result =>
         {
-            if ((result.GetValue(quick) ? 1 : 0) + (result.GetValue(check) ? 1 : 0) + (result.GetValue(nudge) ? 1 : 0) > 1)
-                result.AddError("--quick, --check and --nudge are separate runs; give one of them.");
+            if ((result.GetValue(quick) ? 1 : 0) + (result.GetValue(check) ? 1 : 0) + (result.GetValue(nudge) ? 1 : 0) + (result.GetValue(editor) ? 1 : 0) > 1)
+                result.AddError("--quick, --check, --nudge and --editor-latency are separate runs; give one of them.");
         });
         root.SetAction(result =>
         {
             if (result.GetValue(quick)) return Quick();
             if (result.GetValue(check)) return Check();
             if (result.GetValue(nudge)) return Nudge();
+            if (result.GetValue(editor)) return EditorLatency();
             BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run([.. result.UnmatchedTokens]);
             return 0;
         });
@@ -51,6 +53,33 @@ public static class Program
             Console.WriteLine($"  search alone: median {search * 1000:F0} ms, {solve.StatesExplored / search:N0} explored states per second, {solve.MovesTried / search:N0} moves per second");
         }
         return 0;
+    }
+
+    /// <summary>From an edit to the solver panel's result, and the longest editor frame meanwhile: each shipped stage, then the checker's stage of 40 objects.</summary>
+    private static int EditorLatency()
+    {
+        const int edits = 5;
+        var content = StageBench.ContentFolder();
+        var stages = EditorLatencyBench.ShippedStages(content);
+        EditorLatencyBench.Measure(content, stages[0], 2); // warm up: JIT, content caches
+        var all = new List<EditorLatencyBench.Figures>();
+        foreach (var stage in stages) all.Add(Print(EditorLatencyBench.Measure(content, stage, edits)));
+        using var bench = new CheckBench();
+        EditorLatencyBench.Measure(bench.Root, CheckBench.StagePath, 1);
+        var synthetic = Print(EditorLatencyBench.Measure(bench.Root, CheckBench.StagePath, edits));
+        var latencies = all.SelectMany(f => f.LatencyMs).ToList();
+        var slowest = all.MaxBy(f => f.LatencyMs.Max())!;
+        Console.WriteLine($"shipped stages: {latencies.Count} edits, latency median {Statistics.Median(latencies):F0} ms, worst {latencies.Max():F0} ms ({slowest.Stage}, {slowest.States} states); " +
+            $"longest editor frame {all.Max(f => f.LongestFrameMs):F1} ms");
+        Console.WriteLine($"{CheckBench.StagePath} ({synthetic.States} states): latency median {Statistics.Median(synthetic.LatencyMs):F0} ms, worst {synthetic.LatencyMs.Max():F0} ms; longest editor frame {synthetic.LongestFrameMs:F1} ms");
+        return 0;
+
+        static EditorLatencyBench.Figures Print(EditorLatencyBench.Figures f)
+        {
+            Console.WriteLine($"{f.Stage}: {f.States} states{(f.Clearable ? "" : ", not clearable")}; edit to panel median {Statistics.Median(f.LatencyMs):F0} ms, worst {f.LatencyMs.Max():F0} ms; " +
+                $"editor frames median {f.MedianFrameMs:F2} ms, longest {f.LongestFrameMs:F1} ms");
+            return f;
+        }
     }
 
     /// <summary>The nudge worked out at every reachable state of every shipped stage, and the first read of each table.</summary>

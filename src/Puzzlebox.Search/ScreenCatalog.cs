@@ -14,12 +14,26 @@ internal sealed class ScreenCatalog
     private readonly Dictionary<string, string?> _fingerprints = new(StringComparer.Ordinal);
     private readonly List<ScreenInfo> _screens = new();
 
-    public ScreenCatalog(string contentRoot, string entry)
+    /// <param name="entryLevel">The first screen's records as they are being edited, in place of its file; the catalog keeps its own copy.</param>
+    public ScreenCatalog(string contentRoot, string entry, LevelData? entryLevel = null)
     {
         ContentRoot = Path.GetFullPath(contentRoot);
         Entry = entry;
         _loader = new ResourceLoader(ContentRoot, _log);
+        _entryLevel = entryLevel?.DeepCopy();
     }
+
+    private readonly LevelData? _entryLevel;
+
+    /// <summary>Whether the first screen is played from records in memory rather than from its file.</summary>
+    public bool EntryInMemory => _entryLevel != null;
+
+    /// <summary>
+    /// A fresh copy of a screen's records for a host to play: the edited records for the first
+    /// screen when there are any, else the asset as the host's own loader reads it.
+    /// </summary>
+    public LevelData? Fresh(string path, Engine.Core.EngineCore engine) =>
+        _entryLevel != null && path == Entry ? _entryLevel.DeepCopy() : LevelLoader.Load(path, engine);
 
     public string ContentRoot { get; }
 
@@ -42,7 +56,7 @@ internal sealed class ScreenCatalog
         lock (_gate)
         {
             if (_byPath.TryGetValue(path, out var known)) return known;
-            var level = StageAssetSerializer.Load(LevelLoader.Folder + path, _loader, _log);
+            var level = _entryLevel != null && path == Entry ? _entryLevel : StageAssetSerializer.Load(LevelLoader.Folder + path, _loader, _log);
             ScreenInfo? screen = null;
             if (level != null)
             {

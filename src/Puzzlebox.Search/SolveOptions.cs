@@ -11,6 +11,9 @@ public sealed record SolveOptions
     /// <summary>The search stops after this much wall-clock time.</summary>
     public TimeSpan TimeLimit { get; init; } = TimeSpan.FromSeconds(60);
 
+    /// <summary>Stops the search between states when cancelled (an editor's newer edit); the result then says so and is not complete.</summary>
+    public CancellationToken Cancellation { get; init; }
+
     /// <summary>Headless hosts that expand states side by side.</summary>
     public int Threads { get; init; } = 1;
 

@@ -91,7 +91,7 @@ internal sealed partial class StageDriver
     {
         // Between frames, so the waiting screen is handed to this host's game by name.
         var session = GameSession.Of(Engine);
-        session.NextLevelData = LevelLoader.Load(screen.Path, Engine);
+        session.NextLevelData = _catalog.Fresh(screen.Path, Engine);
         session.NextLevelPath = screen.Path;
         _expected = screen;
         Engine.Scenes.LoadScene(GameScene.Id);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Puzzlebox.Engine.Core;
+using Puzzlebox.Game;
 using Puzzlebox.Game.Nudge;
 using Puzzlebox.Game.Scenes;
 using Puzzlebox.Game.Stage;
@@ -203,6 +204,7 @@ internal sealed partial class StageDriver
         var scene = Engine.ActiveScene;
         if (scene == _scene) return;
         var previous = Screen;
+        var expectedNone = _expected == null;
         _scene = scene;
         _manager = Engine.Find(GameScene.ControllerNodeName)?.GetComponent<LevelManager>();
         _objectIndex.Clear();
@@ -220,5 +222,21 @@ internal sealed partial class StageDriver
             if (Screen != null && (Screen.Layout.Objects != _manager._objects.Count || Screen.Layout.Items != _manager._items.Count)) Screen = null;
         }
         _expected = null;
+        if (Screen == null && expectedNone && _catalog.EntryInMemory && _manager?._screenPath == _catalog.Entry) PlayEditedEntry();
+    }
+
+    /// <summary>
+    /// A connected screen switched back to the first screen, which the game read from its file;
+    /// the search plays the edited records instead. Each screen is built afresh from its records,
+    /// so nothing of the screen just replaced carries over.
+    /// </summary>
+    private void PlayEditedEntry()
+    {
+        var session = GameSession.Of(Engine);
+        session.NextLevelData = _catalog.Fresh(_catalog.Entry, Engine);
+        session.NextLevelPath = _catalog.Entry;
+        _expected = _catalog.Get(_catalog.Entry);
+        Engine.Scenes.LoadScene(GameScene.Id);
+        Frame(_inputStep);
     }
 }

@@ -2,6 +2,7 @@ using Puzzlebox.Engine.Core;
 using Puzzlebox.Engine.Hosts;
 using Puzzlebox.Engine.Platform;
 using Puzzlebox.Game;
+using Puzzlebox.Game.Scenes;
 using Puzzlebox.Game.Stage;
 
 namespace Puzzlebox.Search;
@@ -75,13 +76,27 @@ internal sealed partial class StageDriver : IDisposable
         driver._inputStep = script != null ? FrameStep : FastStep;
         driver._expected = catalog.Get(stagePath);
         driver._log.Begin(driver.Start);
-        host.Start(PuzzleboxGame.Create(stagePath));
+        host.Start(catalog.EntryInMemory && stagePath == catalog.Entry ? InMemory(catalog, stagePath) : PuzzleboxGame.Create(stagePath));
         driver.AfterFrame();
         var realTime = script != null;
         driver.StartSeconds = driver.Finish(driver.Start, realTime, script, afterStart: true);
         driver._log.End();
         return driver;
     }
+
+    /// <summary>
+    /// The game opened on edited records that may differ from the file (or have none yet): they
+    /// wait as the game's next screen, with the stage's place in the game data's list, so it
+    /// plays as the file would.
+    /// </summary>
+    private static GameDefinition InMemory(ScreenCatalog catalog, string stagePath) =>
+        (PuzzleboxGame.Create() with { FirstScene = GameScene.Id }).AfterStartup(e =>
+        {
+            var session = GameSession.Of(e);
+            session.LevelNumber = session.GameManager?.GetGameData.levelDataPaths.IndexOf(stagePath) ?? -1;
+            session.NextLevelData = catalog.Fresh(stagePath, e);
+            session.NextLevelPath = stagePath;
+        });
 
     public void Dispose()
     {

@@ -42,12 +42,30 @@ public sealed partial class StageSolver
     private long _movesTried;
 
     public StageSolver(string contentRoot, string stagePath, SolveOptions? options = null, DeadEndAllowance? allowance = null)
+        : this(new ScreenCatalog(contentRoot, stagePath), options, allowance)
+    {
+    }
+
+    /// <summary>
+    /// Searches records in memory (a stage being edited) as the stage at <paramref name="stagePath"/>:
+    /// its connected screens, pictures and sounds still come from the content folder. The records
+    /// are copied at once, so the caller may go on changing its own. No walkthrough is played back,
+    /// since the program's script runner reads the stage from its file.
+    /// </summary>
+    public StageSolver(string contentRoot, string stagePath, Game.Model.LevelData stage, SolveOptions? options = null, DeadEndAllowance? allowance = null)
+        : this(new ScreenCatalog(contentRoot, stagePath, stage), options, allowance)
+    {
+    }
+
+    private StageSolver(ScreenCatalog catalog, SolveOptions? options, DeadEndAllowance? allowance)
     {
         _options = options ?? new SolveOptions();
-        _catalog = new ScreenCatalog(contentRoot, stagePath);
+        _catalog = catalog;
         _allowance = allowance ?? DeadEndAllowance.None;
-        Stage = stagePath;
+        Stage = catalog.Entry;
     }
+
+    public const string CancelledReason = "the search was cancelled";
 
     public string Stage { get; }
 
@@ -116,8 +134,10 @@ public sealed partial class StageSolver
         }
         result.Elapsed = clock.Elapsed;
         foreach (var screen in _catalog.Screens) result.Screens.Add(screen.Path);
+        // A cancelled search's result is thrown away; reading off its graph would only delay the next.
+        if (result.StopReason == CancelledReason) return result;
         Summarize(result);
-        if (_options.Walkthrough && result.Clearable) BuildWalkthrough(result);
+        if (_options.Walkthrough && result.Clearable && !_catalog.EntryInMemory) BuildWalkthrough(result);
         return result;
     }
 
@@ -171,7 +191,7 @@ public sealed partial class StageSolver
             result.StatesExplored += done;
             if (done < frontier.Count)
             {
-                result.StopReason = $"the time limit of {_options.TimeLimit.TotalSeconds:0.#} s was reached";
+                result.StopReason = _options.Cancellation.IsCancellationRequested ? CancelledReason : $"the time limit of {_options.TimeLimit.TotalSeconds:0.#} s was reached";
                 break;
             }
             // States of one screen together, so that hosts seldom have to play another screen afresh.
@@ -198,7 +218,7 @@ public sealed partial class StageSolver
         {
             for (var i = 0; i < frontier.Count; i++)
             {
-                if (clock.Elapsed > _options.TimeLimit) break;
+                if (OutOfTime(clock)) break;
                 results[i] = ExpandOne(_workers[0], frontier[i].Snap);
             }
             return results;
@@ -208,13 +228,15 @@ public sealed partial class StageSolver
             () => pool.TryTake(out var w) ? w : throw new InvalidOperationException("more search threads than hosts"),
             (i, loop, worker) =>
             {
-                if (clock.Elapsed > _options.TimeLimit) loop.Stop();
+                if (OutOfTime(clock)) loop.Stop();
                 else results[i] = ExpandOne(worker, frontier[i].Snap);
                 return worker;
             },
             pool.Add);
         return results;
     }
+
+    private bool OutOfTime(Stopwatch clock) => clock.Elapsed > _options.TimeLimit || _options.Cancellation.IsCancellationRequested;
 
     private readonly ConcurrentQueue<Worker> _opened = new();
     private Task? _opener;

@@ -11,7 +11,7 @@ public static class Program
 {
     public static int Main(string[] args) => HostCommandLine.Run(args, options =>
     {
-        var game = options.Edit != null ? EditorProgram.Create(options.Edit)
+        var game = options.Edit != null ? EditorProgram.Create(options.Edit, SolverPanelView.Attach)
             : options.Timeline != null ? TimelinePreview.Create(options.Timeline, CutSceneText.Resolver)
             : PuzzleboxGame.Create(options.Stage);
         if (options.Watch) game = LivePreview.Watch(options, game);

@@ -93,7 +93,7 @@ public static partial class AtticStagesArt
         canvas.Restore();
     }
 
-    private static void Hatbox(SKCanvas canvas, bool open)
+    internal static void Hatbox(SKCanvas canvas, bool open)
     {
         Ink.ContactShadow(canvas, 90, 146, 84, 5, 70);
         var colour = new SKColor(0xC6, 0x7E, 0x9E);
@@ -230,7 +230,7 @@ public static partial class AtticStagesArt
         canvas.Restore();
     }
 
-    private static void Plank(SKCanvas canvas, int loose)
+    internal static void Plank(SKCanvas canvas, int loose)
     {
         canvas.Save();
         if (loose > 0) canvas.RotateDegrees(-8, 20, 35);
@@ -243,7 +243,7 @@ public static partial class AtticStagesArt
         canvas.Restore();
     }
 
-    private static void FloorHatch(SKCanvas canvas, bool open)
+    internal static void FloorHatch(SKCanvas canvas, bool open)
     {
         using (var frame = Ink.RoundRect(4, 10, 276, 104, 8)) Ink.Shape(canvas, frame, AtticArt.Beam, Ink.Outline, 0.1f);
         if (open)

@@ -25,7 +25,8 @@ public static partial class AtticStagesArt
     public static readonly Room Moonlit = new(0xA021, Sky.Moon, RoundWindow: true, 390, Chimney: false, Rain: false, Shelves: false, Sheets: false, 0.15f);
     public static readonly Room ChimneyCorner = new(0xA022, Sky.Night, RoundWindow: true, 1050, Chimney: true, Rain: false, Shelves: false, Sheets: false, 0.25f);
     public static readonly Room RoofHatch = new(0xA023, Sky.Dawn, RoundWindow: false, 330, Chimney: false, Rain: false, Shelves: true, Sheets: false, 0.05f);
-    public static readonly Room Treasure = new(0xA024, Sky.Night, RoundWindow: true, 360, Chimney: true, Rain: false, Shelves: true, Sheets: true, 0.3f);
+    // The toy corner keeps its walls clear for the blocks, the sampler and the door's high bolt.
+    public static readonly Room Treasure = new(0xA024, Sky.Night, RoundWindow: true, 360, Chimney: false, Rain: false, Shelves: false, Sheets: true, 0.3f);
 
     public static void WriteAll(ArtOutput output)
     {
@@ -82,6 +83,12 @@ public static partial class AtticStagesArt
         output.Picture(folder + "toolchest_closed.png", 220, 150, c => Props.Chest(c, 220, 150, AtticArt.Beam, open: false));
         output.Picture(folder + "toolchest_open.png", 220, 150, c => Props.Chest(c, 220, 150, AtticArt.Beam, open: true));
         output.Picture(folder + "vise.png", 200, 160, Vise);
+        Stage19Art.WriteAll(output);
+        Stage20Art.WriteAll(output);
+        Stage21Art.WriteAll(output);
+        Stage22Art.WriteAll(output);
+        Stage23Art.WriteAll(output);
+        Stage24Art.WriteAll(output);
 
         void Item(string name, Action<SKCanvas> draw) => output.Picture($"Sprites/items/{name}.png", ItemArt.Size, ItemArt.Size, c => ItemArt.Tile(c, draw));
         Item("lit_lantern", LanternItem);

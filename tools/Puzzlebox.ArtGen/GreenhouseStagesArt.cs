@@ -150,18 +150,7 @@ public static partial class GreenhouseStagesArt
     /// <summary>Stage 13: the gardener's board that shows which seed goes in which pot.</summary>
     private static void SeedSign(SKCanvas canvas)
     {
-        Backdrop.Picture(canvas, new SKRect(Backdrop.X(-400) - 170, 200, Backdrop.X(-400) + 170, 360), Palette.WoodLight, (c, r) =>
-        {
-            Ink.Vertical(c, r, Palette.Cream, Palette.WarmWhite);
-            int[] order = [0, 1, 2];
-            Backdrop.Row(c, r, 3, (cc, x, y, size, i) =>
-            {
-                using var pot = Ink.Poly(new(x - size, y - size * 0.2f), new(x + size, y - size * 0.2f), new(x + size * 0.7f, y + size), new(x - size * 0.7f, y + size));
-                Ink.Shape(cc, pot, GreenhouseArt.Terracotta, 2.5f, 0.1f);
-                using var seed = Ink.Circle(x, y - size * 0.7f, size * 0.45f);
-                Ink.Shape(cc, seed, SeedColours[order[i]], 2.5f, 0.1f);
-            });
-        });
+        // The seed board hangs above the bench as an object of its own.
         using var bench = Ink.Rect(Backdrop.X(-700), 760, Backdrop.X(-100), 790);
         Ink.Shape(canvas, bench, Palette.Wood, 3, 0.1f);
         foreach (var x in new[] { Backdrop.X(-680), Backdrop.X(-120) })
@@ -178,18 +167,7 @@ public static partial class GreenhouseStagesArt
         using (var pipe = Ink.RoundRect(Backdrop.X(-700), y - 14, Backdrop.X(-120), y + 14, 10)) Ink.Shape(canvas, pipe, Pipe, 3, 0.2f);
         using (var riser = Ink.RoundRect(Backdrop.X(-140) - 14, y, Backdrop.X(-140) + 14, Backdrop.FloorY - 60, 10)) Ink.Shape(canvas, riser, Pipe, 3, 0.2f);
         using (var over = Ink.RoundRect(Backdrop.X(-140), Backdrop.Y(-200) - 14, Backdrop.X(300), Backdrop.Y(-200) + 14, 10)) Ink.Shape(canvas, over, Pipe, 3, 0.2f);
-        Backdrop.Picture(canvas, new SKRect(Backdrop.X(-420) - 150, 170, Backdrop.X(-420) + 150, 290), Palette.Brass, (c, r) =>
-        {
-            Ink.Vertical(c, r, Palette.Cream, Palette.WarmWhite);
-            float[] angles = [90, 180, 270];
-            Backdrop.Row(c, r, 3, (cc, x, yy, size, i) =>
-            {
-                using var ring = Ink.Circle(x, yy, size);
-                Ink.Shape(cc, ring, Pipe, 2.5f, 0.1f);
-                var rad = (angles[i] - 90) * MathF.PI / 180;
-                Ink.Line(cc, x, yy, x + MathF.Cos(rad) * size * 0.9f, yy + MathF.Sin(rad) * size * 0.9f, GreenhouseArt.Red, size * 0.3f);
-            });
-        });
+        // The valves' tag hangs on the wall as an object of its own.
     }
 
     /// <summary>Stage 15: the brick arch of the garden gate.</summary>

@@ -41,6 +41,10 @@ static int Generate(string? previewFile, bool soundsOnly, string? folder)
     KitchenStagesArt.WriteAll(output);
     GreenhouseArt.WriteAll(output);
     GreenhouseStagesArt.WriteAll(output);
+    Stage13Art.WriteAll(output);
+    Stage14Art.WriteAll(output);
+    Stage16Art.WriteAll(output);
+    Stage18Art.WriteAll(output);
     AtticArt.WriteAll(output);
     TowerArt.WriteAll(output);
     AtticStagesArt.WriteAll(output);

@@ -14,14 +14,14 @@ namespace Puzzlebox.Game.Tests.Editor;
 /// </summary>
 internal sealed class EditorHost : IDisposable
 {
-    public EditorHost(string stage = "stage01")
+    public EditorHost(string stage = "stage01", Action<StageEditor>? plugIn = null)
     {
         GameSession.ForgetThread();
         Root = Repo.NewTempFolder("pb-editor");
         Repo.CopyFolder(Path.Combine(Repo.Root, "content"), Root);
         Host = HeadlessHost.ForTests(Root);
         Stage = stage;
-        Host.Start(EditorProgram.Create(stage));
+        Host.Start(EditorProgram.Create(stage, plugIn));
         Host.Step(2);
     }
 
