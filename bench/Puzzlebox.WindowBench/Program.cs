@@ -9,7 +9,8 @@ namespace Puzzlebox.WindowBench;
 /// Measures the product's window host against a bare raylib-cs loop drawing the same pictures
 /// and texts, each figure as a ratio (product ÷ bare) taken pair by pair in one run on one
 /// display, so that a machine whose speed drifts moves both sides alike.
-/// Run it under a display: <c>xvfb-run -a dotnet run -c Release --project bench/Puzzlebox.WindowBench -- --quick</c>.
+/// Run it under a display: <c>xvfb-run -a dotnet run -c Release --project bench/Puzzlebox.WindowBench -- --quick</c>;
+/// with <c>--program PATH[,PATH]</c> it measures players' builds instead (<see cref="PublishedRun"/>).
 /// </summary>
 public static class Program
 {
@@ -23,6 +24,7 @@ public static class Program
             var o = ChildOptions.Parse(args);
             return o.Product ? ProductLoop.Run(o) : BareLoop.Run(o);
         }
+        if (args.Length > 0 && args[0] == RealOptions.Verb) return RealChild(RealOptions.Parse(args));
         var quick = args.Contains("--quick");
         var runs = Value(args, "--runs", 3);
         var counts = args.Contains("--start-only") ? []
@@ -37,6 +39,10 @@ public static class Program
         }
         var content = Path.GetFullPath(ValueText(args, "--content", "") is { Length: > 0 } given ? given : FindContent());
         var font = SansFont();
+        if (args.Contains("--real")) return RealPlayBench.Run(args, content, font);
+        // Players' builds, each the program inside an unpacked archive, against the bare loop.
+        if (ValueText(args, "--program", "") is { Length: > 0 } programs)
+            return PublishedRun.Run(programs.Split(','), runs, quick, content, font, Width, Height);
         var data = Directory.CreateTempSubdirectory("puzzlebox-windowbench-");
         try
         {
@@ -81,6 +87,8 @@ public static class Program
             try { data.Delete(true); } catch (IOException) { }
         }
     }
+
+    private static int RealChild(RealOptions o) => o.Side is "bare" or "bare-once" ? BareReplay.Run(o) : RealProduct.Run(o);
 
     private sealed record Row(int Objects, string Figure, double Product, double Bare);
 
