@@ -181,48 +181,47 @@ def stage15():
 
 
 # ---------------------------------------------------------------------------------------------
-# Stage 16: the potting room and the palm house below it. Upstairs the rod, the bolt's handle
-# and the key to its padlock in any order, then the table levered aside and the bolt box
-# unlocked, fitted and pulled (the key and the handle either first); below,
-# the three beds set in any order (the kinds of flower in their order from the plaque, each
-# kind's colour from the seed chart upstairs) and the shears from the crate, then the birdbath's
-# key and the creeper over the
-# arch in either order.
+# Stage 16: the potting room and the palm house below it, each a single fixed screen so that
+# the threads interleave freely instead of waiting on a slide. Upstairs the table levered aside
+# with the sack's rod, and the bolt box fitted with the toolbox's handle and unlocked with the
+# pot's small key, all in any order; below, the three beds set in any order (the kinds of flower
+# in their order from the plaque, each kind's colour from the seed chart upstairs) then the
+# birdbath filled, which floats its key up, while the crate's shears cut the creeper at any time.
 
 def stage16():
     items = [item("Rod", "rod"), item("Handle", "handle"), item("SmallKey", "small_key")]
     climb = sub(state("Hatch", 2), sound("creak"), delay(0.4), sound("footsteps"), ev(24), hide_player(),
                 fade_out(0.6), delay(0.6), ev(18, s=["stage16b"]))
     objects = [
-        obj("Sack", 5, -620, -265,
+        obj("Sack", 5, -630, -265,
             st(G + "sack", tap(state("Sack", 1), sound("paper"), get("Rod"))),
             st(G + "sack", tap(wiggle("Sack", "paper", 3)))),
-        obj("Toolbox", 5, -430, -290,
+        obj("Toolbox", 5, -300, 200,
             st(G + "toolbox", tap(state("Toolbox", 1), sound("drawer"), get("Handle"))),
             st(G + "toolbox_open", tap(wiggle("Toolbox", "click", 3)))),
-        obj("Chart", 6, -250, 150, st(G + "chart16")),
-        obj("Pot", 5, -250, -220,
+        obj("Chart", 6, -120, 220, st(G + "chart16")),
+        obj("Pot", 5, -540, -20,
             st(G + "pot_empty", tap(state("Pot", 1), sound("key"), get("SmallKey"))),
             st(G + "pot_empty", tap(wiggle("Pot", "click", 3)))),
         # The box is padlocked and has no handle; the key and the handle go in either order.
-        obj("BoltBox", 5, 150, 120,
+        obj("BoltBox", 5, -470, 170,
             st(G + "boltbox16_locked_0", tap(wiggle("BoltBox", "lock", 3)),
                drop("small_key", state("BoltBox", 1), sound("lock")), drop("handle", state("BoltBox", 2), sound("click"))),
             st(G + "boltbox16_0", tap(wiggle("BoltBox", "click", 3)), drop("handle", state("BoltBox", 3), sound("click"))),
             st(G + "boltbox16_locked_1", tap(wiggle("BoltBox", "lock", 3)), drop("small_key", state("BoltBox", 3), sound("lock"))),
             st(G + "boltbox16_1", tap(state("BoltBox", 4), sound("lock"))),
             st(G + "boltbox16_2", tap(wiggle("BoltBox", "click", 3)))),
-        obj("Hatch", 6, 380, -330,
+        obj("Hatch", 6, -360, -330,
             st("Sprites/kitchen/hatch_closed", tap(if_state("BoltBox", 4, 1, 2)), climb, sub(wiggle("Hatch", "lock", 3))),
             st("Sprites/kitchen/hatch_open", tap(climb["_events"])),
             st("Sprites/kitchen/hatch_open", tap(climb["_events"])),
             present=False),
-        obj("Table", 5, 380, -255,
+        obj("Table", 5, -360, -255,
             st(G + "table", tap(wiggle("Table", "creak", 2)),
-               drop("rod", sound("creak"), move("Table", 120, -255, 0.6), state("Table", 1), delay(0.6), spawn("Hatch"))),
+               drop("rod", sound("creak"), move("Table", -320, -60, 0.6), state("Table", 1), delay(0.6), spawn("Hatch"))),
             st(G + "table", tap(wiggle("Table", "creak", 2)))),
     ]
-    return stage(16, 15, G + "bg16", items, objects)
+    return stage(16, 15, G + "bg16", items, objects, start=[ev(24)])
 
 
 # The beds' colours are states 0 red, 1 blue, 2 yellow of their pictures; each bed starts on
@@ -246,27 +245,27 @@ def stage16b():
     for n, (name, _, start, target) in enumerate(BEDS16):
         want = (target - start) % 3
         checks.append(sub(if_state(name, want, n + 2, 5)) if n else None)
-    fill = sub(sound("water"), state("Birdbath", 1), sound("chime"))
+    # The water floats the key up to the rim, so filling the bath hands it over.
+    fill = sub(sound("water"), state("Birdbath", 1), sound("chime"), delay(0.4), sound("key"), get("Key"))
     refuse = sub(wiggle("Birdbath", "water", 3))
     want = [(t - s) % 3 for _, _, s, t in BEDS16]
     objects += [
-        obj("Plaque", 6, -445, 170, st(G + "plaque16")),
-        obj("Crate", 5, -560, -60,
+        obj("Plaque", 6, -560, 200, st(G + "plaque16")),
+        obj("Crate", 5, -620, -60,
             st(G + "crate", tap(state("Crate", 1), sound("creak"), get("Shears"))),
             st(G + "crate", tap(wiggle("Crate", "creak", 3)))),
-        obj("Birdbath", 5, 200, -220,
+        obj("Birdbath", 5, -450, -40,
             st(G + "birdbath_empty", tap(if_state("Bed1", want[0], 1, 4)), sub(if_state("Bed2", want[1], 2, 4)),
                sub(if_state("Bed3", want[2], 3, 4)), fill, refuse),
-            st(G + "birdbath", tap(state("Birdbath", 2), sound("key"), get("Key"))),
-            st(G + "birdbath_empty", tap(wiggle("Birdbath", "click", 3)))),
-        obj("Arch", 7, 480, -120,
+            st(G + "birdbath", tap(wiggle("Birdbath", "water", 3)))),
+        obj("Arch", 7, -250, 30,
             st(G + "arch", tap(wiggle("Arch", "lock", 2)), drop("key", if_present("Creeper", 2, 3)),
                sub(wiggle("Arch", "creak", 2)), sub(sound("creak"), delay(0.6), sound("clear"), clear()))),
-        obj("Creeper", 4, 480, -110,
+        obj("Creeper", 4, -250, 40,
             st(G + "vine", tap(wiggle("Creeper", "creak", 2)), drop("shears", sound("paper"), shake(), delete("Creeper"))),
             scale=70),
     ]
-    start = [hide_player(), fade_in(1.0), sound("footsteps"), delay(0.6), show_player()]
+    start = [ev(24), hide_player(), fade_in(1.0), sound("footsteps"), delay(0.6), show_player()]
     d = stage(16, 15, G + "bg16b", items, objects)
     d["_startEventContainers"] = start
     return d
@@ -542,11 +541,11 @@ TEXTS = {
             "탁자는 너무 무거워서 손으로는 밀 수 없어요. 아래의 명판에는 색이 없어요. 색은 위층의 씨앗 표에 있어요.",
         ],
         "answer": [
-            "袋の棒、道具箱の取っ手、鉢の小さな鍵を取る。右へ行き、棒でテーブルをずらす。取っ手をかんぬき箱につけ、小さな鍵で南京錠を外して取っ手を引き下ろし、床の扉を開けて下へ降りる。プレートの花はチューリップ・ベル・デイジーの順で、上の種の表ではチューリップが赤（四角）、ベルが青（丸）、デイジーが黄（三角）。花壇をタップして左から赤・青・黄にする。木箱のはさみを取る。右へ行き、水盤をタップして水をため、鍵を取る。はさみでつたを切り、鍵でアーチを開けよう。",
-            "Take the rod from the sack, the handle from the toolbox and the small key from the pot. Go right and lever the table aside with the rod. Fit the handle to the bolt box, unlock its padlock with the small key, pull the handle down, and open the hatch to climb down. The plaque shows a tulip, a bell and a daisy, and the seed chart upstairs gives the tulip red (a square), the bell blue (a circle) and the daisy yellow (a triangle): tap the beds until they are red, blue and yellow from left to right. Take the shears from the crate. Go right, tap the birdbath to fill it and take the key. Cut the creeper with the shears and open the arch with the key.",
-            "从麻袋里拿到铁杆，从工具箱里拿到把手，从花盆里拿到小钥匙。到右边用铁杆把桌子撬开。把把手装到门闩箱上，用小钥匙打开挂锁，再把把手往下拉，打开地板门爬下去。铜牌上依次是郁金香、铃兰和雏菊，楼上的种子表写着郁金香是红色（方形），铃兰是蓝色（圆形），雏菊是黄色（三角形）。点击花坛，让它们从左到右变成红、蓝、黄。从木箱里拿到剪刀。到右边点击水盘让它装满水，拿到钥匙。用剪刀剪断藤蔓，用钥匙打开拱门。",
-            "從麻袋裡拿到鐵桿，從工具箱裡拿到把手，從花盆裡拿到小鑰匙。到右邊用鐵桿把桌子撬開。把把手裝到門閂箱上，用小鑰匙打開掛鎖，再把把手往下拉，打開地板門爬下去。銅牌上依次是鬱金香、鈴蘭和雛菊，樓上的種子表寫著鬱金香是紅色（方形），鈴蘭是藍色（圓形），雛菊是黃色（三角形）。點擊花壇，讓它們從左到右變成紅、藍、黃。從木箱裡拿到剪刀。到右邊點擊水盤讓它裝滿水，拿到鑰匙。用剪刀剪斷藤蔓，用鑰匙打開拱門。",
-            "자루에서 막대를, 공구함에서 손잡이를, 화분에서 작은 열쇠를 꺼내세요. 오른쪽으로 가서 막대로 탁자를 밀어내세요. 손잡이를 빗장 상자에 끼우고, 작은 열쇠로 자물쇠를 연 다음 손잡이를 아래로 당기고, 바닥 문을 열어 내려가세요. 명판에는 튤립, 종꽃, 데이지가 차례로 있고, 위층의 씨앗 표에서 튤립은 빨강(네모), 종꽃은 파랑(동그라미), 데이지는 노랑(세모)이에요. 화단을 탭해 왼쪽부터 빨강, 파랑, 노랑으로 만드세요. 나무 상자에서 가위를 꺼내세요. 오른쪽으로 가서 물반을 탭해 물을 채우고 열쇠를 꺼내세요. 가위로 덩굴을 자르고 열쇠로 아치를 여세요.",
+            "袋の棒、道具箱の取っ手、鉢の小さな鍵を取る。棒でテーブルをずらす。取っ手をかんぬき箱につけ、小さな鍵で南京錠を外して取っ手を引き下ろし、床の扉を開けて下へ降りる。プレートの花はチューリップ・ベル・デイジーの順で、上の種の表ではチューリップが赤（四角）、ベルが青（丸）、デイジーが黄（三角）。花壇をタップして左から赤・青・黄にする。木箱のはさみを取る。水盤をタップして水をためると、浮かんできた鍵が手に入る。はさみでつたを切り、鍵でアーチを開けよう。",
+            "Take the rod from the sack, the handle from the toolbox and the small key from the pot. Lever the table aside with the rod. Fit the handle to the bolt box, unlock its padlock with the small key, pull the handle down, and open the hatch to climb down. The plaque shows a tulip, a bell and a daisy, and the seed chart upstairs gives the tulip red (a square), the bell blue (a circle) and the daisy yellow (a triangle): tap the beds until they are red, blue and yellow from left to right. Take the shears from the crate. Tap the birdbath to fill it, and the water floats the key up to you. Cut the creeper with the shears and open the arch with the key.",
+            "从麻袋里拿到铁杆，从工具箱里拿到把手，从花盆里拿到小钥匙。用铁杆把桌子撬开。把把手装到门闩箱上，用小钥匙打开挂锁，再把把手往下拉，打开地板门爬下去。铜牌上依次是郁金香、铃兰和雏菊，楼上的种子表写着郁金香是红色（方形），铃兰是蓝色（圆形），雏菊是黄色（三角形）。点击花坛，让它们从左到右变成红、蓝、黄。从木箱里拿到剪刀。点击水盘让它装满水，浮上来的钥匙就到手了。用剪刀剪断藤蔓，用钥匙打开拱门。",
+            "從麻袋裡拿到鐵桿，從工具箱裡拿到把手，從花盆裡拿到小鑰匙。用鐵桿把桌子撬開。把把手裝到門閂箱上，用小鑰匙打開掛鎖，再把把手往下拉，打開地板門爬下去。銅牌上依次是鬱金香、鈴蘭和雛菊，樓上的種子表寫著鬱金香是紅色（方形），鈴蘭是藍色（圓形），雛菊是黃色（三角形）。點擊花壇，讓它們從左到右變成紅、藍、黃。從木箱裡拿到剪刀。點擊水盤讓它裝滿水，浮上來的鑰匙就到手了。用剪刀剪斷藤蔓，用鑰匙打開拱門。",
+            "자루에서 막대를, 공구함에서 손잡이를, 화분에서 작은 열쇠를 꺼내세요. 막대로 탁자를 밀어내세요. 손잡이를 빗장 상자에 끼우고, 작은 열쇠로 자물쇠를 연 다음 손잡이를 아래로 당기고, 바닥 문을 열어 내려가세요. 명판에는 튤립, 종꽃, 데이지가 차례로 있고, 위층의 씨앗 표에서 튤립은 빨강(네모), 종꽃은 파랑(동그라미), 데이지는 노랑(세모)이에요. 화단을 탭해 왼쪽부터 빨강, 파랑, 노랑으로 만드세요. 나무 상자에서 가위를 꺼내세요. 물반을 탭해 물을 채우면 떠오른 열쇠를 얻어요. 가위로 덩굴을 자르고 열쇠로 아치를 여세요.",
         ],
     }),
     "stage18": (17, {
