@@ -66,6 +66,12 @@ public static partial class KitchenStagesArt
         output.Picture(Folder + "rack.png", 240, 260, c => Rack(c, key: true));
         output.Picture(Folder + "rack_empty.png", 240, 260, c => Rack(c, key: false));
         output.Picture(Folder + "ladder_door.png", 220, 420, LadderDoor);
+        WriteStage07(output);
+        WriteStage08(output);
+        WriteStage09(output);
+        WriteStage10(output);
+        WriteStage11(output);
+        WriteStage12(output);
         output.Picture(Folder + "dark.png", 720, 1280, c => Backdrop.Shadow(c, 720, 1280, 200));
         output.Picture(Folder + "gas.png", 720, 900, GasCloud);
         output.Picture(Folder + "window_shut.png", 300, 300, c => KitchenWindow(c, open: false));
@@ -153,26 +159,10 @@ public static partial class KitchenStagesArt
     private static void StoveCorner(SKCanvas canvas)
     {
         TiledWall(canvas, KitchenArt.Tile, KitchenArt.TileLine, Palette.Sun, Palette.Coral, 48);
-        // The recipe card pinned above the stove: three knobs, numbered by dots.
-        Backdrop.Picture(canvas, new SKRect(Backdrop.X(-300) - 90, 200, Backdrop.X(-300) + 90, 330), Palette.WoodLight, (c, r) =>
-        {
-            Ink.Vertical(c, r, Palette.WarmWhite, Palette.Cream);
-            int[] order = [2, 3, 1];
-            for (var i = 0; i < 3; i++)
-            {
-                var x = r.Left + 30 + i * 60;
-                using var k = Ink.Circle(x, r.Top + 50, 18);
-                Ink.Shape(c, k, Palette.Ink.WithAlpha(200), 2, 0.1f);
-                for (var d = 0; d < order[i]; d++)
-                {
-                    using var dot = Ink.Circle(x - (order[i] - 1) * 7 + d * 14, r.Top + 96, 5);
-                    Ink.Flat(c, dot, Palette.Coral);
-                }
-            }
-        });
         Props.SkyWindow(canvas, new SKRect(Backdrop.X(200) - 150, 180, Backdrop.X(200) + 150, 440), Palette.Cream, night: false);
-        Backdrop.DoorFrame(canvas, Backdrop.X(-600), Palette.Cream);
-        Worktop(canvas, Backdrop.X(-90), Backdrop.X(720), KitchenArt.Cupboard);
+        Backdrop.DoorFrame(canvas, Backdrop.X(560), Palette.Cream);
+        Worktop(canvas, Backdrop.X(-720), Backdrop.X(-440), KitchenArt.Cupboard);
+        Worktop(canvas, Backdrop.X(-90), Backdrop.X(400), KitchenArt.Cupboard);
         Props.Skirting(canvas, KitchenArt.Cupboard);
         Props.Floor(canvas, new SKColor(0xE9, 0xDE, 0xC8), new SKColor(0xC9, 0x6B, 0x56), tiles: true, 0x4B08);
     }
@@ -232,17 +222,6 @@ public static partial class KitchenStagesArt
     {
         TiledWall(canvas, KitchenArt.Tile, KitchenArt.TileLine, Palette.Teal, Palette.Mint, 72);
         Backdrop.DoorFrame(canvas, Backdrop.X(-440), Palette.Cream);
-        // The picture of the pans stacked largest first, beside an empty hook rail.
-        Backdrop.Picture(canvas, new SKRect(Backdrop.X(-150) - 80, 170, Backdrop.X(-150) + 80, 380), Palette.WoodLight, (c, r) =>
-        {
-            Ink.Vertical(c, r, Palette.WarmWhite, Palette.Cream);
-            for (var i = 0; i < PanRadius.Length; i++)
-            {
-                var y = r.Bottom - 26 - i * 44;
-                using var pan = Ink.RoundRect(r.MidX - PanRadius[i], y - 16, r.MidX + PanRadius[i], y + 16, 8);
-                Ink.Shape(c, pan, Steel, 3, 0.2f);
-            }
-        });
         Props.SkyWindow(canvas, new SKRect(Backdrop.X(360) - 150, 170, Backdrop.X(360) + 150, 430), Palette.Cream, night: false);
         Worktop(canvas, Backdrop.X(-250), Backdrop.X(720), KitchenArt.Cupboard);
         Props.Skirting(canvas, KitchenArt.Cupboard);
@@ -252,12 +231,6 @@ public static partial class KitchenStagesArt
     private static void OvenWall(SKCanvas canvas)
     {
         TiledWall(canvas, Butter, ButterLine, Palette.Curtain, Palette.Sun, 54);
-        Backdrop.Picture(canvas, new SKRect(Backdrop.X(-250) - 90, 180, Backdrop.X(-250) + 90, 320), Palette.WoodLight, (c, r) =>
-        {
-            Ink.Vertical(c, r, Palette.WarmWhite, Palette.Cream);
-            int[] symbols = [1, 3, 2];
-            Backdrop.Row(c, r, 3, (cc, x, y, size, i) => Backdrop.Symbol(cc, symbols[i], x, y, size, KitchenArt.BackDoor));
-        });
         Worktop(canvas, Backdrop.X(-720), Backdrop.X(-40), KitchenArt.Cupboard);
         Backdrop.DoorFrame(canvas, Backdrop.X(420), Palette.Cream);
         Props.Skirting(canvas, KitchenArt.Cupboard);

@@ -60,14 +60,25 @@ public static partial class TowerStagesArt
         canvas.DrawRoundRect(new SKRect(16, 20, 224, 132), 20, 20, soot);
     }
 
-    private static void ColourLever(SKCanvas canvas, SKColor colour, bool down)
+    /// <summary>A lever whose knob carries its colour and its shape; without a shape the knob is missing.</summary>
+    private static void ColourLever(SKCanvas canvas, SKColor colour, bool down, Mark? mark)
     {
         using (var plate = Ink.RoundRect(30, 90, 90, 194, 10)) Ink.Shape(canvas, plate, TowerArt.Iron, Ink.Outline, 0.12f);
         canvas.Save();
-        canvas.RotateDegrees(down ? 35f : -35f, 60, 150);
-        Ink.Line(canvas, 60, 150, 60, 30, Ink.OutlineOf(TowerArt.Iron), 14);
-        Ink.Line(canvas, 60, 150, 60, 30, TowerArt.Iron, 8);
-        using (var knob = Ink.Circle(60, 28, 20)) Ink.Shape(canvas, knob, colour, 3, 0.25f);
+        // A short arm and a small swing keep the knob inside the picture.
+        canvas.RotateDegrees(down ? 22f : -22f, 60, 150);
+        Ink.Line(canvas, 60, 150, 60, 52, Ink.OutlineOf(TowerArt.Iron), 14);
+        Ink.Line(canvas, 60, 150, 60, 52, TowerArt.Iron, 8);
+        if (mark is { } shape)
+        {
+            using (var knob = Ink.Circle(60, 46, 20)) Ink.Shape(canvas, knob, colour, 3, 0.25f);
+            DrawMark(canvas, shape, 60, 46, 10, Palette.WarmWhite);
+        }
+        else
+        {
+            using var stub = Ink.RoundRect(54, 42, 66, 58, 3);
+            Ink.Shape(canvas, stub, TowerArt.Iron, 2.5f, 0.2f);
+        }
         canvas.Restore();
         using var hub = Ink.Circle(60, 150, 12);
         Ink.Shape(canvas, hub, Palette.BrassDark, 3, 0.2f);

@@ -14,6 +14,7 @@ public static partial class TowerStagesArt
 
     public static readonly SKColor[] LeverColours = [new(0xD8, 0x4A, 0x3C), new(0x4A, 0x7C, 0xD0), new(0xF0, 0xC0, 0x3A), new(0x5A, 0xA8, 0x5A)];
     public static readonly string[] LeverNames = ["red", "blue", "yellow", "green"];
+    private static readonly Mark[] LeverMarks = [Mark.Triangle, Mark.Dot, Mark.Diamond, Mark.Square];
 
     /// <summary>What one tower room shows on its stone walls.</summary>
     public sealed record Room(ulong Seed, bool Window, float WindowX, bool Gears, bool Stairs, bool ClockBack, bool Pendulum, bool Beams, float Darkness, bool Dawn);
@@ -57,8 +58,9 @@ public static partial class TowerStagesArt
         for (var i = 0; i < LeverColours.Length; i++)
         {
             var colour = LeverColours[i];
-            output.Picture($"{folder}lever_{LeverNames[i]}_up.png", 120, 200, c => ColourLever(c, colour, down: false));
-            output.Picture($"{folder}lever_{LeverNames[i]}_down.png", 120, 200, c => ColourLever(c, colour, down: true));
+            var mark = LeverMarks[i];
+            output.Picture($"{folder}lever_{LeverNames[i]}_up.png", 120, 200, c => ColourLever(c, colour, down: false, mark));
+            output.Picture($"{folder}lever_{LeverNames[i]}_down.png", 120, 200, c => ColourLever(c, colour, down: true, mark));
         }
         output.Picture(folder + "sack.png", 160, 150, Sack);
         output.Picture(folder + "pigeon.png", 130, 110, Pigeon);
@@ -88,6 +90,12 @@ public static partial class TowerStagesArt
         output.Picture(folder + "window_dark.png", 220, 320, c => StainedWindow(c, lit: false));
         output.Picture(folder + "window_lit.png", 220, 320, c => StainedWindow(c, lit: true));
         output.Picture(folder + "anvil.png", 220, 140, Anvil);
+        WriteStage25(output);
+        WriteStage26(output);
+        WriteStage27(output);
+        WriteStage28(output);
+        WriteStage29(output);
+        WriteStage30(output);
 
         void Item(string name, Action<SKCanvas> draw) => output.Picture($"Sprites/items/{name}.png", ItemArt.Size, ItemArt.Size, c => ItemArt.Tile(c, draw));
         Item("rag", RagItem);
