@@ -408,7 +408,9 @@ def stage17():
 # Stage 13: the potting bench. The board names a kind of flower for each pot and the seed chart
 # on the right gives each kind its colour and shape; the three seeds, the can and the water are
 # found on both sides in any order, each seed goes in its pot in any order, and one watering
-# makes them bloom and gives up the gate's key.
+# makes them bloom and gives up the gate's key. The shears and the creeper over the gate are
+# both on the right, so that thread fits either visit there, and the key and the cut go in
+# either order at the end.
 
 SEEDS13 = ["SeedRed", "SeedBlue", "SeedYellow"]
 # The board's daisy, tulip and bell read through the chart: yellow, red, blue.
@@ -417,7 +419,8 @@ WANT13 = {"Pot1": 2, "Pot2": 0, "Pot3": 1}
 
 def stage13():
     items = [item(name, "seed13_%d" % n) for n, name in enumerate(SEEDS13)] + [
-        item("CanEmpty", "can_empty"), item("CanFull", "can_full", disposable=False), item("Key", "key")]
+        item("CanEmpty", "can_empty"), item("CanFull", "can_full", disposable=False), item("Key", "key", disposable=False),
+        item("Shears", "shears")]
     pots = list(WANT13)
     check_base = 5
     checks = [sub(if_state(name, WANT13[name] + 1, check_base + n + 1, check_base + 4)) for n, name in enumerate(pots)]
@@ -445,8 +448,10 @@ def stage13():
         obj("Sack", 4, -450, -255,
             st(G + "sack", tap(state("Sack", 1), sound("paper"), get("SeedBlue"))),
             st(G + "sack", tap(wiggle("Sack", "paper", 3)))),
+        obj("ShearsOnFloor", 4, 220, -60,
+            st("Sprites/items/shears", tap(delete("ShearsOnFloor"), sound("item"), get("Shears")))),
         obj("Chart", 6, 310, 230, st(G + "chart16")),
-        obj("Hook", 5, 150, 150,
+        obj("Hook", 5, -660, 200,
             st(G + "hook_can", tap(state("Hook", 1), sound("item"), get("CanEmpty"))),
             st(G + "hook_empty", tap(wiggle("Hook", "click")))),
         obj("Toolbox", 5, 120, -285,
@@ -455,10 +460,18 @@ def stage13():
         obj("Crate", 5, 320, -265,
             st(G + "crate", tap(state("Crate", 1), sound("creak"), get("SeedRed"))),
             st(G + "crate", tap(wiggle("Crate", "creak", 3)))),
+        # The creeper over the gate is cut with the shears from the left, on either visit, and the
+        # key and the shears go in either order: whichever comes last swings the gate open.
         obj("Gate", 7, 540, -340,
-            st(G + "gate_closed", tap(wiggle("Gate", "lock", 2)),
-               drop("key", state("Gate", 1), sound("creak"), delay(1.0), sound("clear"), clear())),
-            st(G + "gate_open")),
+            st(G + "gate_closed", tap(wiggle("Gate", "lock", 2)), drop("key", if_present("Vine", 2, 3)),
+               sub(state("Gate", 2), sound("lock"), wiggle("Gate", "creak", 2)), sub(call("Gate", 1, 0))),
+            st(G + "gate_open", sub(state("Gate", 1), sound("creak"), delay(1.0), sound("clear"), clear())),
+            st(G + "gate_closed", tap(wiggle("Gate", "creak", 2)))),
+        obj("Vine", 4, 540, -200,
+            st(G + "vine", tap(wiggle("Vine", "creak", 2)),
+               drop("shears", sound("paper"), shake(), delete("Vine"), if_state("Gate", 2, 2, 3)),
+               sub(call("Gate", 1, 0)), sub()),
+            scale=60),
     ]
     return stage(13, 12, G + "bg13", items, objects)
 
@@ -589,11 +602,11 @@ TEXTS = {
             "판에는 화분마다 심을 꽃의 종류가 그려져 있지만 색은 없어요. 물뿌리개는 물을 채워야 쓸모가 있어요.",
         ],
         "answer": [
-            "袋の青い種を取る。板の鉢は左からデイジー・チューリップ・ベルで、右の種の表ではデイジーが黄（三角）、チューリップが赤（四角）、ベルが青（丸）。青い種を右の鉢にまく。右へ行き、フックのじょうろ、道具箱の黄色い種、木箱の赤い種を取る。左へ戻り、赤い種を真ん中の鉢に、黄色い種を左の鉢にまく。じょうろをたるで満たして鉢に水をやると花が咲き、鍵が出てくる。右へ行き、鍵で門を開けよう。",
-            "Take the blue seed from the sack. The board gives the pots a daisy, a tulip and a bell from left to right, and the seed chart on the right gives the daisy yellow (a triangle), the tulip red (a square) and the bell blue (a circle): plant the blue seed in the right pot. Go right and take the watering can from its hook, the yellow seed from the toolbox and the red seed from the crate. Go left, plant the red seed in the middle pot and the yellow seed in the left pot. Fill the can at the barrel and water the pots: they bloom and give up a key. Go right and open the gate with the key.",
-            "从麻袋里拿到蓝色种子。木板上的花盆从左到右是雏菊、郁金香和铃兰，右边的种子表写着雏菊是黄色（三角形），郁金香是红色（方形），铃兰是蓝色（圆形）。把蓝色种子种进右边的花盆。到右边从挂钩上取下洒水壶，从工具箱里拿到黄色种子，从木箱里拿到红色种子。回到左边，把红色种子种进中间的花盆，黄色种子种进左边的花盆。在水桶里把洒水壶装满，给花盆浇水，花开了，钥匙也出来了。到右边用钥匙打开大门。",
-            "從麻袋裡拿到藍色種子。木板上的花盆從左到右是雛菊、鬱金香和鈴蘭，右邊的種子表寫著雛菊是黃色（三角形），鬱金香是紅色（方形），鈴蘭是藍色（圓形）。把藍色種子種進右邊的花盆。到右邊從掛鉤上取下灑水壺，從工具箱裡拿到黃色種子，從木箱裡拿到紅色種子。回到左邊，把紅色種子種進中間的花盆，黃色種子種進左邊的花盆。在水桶裡把灑水壺裝滿，給花盆澆水，花開了，鑰匙也出來了。到右邊用鑰匙打開大門。",
-            "자루에서 파란 씨앗을 꺼내세요. 판의 화분은 왼쪽부터 데이지, 튤립, 종꽃이고, 오른쪽의 씨앗 표에서 데이지는 노랑(세모), 튤립은 빨강(네모), 종꽃은 파랑(동그라미)이에요. 파란 씨앗을 오른쪽 화분에 심으세요. 오른쪽으로 가서 고리의 물뿌리개, 공구함의 노란 씨앗, 나무 상자의 빨간 씨앗을 가져오세요. 왼쪽으로 돌아가 빨간 씨앗은 가운데 화분에, 노란 씨앗은 왼쪽 화분에 심으세요. 물통에서 물뿌리개를 채워 화분에 물을 주면 꽃이 피고 열쇠가 나와요. 오른쪽으로 가서 열쇠로 문을 여세요.",
+            "袋の青い種とフックのじょうろを取る。板の鉢は左からデイジー・チューリップ・ベルで、右の種の表ではデイジーが黄（三角）、チューリップが赤（四角）、ベルが青（丸）。青い種を右の鉢にまき、じょうろをたるで満たす。右へ行き、床のはさみ、道具箱の黄色い種、木箱の赤い種を取り、はさみで門のつたを切る。左へ戻り、赤い種を真ん中の鉢に、黄色い種を左の鉢にまく。鉢に水をやると花が咲き、鍵が出てくる。右へ行き、鍵で門を開けよう。",
+            "Take the blue seed from the sack and the watering can from its hook. The board gives the pots a daisy, a tulip and a bell from left to right, and the seed chart on the right gives the daisy yellow (a triangle), the tulip red (a square) and the bell blue (a circle): plant the blue seed in the right pot, and fill the can at the barrel. Go right, take the shears from the floor, the yellow seed from the toolbox and the red seed from the crate, and cut the creeper over the gate with the shears. Go left, plant the red seed in the middle pot and the yellow seed in the left pot. Water the pots: they bloom and give up a key. Go right and open the gate with the key.",
+            "从麻袋里拿到蓝色种子，从挂钩上取下洒水壶。木板上的花盆从左到右是雏菊、郁金香和铃兰，右边的种子表写着雏菊是黄色（三角形），郁金香是红色（方形），铃兰是蓝色（圆形）。把蓝色种子种进右边的花盆，在水桶里把洒水壶装满。到右边捡起地上的剪刀，从工具箱里拿到黄色种子，从木箱里拿到红色种子，用剪刀剪断大门上的藤蔓。回到左边，把红色种子种进中间的花盆，黄色种子种进左边的花盆。给花盆浇水，花开了，钥匙也出来了。到右边用钥匙打开大门。",
+            "從麻袋裡拿到藍色種子，從掛鉤上取下灑水壺。木板上的花盆從左到右是雛菊、鬱金香和鈴蘭，右邊的種子表寫著雛菊是黃色（三角形），鬱金香是紅色（方形），鈴蘭是藍色（圓形）。把藍色種子種進右邊的花盆，在水桶裡把灑水壺裝滿。到右邊撿起地上的剪刀，從工具箱裡拿到黃色種子，從木箱裡拿到紅色種子，用剪刀剪斷大門上的藤蔓。回到左邊，把紅色種子種進中間的花盆，黃色種子種進左邊的花盆。給花盆澆水，花開了，鑰匙也出來了。到右邊用鑰匙打開大門。",
+            "자루에서 파란 씨앗을, 고리에서 물뿌리개를 꺼내세요. 판의 화분은 왼쪽부터 데이지, 튤립, 종꽃이고, 오른쪽의 씨앗 표에서 데이지는 노랑(세모), 튤립은 빨강(네모), 종꽃은 파랑(동그라미)이에요. 파란 씨앗을 오른쪽 화분에 심고, 물통에서 물뿌리개를 채우세요. 오른쪽으로 가서 바닥의 가위, 공구함의 노란 씨앗, 나무 상자의 빨간 씨앗을 가져오고, 가위로 문의 덩굴을 자르세요. 왼쪽으로 돌아가 빨간 씨앗은 가운데 화분에, 노란 씨앗은 왼쪽 화분에 심으세요. 화분에 물을 주면 꽃이 피고 열쇠가 나와요. 오른쪽으로 가서 열쇠로 문을 여세요.",
         ],
     }),
     "stage14": (13, {
