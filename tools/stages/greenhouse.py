@@ -480,7 +480,8 @@ def stage13():
 # Stage 14: the pipes. The tag gives each shape a direction and the plates under the valves give
 # each valve its shape; the three valves are turned in any order, the grip and the rod are found
 # in either order and put together at the pump, the handle is fitted, and the pump fills the fountain so that the
-# gate's key floats up.
+# gate's key floats up. The toolbox's shears cut the creeper over the gate, before or after the
+# key, so the last steps on the right go in either order.
 
 # (name, x, shape on its plate, the state it must be turned to: 0 up, 1 right, 2 down, 3 left)
 VALVES14 = [("Valve1", -560, 1, 2), ("Valve2", -420, 2, 3), ("Valve3", -280, 0, 1)]
@@ -488,7 +489,7 @@ VALVES14 = [("Valve1", -560, 1, 2), ("Valve2", -420, 2, 3), ("Valve3", -280, 0, 
 
 def stage14():
     items = [item("Rod", "rod", disposable=False), item("Grip", "grip", disposable=False),
-             item("PumpHandle", "pump_handle"), item("Key", "key")]
+             item("PumpHandle", "pump_handle"), item("Key", "key", disposable=False), item("Shears", "shears")]
 
     def valve(name, x):
         return obj(name, 5, x, 60, *[st(G + "valve", tap(rotate(name, -90, 0.25), state(name, (k + 1) % 4), sound("dial")))
@@ -503,6 +504,9 @@ def stage14():
         obj("Crate", 5, -420, -265,
             st(G + "crate", tap(state("Crate", 1), sound("creak"), get("Rod"))),
             st(G + "crate", tap(wiggle("Crate", "creak", 3)))),
+        obj("Toolbox", 5, -640, 250,
+            st(G + "toolbox", tap(state("Toolbox", 1), sound("drawer"), get("Shears"))),
+            st(G + "toolbox_open", tap(wiggle("Toolbox", "click", 3)))),
     ]
     for name, x, shape, _ in VALVES14:
         objects.append(valve(name, x))
@@ -520,10 +524,17 @@ def stage14():
             st(G + "pump_handle", tap(wiggle("Pump", "water", 3)))),
         obj("Fountain", 6, 230, -240, st(G + "fountain_dry"), st(G + "fountain_full")),
         obj("FloatKey", 4, 230, -200, st(G + "float_key", tap(delete("FloatKey"), sound("key"), get("Key"))), present=False),
+        # The key and the shears go in either order: whichever comes last swings the gate open.
         obj("Gate", 7, 560, -340,
-            st(G + "gate_closed", tap(wiggle("Gate", "lock", 2)),
-               drop("key", state("Gate", 1), sound("creak"), delay(1.0), sound("clear"), clear())),
-            st(G + "gate_open")),
+            st(G + "gate_closed", tap(wiggle("Gate", "lock", 2)), drop("key", if_present("Vine", 2, 3)),
+               sub(state("Gate", 2), sound("lock"), wiggle("Gate", "creak", 2)), sub(call("Gate", 1, 0))),
+            st(G + "gate_open", sub(state("Gate", 1), sound("creak"), delay(1.0), sound("clear"), clear())),
+            st(G + "gate_closed", tap(wiggle("Gate", "creak", 2)))),
+        obj("Vine", 4, 470, -130,
+            st(G + "vine", tap(wiggle("Vine", "creak", 2)),
+               drop("shears", sound("paper"), shake(), delete("Vine"), if_state("Gate", 2, 2, 3)),
+               sub(call("Gate", 1, 0)), sub()),
+            scale=60),
     ]
     return stage(14, 13, G + "bg14", items, objects)
 
@@ -618,11 +629,11 @@ TEXTS = {
             "꼬리표는 모양마다 가리킬 방향을 알려 줘요. 어느 밸브가 어느 모양인지는 밸브 아래를 보세요. 펌프에는 손잡이가 없어요.",
         ],
         "answer": [
-            "鉢の握りと木箱の棒を取る。札では三角が左、四角が右、丸が下。バルブの下の板は左から丸・三角・四角なので、左のバルブを2回まわして下に、真ん中を3回まわして左に、右を1回まわして右に向ける。棒をポンプに使うと握りと組み合わさってポンプの取っ手になる。取っ手をポンプにつけてこぐと、噴水に水がたまって鍵が浮かぶ。右へ行き、鍵を取って門を開けよう。",
-            "Take the grip from the pot and the rod from the crate. The tag points the triangle left, the square right and the circle down, and the plates under the valves show a circle, a triangle and a square from left to right: turn the left valve twice to point down, the middle one three times to point left and the right one once to point right. Drag the rod onto the pump to put it together with the grip: they make a pump handle. Fit the handle to the pump and work it: water fills the fountain and a key floats up. Go right, take the key and open the gate.",
-            "从花盆里拿到握把，从木箱里拿到铁杆。牌子上三角形指左，方形指右，圆形指下；阀门下面的铜片从左到右是圆形、三角形和方形。把左边的阀门转两次指向下，中间的转三次指向左，右边的转一次指向右。把铁杆拖到水泵上，和握把合在一起做成水泵把手。把把手装到水泵上压一压，喷泉灌满了水，钥匙浮了起来。到右边拿到钥匙，打开大门。",
-            "從花盆裡拿到握把，從木箱裡拿到鐵桿。牌子上三角形指左，方形指右，圓形指下；閥門下面的銅片從左到右是圓形、三角形和方形。把左邊的閥門轉兩次指向下，中間的轉三次指向左，右邊的轉一次指向右。把鐵桿拖到水泵上，和握把合在一起做成水泵把手。把把手裝到水泵上壓一壓，噴泉灌滿了水，鑰匙浮了起來。到右邊拿到鑰匙，打開大門。",
-            "화분에서 손잡이 머리를, 나무 상자에서 막대를 꺼내세요. 꼬리표에서 세모는 왼쪽, 네모는 오른쪽, 동그라미는 아래를 가리키고, 밸브 아래 판은 왼쪽부터 동그라미, 세모, 네모예요. 왼쪽 밸브는 두 번 돌려 아래로, 가운데는 세 번 돌려 왼쪽으로, 오른쪽은 한 번 돌려 오른쪽으로 향하게 하세요. 막대를 펌프로 끌어 손잡이 머리와 맞추면 펌프 손잡이가 돼요. 손잡이를 펌프에 끼우고 움직이면 분수에 물이 차고 열쇠가 떠올라요. 오른쪽으로 가서 열쇠를 꺼내 문을 여세요.",
+            "鉢の握り、木箱の棒、道具箱のはさみを取る。札では三角が左、四角が右、丸が下。バルブの下の板は左から丸・三角・四角なので、左のバルブを2回まわして下に、真ん中を3回まわして左に、右を1回まわして右に向ける。棒をポンプに使うと握りと組み合わさってポンプの取っ手になる。取っ手をポンプにつけてこぐと、噴水に水がたまって鍵が浮かぶ。右へ行き、鍵を取って門の錠を開け、はさみで門のつたを切ろう。",
+            "Take the grip from the pot, the rod from the crate and the shears from the toolbox. The tag points the triangle left, the square right and the circle down, and the plates under the valves show a circle, a triangle and a square from left to right: turn the left valve twice to point down, the middle one three times to point left and the right one once to point right. Drag the rod onto the pump to put it together with the grip: they make a pump handle. Fit the handle to the pump and work it: water fills the fountain and a key floats up. Go right, take the key and unlock the gate with it, then cut the creeper over the gate with the shears.",
+            "从花盆里拿到握把，从木箱里拿到铁杆，从工具箱里拿到剪刀。牌子上三角形指左，方形指右，圆形指下；阀门下面的铜片从左到右是圆形、三角形和方形。把左边的阀门转两次指向下，中间的转三次指向左，右边的转一次指向右。把铁杆拖到水泵上，和握把合在一起做成水泵把手。把把手装到水泵上压一压，喷泉灌满了水，钥匙浮了起来。到右边拿到钥匙，用它打开大门的锁，再用剪刀剪断大门上的藤蔓。",
+            "從花盆裡拿到握把，從木箱裡拿到鐵桿，從工具箱裡拿到剪刀。牌子上三角形指左，方形指右，圓形指下；閥門下面的銅片從左到右是圓形、三角形和方形。把左邊的閥門轉兩次指向下，中間的轉三次指向左，右邊的轉一次指向右。把鐵桿拖到水泵上，和握把合在一起做成水泵把手。把把手裝到水泵上壓一壓，噴泉灌滿了水，鑰匙浮了起來。到右邊拿到鑰匙，用它打開大門的鎖，再用剪刀剪斷大門上的藤蔓。",
+            "화분에서 손잡이 머리를, 나무 상자에서 막대를, 공구함에서 가위를 꺼내세요. 꼬리표에서 세모는 왼쪽, 네모는 오른쪽, 동그라미는 아래를 가리키고, 밸브 아래 판은 왼쪽부터 동그라미, 세모, 네모예요. 왼쪽 밸브는 두 번 돌려 아래로, 가운데는 세 번 돌려 왼쪽으로, 오른쪽은 한 번 돌려 오른쪽으로 향하게 하세요. 막대를 펌프로 끌어 손잡이 머리와 맞추면 펌프 손잡이가 돼요. 손잡이를 펌프에 끼우고 움직이면 분수에 물이 차고 열쇠가 떠올라요. 오른쪽으로 가서 열쇠를 꺼내 문의 자물쇠를 열고, 가위로 문의 덩굴을 자르세요.",
         ],
     }),
 }
