@@ -349,8 +349,9 @@ def stage18():
 
 # ---------------------------------------------------------------------------------------------
 # Stage 17: the bee corner. On the left the smoker, the match and the pine cone in any order,
-# lit together at the bench, and the veil to wear at any time before the hive is touched; on
-# the right the mitts and the thorny rose in front of the gate, and the hive's key, in any order.
+# lit together at the bench, and the veil to wear at any time before the hive is touched, on
+# either side; on the right the hive with its sign, the thorny rose in front of the gate and the
+# gate's lock, the last two in either order.
 # Touching the hive without the veil is a failure, and the sign by the hive warns of it.
 
 def stage17():
@@ -369,8 +370,8 @@ def stage17():
         obj("VeilHook", 5, -390, 170,
             st(G + "hook_veil", tap(state("VeilHook", 1), sound("item"), get("Veil"))),
             st(G + "hook_bare", tap(wiggle("VeilHook", "click", 4)))),
-        obj("Sign", 6, -220, 190, st(G + "bee_sign")),
-        obj("Hive", 5, -630, -240,
+        obj("Sign", 6, 170, 60, st(G + "bee_sign")),
+        obj("Hive", 5, 170, -240,
             st(G + "hive", tap(if_player(1, 2, 3)), drop("smoker", state("Hive", 1), sound("chime")),
                sub(wiggle("Hive", "buzz", 8)), stung),
             st(G + "hive_calm", tap(if_player(1, 1, 2)), sub(state("Hive", 2), sound("item"), get("Key")), stung),
@@ -597,11 +598,11 @@ TEXTS = {
             "벌통 옆의 표지판을 읽어 보세요. 벌들은 보호 장비 없는 손님을 싫어해요. 훈연기에는 태울 것과 불이 필요해요. 문 앞의 장미는 가시투성이예요.",
         ],
         "answer": [
-            "棚の燻煙器、フックの網帽子、ベンチのマッチ、袋の松ぼっくり、道具箱の手袋を取る。ベンチでマッチを擦ると燻煙器の松ぼっくりに火が入る。燻煙器を巣箱に使ってハチを静める。網帽子を自分にかぶせ、巣箱から鍵を取る。右へ行き、鍵で門を開け、手袋でとげのバラを押しのけよう。網帽子なしで巣箱に触ると刺されてしまう！",
-            "Take the smoker from the shelf, the veil from its hook, the matches from the bench, the pine cone from the sack and the mitts from the toolbox. Strike the match at the bench to light the pine cone in the smoker. Smoke the hive to calm the bees. Put the veil on yourself and take the key from the hive. Go right, unlock the gate with the key and push the thorny rose aside with the mitts. Touch the hive without the veil and you get stung!",
-            "从架子上拿喷烟器，从挂钩上取下防蜂面罩，从长凳上拿火柴，从麻袋里拿松果，从工具箱里拿手套。在长凳上划火柴，点燃喷烟器里的松果。用喷烟器熏蜂箱，让蜜蜂安静下来。给自己戴上面罩，从蜂箱里拿出钥匙。到右边用钥匙打开门锁，戴着手套把带刺的玫瑰推开。不戴面罩碰蜂箱会被蜇！",
-            "從架子上拿噴煙器，從掛鉤上取下防蜂面罩，從長凳上拿火柴，從麻袋裡拿松果，從工具箱裡拿手套。在長凳上劃火柴，點燃噴煙器裡的松果。用噴煙器燻蜂箱，讓蜜蜂安靜下來。給自己戴上面罩，從蜂箱裡拿出鑰匙。到右邊用鑰匙打開門鎖，戴著手套把帶刺的玫瑰推開。不戴面罩碰蜂箱會被螫！",
-            "선반의 훈연기, 고리의 방충모, 벤치의 성냥, 자루의 솔방울, 공구함의 장갑을 가져오세요. 벤치에서 성냥을 켜면 훈연기 속 솔방울에 불이 붙어요. 훈연기로 벌통에 연기를 쐬어 벌을 진정시키세요. 방충모를 직접 쓰고 벌통에서 열쇠를 꺼내세요. 오른쪽으로 가서 열쇠로 문을 열고, 장갑으로 가시 돋친 장미를 밀어내세요. 방충모 없이 벌통을 만지면 쏘여요!",
+            "棚の燻煙器、フックの網帽子、ベンチのマッチ、袋の松ぼっくり、道具箱の手袋を取る。ベンチでマッチを擦ると燻煙器の松ぼっくりに火が入る。網帽子を自分にかぶせる。右へ行き、燻煙器を巣箱に使ってハチを静め、巣箱から鍵を取る。鍵で門を開け、手袋でとげのバラを押しのけよう。網帽子なしで巣箱に触ると刺されてしまう！",
+            "Take the smoker from the shelf, the veil from its hook, the matches from the bench, the pine cone from the sack and the mitts from the toolbox. Strike the match at the bench to light the pine cone in the smoker. Put the veil on yourself. Go right, smoke the hive to calm the bees and take the key from it. Unlock the gate with the key and push the thorny rose aside with the mitts. Touch the hive without the veil and you get stung!",
+            "从架子上拿喷烟器，从挂钩上取下防蜂面罩，从长凳上拿火柴，从麻袋里拿松果，从工具箱里拿手套。在长凳上划火柴，点燃喷烟器里的松果。给自己戴上面罩。到右边用喷烟器熏蜂箱，让蜜蜂安静下来，从蜂箱里拿出钥匙。用钥匙打开门锁，戴着手套把带刺的玫瑰推开。不戴面罩碰蜂箱会被蜇！",
+            "從架子上拿噴煙器，從掛鉤上取下防蜂面罩，從長凳上拿火柴，從麻袋裡拿松果，從工具箱裡拿手套。在長凳上劃火柴，點燃噴煙器裡的松果。給自己戴上面罩。到右邊用噴煙器燻蜂箱，讓蜜蜂安靜下來，從蜂箱裡拿出鑰匙。用鑰匙打開門鎖，戴著手套把帶刺的玫瑰推開。不戴面罩碰蜂箱會被螫！",
+            "선반의 훈연기, 고리의 방충모, 벤치의 성냥, 자루의 솔방울, 공구함의 장갑을 가져오세요. 벤치에서 성냥을 켜면 훈연기 속 솔방울에 불이 붙어요. 방충모를 직접 쓰세요. 오른쪽으로 가서 훈연기로 벌통에 연기를 쐬어 벌을 진정시키고 벌통에서 열쇠를 꺼내세요. 열쇠로 문을 열고, 장갑으로 가시 돋친 장미를 밀어내세요. 방충모 없이 벌통을 만지면 쏘여요!",
         ],
     }),
     "stage13": (12, {
