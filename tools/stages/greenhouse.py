@@ -126,7 +126,8 @@ G = "Sprites/greenhouse/"
 # ---------------------------------------------------------------------------------------------
 # Stage 15: the bee gate. Three jobs on the left in any order (the seed planted, the can filled,
 # the lamp lit; the oil from the toolbox at any time), a flower for the bees and their shears;
-# on the right the vine and the rusty wheel of the gate's bolt, either first.
+# on the right the vine and the rusty wheel of the gate's bolt, either first, and whichever is
+# last opens the gate.
 
 def stage15():
     items = [item("Seed", "seed"), item("CanEmpty", "can_empty"), item("CanFull", "can_full"),
@@ -167,15 +168,19 @@ def stage15():
         obj("Valve", 5, 170, 70,
             st(G + "valve", tap(wiggle("Valve", "creak", 4)), drop("oil", state("Valve", 1), sound("water"))),
             st(G + "valve", tap(rotate("Valve", -90, 0.4), sound("dial"), delay(0.4), state("Valve", 2),
-                                state("Gate", 1), sound("lock"))),
+                                state("Gate", 1), sound("lock"), call("Gate", 1, 0))),
             st(G + "valve", tap(wiggle("Valve", "click", 3)))),
+        # The bolt drawn and the vine cut open the gate, whichever comes last.
         obj("Gate", 7, 430, -340,
             st(G + "gate_closed", tap(wiggle("Gate", "lock", 2))),
-            st(G + "gate_closed", tap(if_present("Vine", 1, 2)), sub(wiggle("Gate", "creak", 2)),
-               sub(state("Gate", 2), sound("creak"), delay(1.0), sound("clear"), clear())),
+            st(G + "gate_closed", sub(if_present("Vine", 1, 2)), sub(wiggle("Gate", "creak", 2)),
+               sub(state("Gate", 2), sound("creak"), delay(1.0), sound("clear"), clear()),
+               tap(wiggle("Gate", "creak", 2))),
             st(G + "gate_open")),
         obj("Vine", 4, 430, -40,
-            st(G + "vine", tap(wiggle("Vine", "creak", 2)), drop("shears", sound("paper"), shake(), delete("Vine")))),
+            st(G + "vine", tap(wiggle("Vine", "creak", 2)),
+               drop("shears", sound("paper"), shake(), delete("Vine"), if_state("Gate", 1, 2, 3)),
+               sub(call("Gate", 1, 2)), sub())),
     ]
     return stage(15, 14, G + "bg15", items, objects)
 
@@ -550,11 +555,11 @@ TEXTS = {
             "벌들이 가위를 지키고, 덩굴이 문을 막고 있어요. 꽃을 선물하면 친해질지도 몰라요. 문 빗장의 바퀴는 녹슬어 꽉 끼어 있어요.",
         ],
         "answer": [
-            "フックのじょうろと木箱の種を取る。道具箱を開けて油を取る。スイッチでランプをつける。種を鉢にまき、じょうろをたるで満たして鉢に水をやると花が咲くので、摘み取る。右へ行き、花をハチにあげて巣箱からはさみを取る。はさみでつるを切る。油を車にさし、車を回してかんぬきを外し、門を開けよう。",
-            "Take the watering can from its hook and the seed from the crate. Open the toolbox and take the oil. Switch on the lamp. Plant the seed in the pot, fill the can at the barrel and water the pot: a flower grows, so pick it. Go right, give the flower to the bees and take the shears from the hive. Cut the vine with the shears. Oil the wheel, turn it to draw the bolt, and open the gate.",
-            "从挂钩上取下洒水壶，从木箱里拿到种子。打开工具箱拿到油。按开关点亮灯。把种子种进花盆，在水桶里把洒水壶装满，给花盆浇水，花开了就摘下来。到右边把花送给蜜蜂，从蜂箱里拿到剪刀。用剪刀剪断藤蔓。给转轮上油，转动它拉开门闩，打开大门。",
-            "從掛鉤上取下灑水壺，從木箱裡拿到種子。打開工具箱拿到油。按開關點亮燈。把種子種進花盆，在水桶裡把灑水壺裝滿，給花盆澆水，花開了就摘下來。到右邊把花送給蜜蜂，從蜂箱裡拿到剪刀。用剪刀剪斷藤蔓。給轉輪上油，轉動它拉開門閂，打開大門。",
-            "고리의 물뿌리개와 나무 상자의 씨앗을 가져오세요. 공구함을 열어 기름을 꺼내세요. 스위치로 램프를 켜세요. 씨앗을 화분에 심고, 물통에서 물뿌리개를 채워 화분에 물을 주면 꽃이 피니 따세요. 오른쪽으로 가서 꽃을 벌들에게 주고 벌통에서 가위를 꺼내세요. 가위로 덩굴을 자르세요. 바퀴에 기름을 치고 돌려 빗장을 빼고 문을 여세요.",
+            "フックのじょうろと木箱の種を取る。道具箱を開けて油を取る。スイッチでランプをつける。種を鉢にまき、じょうろをたるで満たして鉢に水をやると花が咲くので、摘み取る。右へ行き、花をハチにあげて巣箱からはさみを取る。はさみでつるを切る。油を車にさし、車を回してかんぬきを外すと門が開く。",
+            "Take the watering can from its hook and the seed from the crate. Open the toolbox and take the oil. Switch on the lamp. Plant the seed in the pot, fill the can at the barrel and water the pot: a flower grows, so pick it. Go right, give the flower to the bees and take the shears from the hive. Cut the vine with the shears. Oil the wheel and turn it to draw the bolt: the gate swings open.",
+            "从挂钩上取下洒水壶，从木箱里拿到种子。打开工具箱拿到油。按开关点亮灯。把种子种进花盆，在水桶里把洒水壶装满，给花盆浇水，花开了就摘下来。到右边把花送给蜜蜂，从蜂箱里拿到剪刀。用剪刀剪断藤蔓。给转轮上油，转动它拉开门闩，大门就开了。",
+            "從掛鉤上取下灑水壺，從木箱裡拿到種子。打開工具箱拿到油。按開關點亮燈。把種子種進花盆，在水桶裡把灑水壺裝滿，給花盆澆水，花開了就摘下來。到右邊把花送給蜜蜂，從蜂箱裡拿到剪刀。用剪刀剪斷藤蔓。給轉輪上油，轉動它拉開門閂，大門就開了。",
+            "고리의 물뿌리개와 나무 상자의 씨앗을 가져오세요. 공구함을 열어 기름을 꺼내세요. 스위치로 램프를 켜세요. 씨앗을 화분에 심고, 물통에서 물뿌리개를 채워 화분에 물을 주면 꽃이 피니 따세요. 오른쪽으로 가서 꽃을 벌들에게 주고 벌통에서 가위를 꺼내세요. 가위로 덩굴을 자르세요. 바퀴에 기름을 치고 돌려 빗장을 빼면 문이 열려요.",
         ],
     }),
     "stage16": (15, {
