@@ -18,12 +18,14 @@ public static class Program
         var check = new Option<bool>("--check") { Description = "Print the stage checker's figures" };
         var nudge = new Option<bool>("--nudge") { Description = "Print how long the nudge takes at every reachable state of the shipped stages" };
         var editor = new Option<bool>("--editor-latency") { Description = "Print the time from an edit to the solver panel's result, on the shipped stages and a stage of about four thousand states" };
-        var root = new RootCommand("Puzzlebox's benchmarks. Arguments other than these go to BenchmarkDotNet, such as --filter '*'.") { quick, check, nudge, editor };
+        var scaling = new Option<bool>("--check-scaling") { Description = "Print how the checker scales with threads and states: the shipped content, four stages of 20,736 states, one of 100,000" };
+        var checker = new Option<string?>("--checker") { HelpName = "DLL", Description = "With --check-scaling: the checker program to measure (default: the one built beside the benchmarks), such as an older build's, for before and after" };
+        var root = new RootCommand("Puzzlebox's benchmarks. Arguments other than these go to BenchmarkDotNet, such as --filter '*'.") { quick, check, nudge, editor, scaling, checker };
         root.TreatUnmatchedTokensAsErrors = false;
         root.Validators.Add(result =>
         {
-            if ((result.GetValue(quick) ? 1 : 0) + (result.GetValue(check) ? 1 : 0) + (result.GetValue(nudge) ? 1 : 0) + (result.GetValue(editor) ? 1 : 0) > 1)
-                result.AddError("--quick, --check, --nudge and --editor-latency are separate runs; give one of them.");
+            if ((result.GetValue(quick) ? 1 : 0) + (result.GetValue(check) ? 1 : 0) + (result.GetValue(nudge) ? 1 : 0) + (result.GetValue(editor) ? 1 : 0) + (result.GetValue(scaling) ? 1 : 0) > 1)
+                result.AddError("--quick, --check, --nudge, --editor-latency and --check-scaling are separate runs; give one of them.");
         });
         root.SetAction(result =>
         {
@@ -31,6 +33,7 @@ public static class Program
             if (result.GetValue(check)) return Check();
             if (result.GetValue(nudge)) return Nudge();
             if (result.GetValue(editor)) return EditorLatency();
+            if (result.GetValue(scaling)) return ScalingBench.Measure(result.GetValue(checker));
             BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run([.. result.UnmatchedTokens]);
             return 0;
         });
@@ -143,9 +146,12 @@ public static class Program
         var stageAllocated = GC.GetAllocatedBytesForCurrentThread() - before;
         for (var i = 0; i < 200; i++) stage.RunFlow();
         var flow = StageBench.MedianMs(2_000, () => stage.RunFlow());
+        before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 1_000; i++) stage.RunFlow();
+        var flowAllocated = (GC.GetAllocatedBytesForCurrentThread() - before) / 1_000.0;
         Console.WriteLine($"stage start, {StageBench.ObjectCount} objects + {StageBench.ItemCount} items (copy, build, sort, start list): median {start:F3} ms");
         Console.WriteLine($"idle frame of a running stage: {stageAllocated} bytes allocated over {frames} frames");
-        Console.WriteLine($"flow of 101 steps without delays: median {flow * 1000:F1} µs");
+        Console.WriteLine($"flow of 101 steps without delays: median {flow * 1000:F1} µs, {flowAllocated:F0} bytes allocated per flow");
 
         var firstStart = ShellBench.StartOnce();
         for (var i = 0; i < 10; i++) ShellBench.StartOnce();

@@ -23,6 +23,7 @@ public static class Program
             var o = ChildOptions.Parse(args);
             return o.Product ? ProductLoop.Run(o) : BareLoop.Run(o);
         }
+        if (args.Length > 0 && args[0] == RealOptions.Verb) return RealChild(RealOptions.Parse(args));
         var quick = args.Contains("--quick");
         var runs = Value(args, "--runs", 3);
         var counts = args.Contains("--start-only") ? []
@@ -37,6 +38,7 @@ public static class Program
         }
         var content = Path.GetFullPath(ValueText(args, "--content", "") is { Length: > 0 } given ? given : FindContent());
         var font = SansFont();
+        if (args.Contains("--real")) return RealPlayBench.Run(args, content, font);
         var data = Directory.CreateTempSubdirectory("puzzlebox-windowbench-");
         try
         {
@@ -81,6 +83,8 @@ public static class Program
             try { data.Delete(true); } catch (IOException) { }
         }
     }
+
+    private static int RealChild(RealOptions o) => o.Side is "bare" or "bare-once" ? BareReplay.Run(o) : RealProduct.Run(o);
 
     private sealed record Row(int Objects, string Figure, double Product, double Bare);
 

@@ -42,4 +42,13 @@ internal sealed class MovePoints
         _known[slot] = true;
         return _values[slot] = value;
     }
+
+    /// <summary>
+    /// What covers the objects in this arrangement (an entry with no coverer marks an object
+    /// shown enough to count), found once for <see cref="CoverLook"/>: what is drawn and what
+    /// else is shown, which the arrangement alone does not tell.
+    /// </summary>
+    public (int Object, string? By, float Share)[]? Cover { get; set; }
+
+    public int[]? CoverLook { get; set; }
 }

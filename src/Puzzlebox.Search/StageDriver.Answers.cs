@@ -112,13 +112,69 @@ internal sealed partial class StageDriver
     /// visible part (at least half of its hit area), whether it takes a tap now, and with it
     /// each thing in front of it that covers more than <see cref="MaxCover"/> of its hit area: the player character, a stage object that is not its
     /// parent or child, the top bar's buttons, the arrows, the item bar and the banner's place.
+    /// <paramref name="live"/> is the state the scene was restored to: what covers what is
+    /// measured once per arrangement of the scene and what it draws, since most moves change
+    /// neither.
     /// </summary>
-    public void Covered(bool[] answerable, ScreenInfo screen, List<(int Object, bool Tappable, string? By, float Share)> into)
+    public void Covered(bool[] answerable, ScreenInfo screen, StateVector live, List<(int Object, bool Tappable, string? By, float Share)> into)
     {
         into.Clear();
+        var points = _points.For(screen, live);
+        var look = CoverLook(points.CoverLook);
+        if (look != null || points.Cover == null)
+        {
+            points.Cover = MeasureCover(answerable);
+            points.CoverLook = look ?? points.CoverLook;
+        }
+        foreach (var (o, by, share) in points.Cover)
+            into.Add((o, Tappable(screen, o), by, share));
+    }
+
+    /// <summary>
+    /// What the hit test and the drawn test see beyond the arrangement: per object whether it is
+    /// shown in the hierarchy, enabled, drawn and not see-through; the player character's
+    /// colour; the interface's parts and windows shown. Null when it matches <paramref name="known"/>.
+    /// </summary>
+    private int[]? CoverLook(int[]? known)
+    {
+        var m = Manager;
+        var objects = m._objects;
+        var windows = m._uiHandler._windows;
+        var length = objects.Count + 2 + windows.Length;
+        if (_look.Length != length) _look = new int[length];
+        var look = _look;
+        for (var o = 0; o < objects.Count; o++)
+        {
+            var obj = objects[o];
+            var image = obj._image;
+            look[o] = (obj.Node.ActiveInHierarchy ? 1 : 0) | (image.Enabled ? 2 : 0) | (image.Color.A > 0.01f ? 4 : 0)
+                | (image.Sprite != null ? 8 : 0) | (image.RaycastTarget ? 16 : 0);
+        }
+        var n = objects.Count;
+        look[n++] = m._player is { } player ? (player.Node.ActiveInHierarchy ? 1 : 0) | (player._image.Color.A > 0.01f ? 2 : 0) | (player._image.Enabled ? 4 : 0) : 8;
+        var controls = 0;
+        var bit = 1;
+        foreach (var name in ControlNames)
+        {
+            if (Engine.Find(name) is { ActiveInHierarchy: true }) controls |= bit;
+            bit <<= 1;
+        }
+        look[n++] = controls;
+        for (var w = 0; w < windows.Length; w++) look[n++] = windows[w].ActiveInHierarchy ? 1 : 0;
+        if (known != null && known.AsSpan().SequenceEqual(look)) return null;
+        return (int[])look.Clone();
+    }
+
+    private int[] _look = [];
+
+    private static readonly string[] ControlNames = [GameScene.MenuButtonName, GameScene.HintButtonName, GameScene.ItemBarNodeName, GameScene.BannerSpaceName];
+
+    private (int Object, string? By, float Share)[] MeasureCover(bool[] answerable)
+    {
         var m = Manager;
         var objects = m._objects;
         var controls = Controls();
+        var found = new List<(int Object, string? By, float Share)>();
         try
         {
             // Every drawn object and the player character are hit-tested, so that the order they are drawn in decides.
@@ -127,13 +183,14 @@ internal sealed partial class StageDriver
             if (m._player is { } player && player.Node.ActiveInHierarchy && player._image.Color.A > 0.01f) Force(player._image);
 
             for (var o = 0; o < objects.Count; o++)
-                if (answerable[o] && Drawn(o)) CoverOf(o, Tappable(screen, o), controls, into);
+                if (answerable[o] && Drawn(o)) CoverOf(o, controls, found);
         }
         finally
         {
             foreach (var (image, was) in _forced) image.RaycastTarget = was;
             _forced.Clear();
         }
+        return [.. found];
     }
 
     private void Force(Image image)
@@ -147,11 +204,11 @@ internal sealed partial class StageDriver
     {
         var obj = Manager._objects[o];
         var s = obj._state;
-        var input = _forced.FirstOrDefault(f => f.Image == obj._image).Was;
+        var input = obj._image.RaycastTarget;
         return input && (uint)s < (uint)screen.TapList[o].Length && (screen.TapList[o][s] >= 0 || screen.DropLists[o][s].Count > 0);
     }
 
-    private void CoverOf(int o, bool tappable, List<(string Name, Node Node)> controls, List<(int Object, bool Tappable, string? By, float Share)> into)
+    private void CoverOf(int o, List<(string Name, Node Node)> controls, List<(int Object, string? By, float Share)> into)
     {
         var node = Manager._objects[o].Node;
         var rect = node.GetComponent<LayoutRect>();
@@ -179,12 +236,12 @@ internal sealed partial class StageDriver
                 if (Inside(control, p)) _coverCounts[name] = _coverCounts.GetValueOrDefault(name) + 1;
         }
         if (onScreen * 2 < CoverGrid * CoverGrid) return;
-        into.Add((o, tappable, null, 0));
+        into.Add((o, null, 0));
         foreach (var (by, count) in _coverCounts)
         {
             // Each point is counted once per coverer even where it lies in several of its parts.
             var share = Math.Min(count, onScreen) / (float)onScreen;
-            if (share > MaxCover) into.Add((o, tappable, by, share));
+            if (share > MaxCover) into.Add((o, by, share));
         }
     }
 

@@ -31,7 +31,7 @@ public sealed partial class StageSolver
         }
         var answerable = Answerable(screen);
         var covered = worker.Covered;
-        driver.Covered(answerable, screen, covered);
+        driver.Covered(answerable, screen, state, covered);
 
         var answered = new bool[answerable.Length];
         var parentKey = snap.Key;

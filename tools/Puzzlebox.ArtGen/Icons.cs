@@ -74,4 +74,43 @@ public static class Icons
         using var tip = Ink.RoundRect(cx - baseWidth * 0.5f, neckBottom + 16, cx + baseWidth * 0.5f, neckBottom + 21, 2.5f);
         Ink.Shape(canvas, tip, Ink.Darker(metal, 0.3f), 2.5f, 0);
     }
+
+    /// <summary>A cog of eight teeth with a hole through its hub: the options.</summary>
+    public static void Gear(SKCanvas canvas, float cx, float cy, float r)
+    {
+        const int teeth = 8;
+        var outer = r * 0.56f;
+        var inner = r * 0.42f;
+        var hole = r * 0.17f;
+        // Each tooth is a little narrower at its tip than at its root, as a cut cog's is.
+        var step = MathF.Tau / teeth;
+        var rootHalf = step * 0.26f;
+        var tipHalf = step * 0.17f;
+        using var builder = new SKPathBuilder();
+        for (var i = 0; i < teeth; i++)
+        {
+            var a = -MathF.PI / 2 + i * step;
+            SKPoint At(float angle, float radius)
+            {
+                var (s, c) = MathF.SinCos(angle);
+                return new SKPoint(cx + c * radius, cy + s * radius);
+            }
+            var from = At(a - step / 2, inner);
+            if (i == 0) builder.MoveTo(from);
+            builder.ArcTo(new SKRect(cx - inner, cy - inner, cx + inner, cy + inner),
+                (a - step / 2) * 180 / MathF.PI, (step / 2 - rootHalf) * 180 / MathF.PI, false);
+            builder.LineTo(At(a - tipHalf, outer));
+            builder.LineTo(At(a + tipHalf, outer));
+            builder.LineTo(At(a + rootHalf, inner));
+            builder.ArcTo(new SKRect(cx - inner, cy - inner, cx + inner, cy + inner),
+                (a + rootHalf) * 180 / MathF.PI, (step / 2 - rootHalf) * 180 / MathF.PI, false);
+        }
+        builder.Close();
+        builder.AddCircle(cx, cy, hole);
+        var path = builder.Detach();
+        path.FillType = SKPathFillType.EvenOdd;
+        var parts = new[] { new GlyphPart(path) };
+        Lettering.Paint(canvas, parts, Brown, default, 0, SKColors.White.WithAlpha(230), 2.5f);
+        Lettering.Dispose(parts);
+    }
 }

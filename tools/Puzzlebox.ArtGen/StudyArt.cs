@@ -13,11 +13,17 @@ public static class StudyArt
         const string folder = "Sprites/study/";
         output.Picture(folder + "bookshelf.png", ShelfWidth, ShelfHeight, c => Bookshelf(c, gap: false));
         output.Picture(folder + "bookshelf_gap.png", ShelfWidth, ShelfHeight, c => Bookshelf(c, gap: true));
+        for (var gaps = 1; gaps <= 3; gaps++)
+        {
+            var count = gaps;
+            output.Picture(folder + $"bookshelf_gaps{count}.png", ShelfWidth, ShelfHeight, c => Bookshelf(c, gap: false, count));
+        }
         output.Picture(folder + "safe_closed.png", SafeWidth, SafeHeight, c => Safe(c, open: false));
         output.Picture(folder + "safe_open.png", SafeWidth, SafeHeight, c => Safe(c, open: true));
     }
 
-    public static void Bookshelf(SKCanvas canvas, bool gap)
+    /// <summary>The shelf; <paramref name="gaps"/> books missing, one a shelf, from the top.</summary>
+    public static void Bookshelf(SKCanvas canvas, bool gap, int gaps = 0)
     {
         Ink.ContactShadow(canvas, ShelfWidth / 2f, ShelfHeight - 6, 100, 8, 80);
         using (var body = Ink.RoundRect(8, 8, ShelfWidth - 8, ShelfHeight - 6, 6)) Ink.Shape(canvas, body, Palette.WoodDark, Ink.Outline, 0.08f);
@@ -34,7 +40,7 @@ public static class StudyArt
             {
                 var w = random.Range(16, 26);
                 var h = random.Range(54, 72);
-                var isGap = gap && shelf == 1 && i == 5;
+                var isGap = (gap && shelf == 1 && i == 5) || (shelf < gaps && i == shelf * 2 + 2);
                 if (!isGap)
                 {
                     using var book = Ink.RoundRect(x, bottom - h, x + w, bottom, 3);

@@ -86,20 +86,55 @@ public static partial class StudyStagesArt
         Ink.Flat(canvas, core, SKColors.White);
     }
 
-    private static void Spine(SKCanvas canvas, SKColor colour)
+    /// <summary>A loose book's spine; each colour also has its own pattern (stripes, dots, zigzag) so it reads without colour.</summary>
+    private static void Spine(SKCanvas canvas, SKColor colour, int pattern)
     {
         using var book = Ink.RoundRect(4, 4, 42, 120, 5);
         Ink.SoftShadow(canvas, book, Palette.Ink.WithAlpha(60), 3, 1, 2);
         Ink.Shape(canvas, book, colour, 3, 0.15f);
         foreach (var y in new[] { 20f, 104f }) Ink.Line(canvas, 8, y, 38, y, Palette.BrassLight, 3);
-        using var label = Ink.RoundRect(12, 46, 34, 78, 3);
-        Ink.Flat(canvas, label, Palette.Cream.WithAlpha(200));
+        SpinePattern(canvas, pattern, 23, 62, 1f);
     }
 
-    private static void BellPull(SKCanvas canvas, bool pulled)
+    /// <summary>The pattern of spine <paramref name="pattern"/>, centred on (cx, cy): the note draws it too.</summary>
+    private static void SpinePattern(SKCanvas canvas, int pattern, float cx, float cy, float scale)
+    {
+        var ink = Palette.Cream.WithAlpha(235);
+        switch (pattern)
+        {
+            case 0:
+                for (var k = -1; k <= 1; k++) Ink.Line(canvas, cx - 13 * scale, cy + k * 12 * scale, cx + 13 * scale, cy + k * 12 * scale, ink, 5 * scale);
+                break;
+            case 1:
+                foreach (var (dx, dy) in new[] { (-7f, -14f), (7f, -14f), (0f, 0f), (-7f, 14f), (7f, 14f) })
+                {
+                    using var dot = Ink.Circle(cx + dx * scale, cy + dy * scale, 4.5f * scale);
+                    Ink.Flat(canvas, dot, ink);
+                }
+                break;
+            default:
+                using (var zig = new SKPathBuilder())
+                {
+                    zig.MoveTo(cx - 12 * scale, cy - 18 * scale);
+                    for (var k = 0; k < 4; k++) zig.LineTo(cx + (k % 2 == 0 ? 12 : -12) * scale, cy + (-9 + k * 9) * scale);
+                    using var path = zig.Detach();
+                    Ink.Line(canvas, path, ink, 5 * scale);
+                }
+                break;
+        }
+    }
+
+    private static void BellPull(SKCanvas canvas, bool pulled, bool withTassel = true)
     {
         var drop = pulled ? 26f : 0;
         Ink.Line(canvas, 35, 0, 35, 120 + drop, Palette.BrassDark, 6);
+        if (!withTassel)
+        {
+            // The cord ends in a bare ring where the tassel hooks on.
+            using var ring = Ink.Stroke(Palette.Brass, 5);
+            canvas.DrawCircle(35, 130, 10, ring);
+            return;
+        }
         using (var tassel = Ink.RoundRect(18, 120 + drop, 52, 170 + drop, 12)) Ink.Shape(canvas, tassel, Palette.Curtain, 3, 0.15f);
         using var knob = Ink.Circle(35, 118 + drop, 10);
         Ink.Shape(canvas, knob, Palette.Brass, 2.5f, 0.2f);
@@ -302,7 +337,7 @@ public static partial class StudyStagesArt
         Ink.Shape(canvas, clasp, Palette.Brass, 2, 0.2f);
     }
 
-    private static void SafeBody(SKCanvas canvas, bool open)
+    private static void SafeBody(SKCanvas canvas, bool open, bool handle = false)
     {
         var steel = new SKColor(0x7E, 0x8C, 0x96);
         using (var body = Ink.RoundRect(6, 6, 294, 294, 16))
@@ -323,8 +358,64 @@ public static partial class StudyStagesArt
             using var window = Ink.RoundRect(x - 40, 70, x + 40, 180, 8);
             Ink.Shape(canvas, window, new SKColor(0x3A, 0x34, 0x38), 3, 0.05f);
         }
-        using var plate = Ink.RoundRect(100, 200, 200, 262, 8);
-        Ink.Shape(canvas, plate, Palette.BrassDark, 3, 0.15f);
+        using (var plate = Ink.RoundRect(100, 200, 200, 262, 8)) Ink.Shape(canvas, plate, Palette.BrassDark, 3, 0.15f);
+        if (!handle)
+        {
+            using var socket = Ink.Circle(150, 231, 9);
+            Ink.Flat(canvas, socket, new SKColor(0x3A, 0x34, 0x38));
+            return;
+        }
+        Ink.Line(canvas, 118, 231, 182, 231, Ink.OutlineOf(Palette.Brass), 14);
+        Ink.Line(canvas, 118, 231, 182, 231, Palette.Brass, 9);
+        using var hub = Ink.Circle(150, 231, 13);
+        Ink.Shape(canvas, hub, Palette.BrassLight, 3, 0.2f);
+    }
+
+    /// <summary>Stage 6's painting: the four symbols, each over its number in pips.</summary>
+    private static void SymbolPainting(SKCanvas canvas)
+    {
+        int[] order = [3, 0, 2, 1];
+        Backdrop.Picture(canvas, new SKRect(12, 12, 308, 198), Palette.Brass, (c, r) =>
+        {
+            Ink.Vertical(c, r, new SKColor(0x3A, 0x40, 0x6A), new SKColor(0x6A, 0x5E, 0x8E));
+            for (var k = 0; k < order.Length; k++)
+            {
+                var x = r.Left + r.Width * (k + 0.5f) / order.Length;
+                Backdrop.Symbol(c, order[k], x, r.Top + 56, 24, Palette.BrassLight);
+                // Symbol n stands for n + 1, counted in pips below it.
+                var pips = order[k] + 1;
+                for (var p = 0; p < pips; p++)
+                {
+                    using var pip = Ink.Circle(x + (p - (pips - 1) / 2f) * 13, r.Bottom - 34, 4.5f);
+                    Ink.Flat(c, pip, Palette.Cream);
+                }
+            }
+        });
+    }
+
+    /// <summary>The safe's number, 3 4 2, centred on (cx, baseline); mirrored, it reads right only in a mirror.</summary>
+    private static void SafeDigits(SKCanvas canvas, float cx, float baseline, bool mirrored)
+    {
+        canvas.Save();
+        if (mirrored) canvas.Scale(-1, 1, cx, 0);
+        using var font = Lettering.Font(52);
+        using var paint = Ink.Fill(Palette.Ink);
+        canvas.DrawText("3 4 2", cx, baseline, SKTextAlign.Center, font, paint);
+        canvas.Restore();
+    }
+
+    /// <summary>A hung mirror in which the backwards note on the far wall reads the right way round.</summary>
+    private static void DigitMirror(SKCanvas canvas)
+    {
+        Ink.Line(canvas, 75, 4, 75, 30, Palette.BrassDark, 4);
+        using (var frame = Ink.Oval(75, 108, 68, 76)) Ink.Shape(canvas, frame, Palette.Brass, 4, 0.2f);
+        using (var glass = Ink.Oval(75, 108, 56, 64)) Ink.Shape(canvas, glass, new SKColor(0xD8, 0xEC, 0xF4), 2.5f, 0.1f);
+        using (var sheet = Ink.RoundRect(33, 80, 117, 136, 4)) Ink.Flat(canvas, sheet, Palette.WarmWhite.WithAlpha(230));
+        canvas.Save();
+        canvas.Scale(0.5f, 0.5f, 75, 120);
+        SafeDigits(canvas, 75, 138, mirrored: false);
+        canvas.Restore();
+        Ink.Line(canvas, 40, 150, 60, 120, SKColors.White.WithAlpha(160), 4);
     }
 
     private static void HungMirror(SKCanvas canvas)
@@ -373,5 +464,92 @@ public static partial class StudyStagesArt
     {
         PlayerArt.Draw(canvas, breathIn, glasses: false);
         Lantern(canvas, 168, breathIn ? 132 : 128, 0.62f);
+    }
+
+    /// <summary>A small workbench with a vice; the key's halves lie in its jaws once put there.</summary>
+    private static void KeyBench(SKCanvas canvas, bool head, bool body)
+    {
+        Ink.ContactShadow(canvas, 110, 144, 96, 6, 80);
+        foreach (var x in new[] { 30f, 178f })
+        {
+            using var leg = Ink.RoundRect(x, 70, x + 14, 146, 3);
+            Ink.Shape(canvas, leg, Palette.WoodDark, 3, 0.1f);
+        }
+        using (var top = Ink.RoundRect(10, 56, 210, 78, 5)) Ink.Shape(canvas, top, Palette.Wood, 4, 0.12f);
+        var steel = new SKColor(0x7E, 0x8C, 0x96);
+        using (var jawLeft = Ink.RoundRect(70, 22, 100, 58, 3)) Ink.Shape(canvas, jawLeft, steel, 3, 0.15f);
+        using (var jawRight = Ink.RoundRect(120, 22, 150, 58, 3)) Ink.Shape(canvas, jawRight, steel, 3, 0.15f);
+        Ink.Line(canvas, 150, 40, 186, 40, Ink.Darker(steel, 0.2f), 5);
+        using (var knob = Ink.Circle(190, 40, 7)) Ink.Shape(canvas, knob, Palette.Brass, 2.5f, 0.2f);
+        if (!head && !body) return;
+        canvas.Save();
+        canvas.Translate(54, 30);
+        canvas.Scale(0.95f);
+        using (var part = head ? KeyShapes.Head() : KeyShapes.Body()) KeyShapes.Paint(canvas, part, 3f);
+        canvas.Restore();
+    }
+
+    /// <summary>A sliding bolt on its plate: shot into the keep, or drawn back with the knob turned up.</summary>
+    private static void DoorBolt(SKCanvas canvas, bool drawn)
+    {
+        using (var plate = Ink.RoundRect(8, 14, 80, 46, 5)) Ink.Shape(canvas, plate, Palette.BrassDark, 3, 0.15f);
+        using (var keep = Ink.RoundRect(86, 16, 104, 44, 3)) Ink.Shape(canvas, keep, Palette.BrassDark, 3, 0.15f);
+        var end = drawn ? 62f : 100f;
+        using (var rod = Ink.RoundRect(14, 24, end, 36, 5)) Ink.Shape(canvas, rod, Palette.Brass, 2.5f, 0.25f);
+        var knobX = drawn ? 24f : 56f;
+        var knobY = drawn ? 10f : 44f;
+        Ink.Line(canvas, knobX, 30, knobX, knobY, Ink.OutlineOf(Palette.Brass), 8);
+        Ink.Line(canvas, knobX, 30, knobX, knobY, Palette.Brass, 4.5f);
+        using var knob = Ink.Circle(knobX, knobY, 6);
+        Ink.Shape(canvas, knob, Palette.BrassLight, 2.5f, 0.2f);
+    }
+
+    /// <summary>Stage 3's painting: a triangle, a square and a circle in a row, in one ink, on a plain ground.</summary>
+    private static void ShapePainting(SKCanvas canvas)
+    {
+        Backdrop.Picture(canvas, new SKRect(10, 10, 270, 200), Palette.Brass, (c, r) =>
+        {
+            Ink.Vertical(c, r, Palette.Cream, Palette.WallStripe);
+            var y = r.MidY;
+            using (var triangle = Ink.Poly(new(r.Left + 50, y - 34), new(r.Left + 86, y + 30), new(r.Left + 14, y + 30))) Ink.Shape(c, triangle, Palette.WoodDark, 3, 0.1f);
+            using (var square = Ink.Rect(r.MidX - 30, y - 30, r.MidX + 30, y + 30)) Ink.Shape(c, square, Palette.WoodDark, 3, 0.1f);
+            using var circle = Ink.Circle(r.Right - 50, y, 32);
+            Ink.Shape(c, circle, Palette.WoodDark, 3, 0.1f);
+        });
+    }
+
+    /// <summary>The note in the desk: each shape beside the spine it stands for.</summary>
+    private static void LegendWriting(SKCanvas canvas)
+    {
+        // Circle: the striped coral book; triangle: the dotted mint one; square: the zigzag dusk one.
+        (int Pattern, int Shape)[] rows = [(0, 2), (1, 0), (2, 1)];
+        for (var k = 0; k < rows.Length; k++)
+        {
+            var y = 44f + k * 54;
+            var (pattern, shape) = rows[k];
+            switch (shape)
+            {
+                case 0:
+                    using (var t = Ink.Poly(new(44, y - 18), new(64, y + 16), new(24, y + 16))) Ink.Shape(canvas, t, Palette.Ink, 3, 0f);
+                    break;
+                case 1:
+                    using (var q = Ink.Rect(28, y - 16, 60, y + 16)) Ink.Shape(canvas, q, Palette.Ink, 3, 0f);
+                    break;
+                default:
+                    using (var o = Ink.Circle(44, y, 17)) Ink.Shape(canvas, o, Palette.Ink, 3, 0f);
+                    break;
+            }
+            Ink.Line(canvas, 72, y, 96, y, Palette.Ink.WithAlpha(150), 3);
+            using (var spine = Ink.RoundRect(106, y - 24, 136, y + 24, 4)) Ink.Shape(canvas, spine, BookColours[pattern], 3, 0.1f);
+            SpinePattern(canvas, pattern, 121, y, 0.6f);
+        }
+    }
+
+    private static void TasselItem(SKCanvas canvas)
+    {
+        Ink.Line(canvas, 50, 14, 50, 46, Palette.Curtain, 5);
+        using (var ring = Ink.Stroke(Palette.Brass, 4)) canvas.DrawCircle(50, 16, 8, ring);
+        using var tassel = Ink.RoundRect(34, 44, 66, 88, 12);
+        Ink.Shape(canvas, tassel, Palette.Curtain, 3, 0.15f);
     }
 }

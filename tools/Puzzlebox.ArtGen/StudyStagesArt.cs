@@ -48,9 +48,14 @@ public static partial class StudyStagesArt
         for (var i = 0; i < BookColours.Length; i++)
         {
             var colour = BookColours[i];
-            output.Picture(Folder + $"book_{i}.png", 46, 124, c => Spine(c, colour));
+            var pattern = i;
+            output.Picture(Folder + $"book_{i}.png", 46, 124, c => Spine(c, colour, pattern));
         }
         output.Picture(Folder + "bellpull.png", 70, 200, c => BellPull(c, pulled: false));
+        output.Picture(Folder + "bellpull_bare.png", 70, 200, c => BellPull(c, pulled: false, withTassel: false));
+        output.Picture(Folder + "painting_shapes.png", 280, 210, ShapePainting);
+        output.Picture(Folder + "note_legend.png", 170, 200, c => Backdrop.Note(c, 170, 200, Palette.WarmWhite, LegendWriting));
+        output.Picture("Sprites/items/tassel.png", ItemArt.Size, ItemArt.Size, c => ItemArt.Tile(c, TasselItem));
         output.Picture(Folder + "bellpull_down.png", 70, 200, c => BellPull(c, pulled: true));
         output.Picture(Folder + "panel_closed.png", 180, 130, c => WallPanel(c, open: false));
         output.Picture(Folder + "panel_open.png", 180, 130, c => WallPanel(c, open: true));
@@ -77,10 +82,19 @@ public static partial class StudyStagesArt
         output.Picture(Folder + "glasscase.png", 130, 80, c => GlassCase(c, open: false));
         output.Picture(Folder + "glasscase_open.png", 130, 80, c => GlassCase(c, open: true));
         output.Picture(Folder + "cushion.png", 170, 90, Cushion);
+        output.Picture(Folder + "doorbolt.png", 110, 60, c => DoorBolt(c, drawn: false));
+        output.Picture(Folder + "doorbolt_open.png", 110, 60, c => DoorBolt(c, drawn: true));
+        output.Picture(Folder + "keybench.png", 220, 150, c => KeyBench(c, head: false, body: false));
+        output.Picture(Folder + "keybench_head.png", 220, 150, c => KeyBench(c, head: true, body: false));
+        output.Picture(Folder + "keybench_body.png", 220, 150, c => KeyBench(c, head: false, body: true));
         output.Picture(Folder + "safe_dark.png", 340, 380, c => Backdrop.Shadow(c, 340, 380, 240));
         output.Picture(Folder + "safe_body.png", 300, 300, c => SafeBody(c, open: false));
         output.Picture(Folder + "safe_body_open.png", 300, 300, c => SafeBody(c, open: true));
         output.Picture(Folder + "mirror_hung.png", 110, 150, HungMirror);
+        output.Picture(Folder + "safe_body_handle.png", 300, 300, c => SafeBody(c, open: false, handle: true));
+        output.Picture(Folder + "painting_symbols.png", 320, 210, SymbolPainting);
+        output.Picture(Folder + "note_backwards.png", 160, 150, c => Backdrop.Note(c, 160, 150, Palette.WarmWhite, cc => SafeDigits(cc, 80, 98, mirrored: true)));
+        output.Picture(Folder + "mirror_digits.png", 150, 190, DigitMirror);
         for (var s = 0; s < 4; s++)
         {
             var symbol = s;
@@ -133,7 +147,7 @@ public static partial class StudyStagesArt
         Backdrop.Dusk(canvas, 0.25f);
     }
 
-    /// <summary>Stage 3: wine-red wallpaper, a tall built-in shelf on the left, a clue painting of three books on the right.</summary>
+    /// <summary>Stage 3: wine-red wallpaper, a tall built-in shelf on the left, the door on the right.</summary>
     private static void BookCorner(SKCanvas canvas)
     {
         Backdrop.PanelledWall(canvas, Wine, WineStripe, Palette.WoodDark, 0x5703);
@@ -167,17 +181,6 @@ public static partial class StudyStagesArt
             using var board = Ink.Rect(left + 8, bottom, right - 8, bottom + 14);
             Ink.Shape(canvas, board, Palette.Wood, 2.5f, 0.1f);
         }
-        // The painting: three books leaning in a row, the colours the loose books must show.
-        SKColor[] clue = [BookColours[1], BookColours[2], BookColours[0]];
-        Backdrop.Picture(canvas, new SKRect(Backdrop.X(120) - 140, 170, Backdrop.X(120) + 140, 380), Palette.Brass, (c, r) =>
-        {
-            Ink.Vertical(c, r, Palette.Cream, Palette.WallStripe);
-            Backdrop.Row(c, new SKRect(r.Left + 30, r.Top + 30, r.Right - 30, r.Bottom - 20), 3, (cc, x, y, size, i) =>
-            {
-                using var book = Ink.RoundRect(x - size * 0.45f, y - size * 1.3f, x + size * 0.45f, y + size * 1.3f, 4);
-                Ink.Shape(cc, book, clue[i], 3, 0.12f);
-            });
-        });
         Backdrop.DoorFrame(canvas, Backdrop.X(440), Palette.WoodLight);
     }
 
@@ -243,12 +246,6 @@ public static partial class StudyStagesArt
     {
         Backdrop.PanelledWall(canvas, Wine, WineStripe, Palette.Wood, 0x5706);
         Props.Floor(canvas, Palette.Floor, Palette.FloorDark, tiles: false, 0xF106);
-        int[] clue = [2, 3, 1];
-        Backdrop.Picture(canvas, new SKRect(Backdrop.X(-430) - 150, 170, Backdrop.X(-430) + 150, 360), Palette.Brass, (c, r) =>
-        {
-            Ink.Vertical(c, r, new SKColor(0x3A, 0x40, 0x6A), new SKColor(0x6A, 0x5E, 0x8E));
-            Backdrop.Row(c, r, 3, (cc, x, y, size, i) => Backdrop.Symbol(cc, clue[i], x, y, size, Palette.BrassLight));
-        });
         Props.Lit(canvas, Backdrop.X(-150), 520, 200, 0.8f);
         Backdrop.DoorFrame(canvas, Backdrop.X(500), Palette.WoodLight);
     }

@@ -2,12 +2,13 @@ using SkiaSharp;
 
 namespace Puzzlebox.ArtGen;
 
-/// <summary>Screen furniture: the two scroll arrows, the item bar and the stage-clear banner.</summary>
+/// <summary>Screen furniture: the two scroll arrows, the item bar, the stage-clear banner and the options button.</summary>
 public static class UiArt
 {
     public const int ArrowWidth = 96, ArrowHeight = 160;
     public const int BarWidth = 720, BarHeight = 140;
     public const int BannerWidth = 600, BannerHeight = 300;
+    public const int OptionsButtonSize = 110;
 
     /// <summary>Slot centres on the item bar, 136 apart.</summary>
     public static readonly float[] SlotCentres = [88, 224, 360, 496, 632];
@@ -18,6 +19,8 @@ public static class UiArt
         output.Picture("Sprites/ui/arrow_right.png", ArrowWidth, ArrowHeight, c => Arrow(c, pointsRight: true));
         output.Picture("Sprites/ui/item_bar.png", BarWidth, BarHeight, ItemBar);
         output.Picture("Sprites/stage01/clear.png", BannerWidth, BannerHeight, ClearBanner);
+        output.Picture("Sprites/ui/options_button.png", OptionsButtonSize, OptionsButtonSize,
+            c => ButtonArt.Round(c, OptionsButtonSize, ButtonTone.Secondary, Icons.Gear));
     }
 
     /// <summary>A fat rounded chevron: a dark soft edge and shadow keep it readable on any wall.</summary>

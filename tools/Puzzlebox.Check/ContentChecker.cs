@@ -2,6 +2,7 @@ using System.Globalization;
 using Puzzlebox.Check.Goals;
 using Puzzlebox.Search.Lint;
 using Puzzlebox.Check.Report;
+using Puzzlebox.Game.Model;
 using Puzzlebox.Game.Nudge;
 using Puzzlebox.Game.Stage;
 using Puzzlebox.Search;
@@ -37,25 +38,29 @@ public static class ContentChecker
 
         var sidecars = new Dictionary<string, DeadEndAllowance>(StringComparer.Ordinal);
         var stages = options.Stage != null ? [options.Stage] : linter.PlayOrder.Distinct(StringComparer.Ordinal).ToList();
+        var playable = new List<(string Stage, LevelData Level, DeadEndAllowance Allowance, string? SidecarError)>();
         foreach (var stage in stages)
         {
             if (!linter.Stages.TryGetValue(stage, out var level)) continue;
             var allowance = sidecars[stage] = DeadEndAllowance.Load(root, stage, out var sidecarError);
+            playable.Add((stage, level, allowance, sidecarError));
+        }
+        var runs = Search(root, playable.Select(p => (p.Stage, p.Allowance)).ToList(), options.Solve);
+        for (var i = 0; i < playable.Count; i++)
+        {
+            var (stage, level, _, sidecarError) = playable[i];
             if (sidecarError != null)
                 report.Findings.Add(new Finding(Severity.Error, DeadEndAllowance.FileOf(stage), Place.Whole, FindingCodes.Unreadable,
                     "the list of intended dead ends cannot be read: " + sidecarError));
-            SolveResult result;
-            try
-            {
-                result = new StageSolver(root, stage, options.Solve, allowance).Run();
-            }
-            catch (Exception e) when (e is InvalidOperationException or IOException or ArgumentException or NullReferenceException or IndexOutOfRangeException)
+            if (runs[i].Error is { } e)
             {
                 // The runtime met content it could not play; report it and go on with the next stage.
+                if (!Playable(e)) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(e);
                 report.Findings.Add(new Finding(Severity.Error, ContentLinter.FileOf(stage), Place.Whole, FindingCodes.Stuck,
                     $"the search had to stop: {e.GetType().Name}: {e.Message}"));
                 continue;
             }
+            var result = runs[i].Result!;
             var stageReport = new StageReport { Stage = stage, StageNumber = level._stageNumber, Result = result };
             report.Stages.Add(stageReport);
             AddFindings(report, result);
@@ -66,6 +71,56 @@ public static class ContentChecker
         }
         GoalChecker.Run(report, linter, sidecars, options.Goals, wholeGame: options.Stage == null);
         return report;
+    }
+
+    private static bool Playable(Exception e) => e is InvalidOperationException or IOException or ArgumentException or NullReferenceException or IndexOutOfRangeException;
+
+    /// <summary>
+    /// Searches the stages, several side by side when there are threads to spare: a stage's
+    /// search shares out well only once its levels are wide, and most stages are small, so
+    /// whole stages at once use the threads best. The threads are shared out among the stages
+    /// searched at the same time. Each search is on its own and gives what it gives alone.
+    /// </summary>
+    private static (SolveResult? Result, Exception? Error)[] Search(string root, List<(string Stage, DeadEndAllowance Allowance)> stages, SolveOptions solve)
+    {
+        var runs = new (SolveResult? Result, Exception? Error)[stages.Count];
+        var threads = Math.Max(1, solve.Threads);
+        var together = Math.Min(threads, stages.Count);
+        var each = solve with { Threads = Math.Max(1, threads / Math.Max(1, together)) };
+        void Run(int i)
+        {
+            try
+            {
+                runs[i] = (new StageSolver(root, stages[i].Stage, each, stages[i].Allowance).Run(), null);
+            }
+            catch (Exception e)
+            {
+                runs[i] = (null, e);
+            }
+        }
+        if (together <= 1)
+        {
+            // One at a time: a stage the runtime cannot play at all stops the run where it is met.
+            for (var i = 0; i < stages.Count; i++)
+            {
+                Run(i);
+                if (runs[i].Error is { } e && !Playable(e)) break;
+            }
+            return runs;
+        }
+        // Stages in order, each taken by the next thread free, so a long one does not hold up the rest.
+        var next = -1;
+        var workers = new Thread[together];
+        for (var w = 0; w < together; w++)
+        {
+            workers[w] = new Thread(() =>
+            {
+                for (var i = Interlocked.Increment(ref next); i < stages.Count; i = Interlocked.Increment(ref next)) Run(i);
+            }, 16 * 1024 * 1024) { IsBackground = true, Name = "stage search " + w };
+            workers[w].Start();
+        }
+        foreach (var worker in workers) worker.Join();
+        return runs;
     }
 
     private static void AddFindings(CheckReport report, SolveResult r)

@@ -107,7 +107,7 @@ internal sealed class RaylibWindow : IFrameBackend, IDisposable
 
     /// <summary>Writes where the window is (as a window) and whether it is full screen, for the next start.</summary>
     public void SavePlacement() =>
-        Engine.Storage.WriteText(WindowPlacement.FileName, (_windowed with { FullScreen = IsFullScreen() }).ToJson());
+        Engine.Storage.WriteRemembered(WindowPlacement.FileName, (_windowed with { FullScreen = IsFullScreen() }).ToJson());
 
     /// <summary>Everything raylib holds is released before the window closes.</summary>
     public void Dispose()

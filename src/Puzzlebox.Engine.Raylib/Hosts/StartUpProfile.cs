@@ -7,8 +7,8 @@ namespace Puzzlebox.Engine.Raylib.Hosts;
 /// The runtime's record of the methods it compiled while the window started, kept in the data
 /// folder: the next start compiles them ahead, on the machine's other cores, before the game
 /// asks for them, which brings the first frame sooner. A record that is missing, unreadable or
-/// from another build of the game costs nothing: the runtime then compiles as usual, and writes
-/// a new record as the program ends. The runtime opens the file itself, following links and
+/// from another build of the game costs nothing: the runtime then compiles as usual. A new record is
+/// written once the first frame is on screen, on a thread of its own (see <see cref="End"/>). The runtime opens the file itself, following links and
 /// waiting on a pipe, so anything there but a regular file means no record this time.
 /// </summary>
 public static class StartUpProfile
@@ -31,4 +31,11 @@ public static class StartUpProfile
         }
         return null;
     }
+
+    /// <summary>
+    /// Ends the recording once the first frame is on screen, and writes it beside the game on a
+    /// thread of its own, rather than as the program ends, where it would hold up the exit.
+    /// </summary>
+    public static void End() =>
+        new Thread(() => ProfileOptimization.StartProfile(null)) { IsBackground = true, Name = "Start-up profile", Priority = ThreadPriority.BelowNormal }.Start();
 }

@@ -75,7 +75,17 @@ public static class WindowHost
             window.Place(saved, placementProblem, options, width, height);
             game.Configure(engine);
             engine.Start(game.FirstScene);
-            new FramePacer(engine, window, options.FixedStep).Run(driver);
+            var pacer = new FramePacer(engine, window, options.FixedStep);
+            // The start-up is over once the first frame is on screen: its record is written
+            // then, beside the game, not as the program ends.
+            if (pacer.Tick(driver))
+            {
+                StartUpProfile.End();
+                while (pacer.Tick(driver))
+                {
+                }
+            }
+            pacer.Finish();
             window.SavePlacement();
             return engine.ExitCode;
         }

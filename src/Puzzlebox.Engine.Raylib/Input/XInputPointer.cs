@@ -33,6 +33,11 @@ internal sealed unsafe class XInputPointer : IPointerDevice, IDisposable
     private readonly Thread _reader;
     private readonly MousePointer _fallback = new();
     private volatile bool _stop;
+
+    // A pipe whose read end the reader polls beside the display: a byte written to it wakes the
+    // reader at once when the game ends, rather than at its next timeout. -1 where there is none.
+    private readonly int _wakeRead = -1;
+    private readonly int _wakeWrite = -1;
     private bool _failureReported;
     private bool _held;
     private Vector2 _last;
@@ -43,6 +48,12 @@ internal sealed unsafe class XInputPointer : IPointerDevice, IDisposable
         _root = root;
         _window = window;
         _opcode = opcode;
+        var fds = stackalloc int[2];
+        if (X11.Pipe(fds) == 0)
+        {
+            _wakeRead = fds[0];
+            _wakeWrite = fds[1];
+        }
         _reader = new Thread(Read) { IsBackground = true, Name = "X input" };
         _reader.Start();
     }
@@ -178,7 +189,10 @@ internal sealed unsafe class XInputPointer : IPointerDevice, IDisposable
     {
         var clock = Stopwatch.StartNew();
         var lastLook = TimeSpan.Zero;
-        var poll = new X11.PollFd { Fd = X11.XConnectionNumber(_display), Events = X11.PollIn };
+        var polls = stackalloc X11.PollFd[2];
+        polls[0] = new X11.PollFd { Fd = X11.XConnectionNumber(_display), Events = X11.PollIn };
+        polls[1] = new X11.PollFd { Fd = _wakeRead, Events = X11.PollIn };
+        var pollCount = _wakeRead >= 0 ? 2u : 1u;
         var ev = stackalloc byte[X11.EventSize];
         try
         {
@@ -198,7 +212,7 @@ internal sealed unsafe class XInputPointer : IPointerDevice, IDisposable
                         }
                         timeout = Math.Max(1, (int)Math.Ceiling(wait.TotalMilliseconds));
                     }
-                    X11.poll(&poll, 1, timeout);
+                    X11.poll(polls, pollCount, timeout);
                     continue;
                 }
                 X11.XNextEvent(_display, ev);
@@ -289,8 +303,15 @@ internal sealed unsafe class XInputPointer : IPointerDevice, IDisposable
     public void Dispose()
     {
         _stop = true;
+        if (_wakeWrite >= 0)
+        {
+            byte one = 1;
+            X11.Write(_wakeWrite, &one, 1);
+        }
         _reader.Join();
         X11Display.Forget(_display);
         X11.XCloseDisplay(_display);
+        if (_wakeRead >= 0) X11.Close(_wakeRead);
+        if (_wakeWrite >= 0) X11.Close(_wakeWrite);
     }
 }

@@ -36,6 +36,9 @@ internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
     private Log? _log;
     private long _frame;
 
+    /// <summary>The window benchmark's listener, or null (always, in the game).</summary>
+    internal static IDrawRecorder? Recorder { get; set; }
+
     // The layout's part of the screen this frame: nothing outside it is drawn.
     private Rectangle _clip;
 
@@ -117,8 +120,19 @@ internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
         _clip = new Rectangle(MathF.Round(v.OffsetX), MathF.Round(v.OffsetY),
             MathF.Round(Viewport.LayoutWidth * v.Scale), MathF.Round(Viewport.LayoutHeight * v.Scale));
         Rl.BeginScissorMode((int)_clip.X, (int)_clip.Y, (int)_clip.Width, (int)_clip.Height);
-        foreach (var c in _commands)
+        Recorder?.Frame(BarColor, _clip);
+        var first = LastCover();
+        for (var i = 0; i < _commands.Count; i++)
         {
+            var c = _commands[i];
+            if (i < first)
+            {
+                // Under an opaque layer over the whole screen (a fade from black, a backdrop
+                // over the stage's colour): nothing of it would show. Its picture is still
+                // loaded now, in drawing order, as if it were drawn.
+                if (c.Sprite != null && c.Size.X != 0f && c.Size.Y != 0f) Texture(c.Sprite);
+                continue;
+            }
             if (c.Font != null) ReplayText(c);
             else ReplayImage(c);
         }
@@ -126,6 +140,31 @@ internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
         if (_prepared.Count > 0) DropPrepared();
         if (_captures.Count > 0) SaveCaptures();
         Rl.EndDrawing();
+    }
+
+    /// <summary>
+    /// The last command that covers the whole layout with opaque pixels (a plain rectangle or a
+    /// picture known to be opaque, upright and untinted by alpha), or 0: everything before it is
+    /// hidden.
+    /// </summary>
+    private int LastCover()
+    {
+        var v = Viewport;
+        for (var i = _commands.Count - 1; i > 0; i--)
+        {
+            var c = _commands[i];
+            if (c.Font != null || c.Rotation != 0f || Byte(c.Color.A) != 255) continue;
+            if (c.Sprite != null && c.Sprite.Handle is not SpriteTexture { Opaque: true }) continue;
+            var w = MathF.Abs(c.Size.X) * v.Scale;
+            var h = MathF.Abs(c.Size.Y) * v.Scale;
+            var p = v.LayoutToScreen(c.Position);
+            var flipX = c.Size.X < 0f;
+            var flipY = c.Size.Y < 0f;
+            var x0 = p.X - (flipX ? 1f - c.Pivot.X : c.Pivot.X) * w;
+            var y0 = p.Y - (flipY ? c.Pivot.Y : 1f - c.Pivot.Y) * h;
+            if (x0 <= _clip.X && y0 <= _clip.Y && x0 + w >= _clip.X + _clip.Width && y0 + h >= _clip.Y + _clip.Height) return i;
+        }
+        return 0;
     }
 
     /// <summary>
@@ -184,6 +223,7 @@ internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
         var color = ToColor(c.Color);
         if (c.Sprite == null)
         {
+            Recorder?.Rectangle(dest, origin, rotation, color);
             Rl.DrawRectanglePro(dest, origin, rotation, color);
             return;
         }
@@ -192,6 +232,9 @@ internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
             Rl.DrawRectanglePro(dest, origin, rotation, new Color(Placeholder.R, Placeholder.G, Placeholder.B, color.A));
             return;
         }
+        // Loaded all the same, so a picture that fades in later is ready; fully transparent, it
+        // would only cost the rasteriser its pixels.
+        if (color.A == 0) return;
         var region = picture.Region;
         if (rotation == 0f)
         {
@@ -226,6 +269,8 @@ internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
             if (p.X + radius < _clip.X || p.X - radius > _clip.X + _clip.Width || p.Y + radius < _clip.Y || p.Y - radius > _clip.Y + _clip.Height) return;
         }
         var source = new Rectangle(region.X, region.Y, flipX ? -region.Width : region.Width, flipY ? -region.Height : region.Height);
+        if (Recorder is { } recorder)
+            recorder.Picture(c.Sprite.FilePath!, source with { X = source.X - picture.Region.X, Y = source.Y - picture.Region.Y }, dest, origin, rotation, color);
         Rl.DrawTexturePro(picture.Texture, source, dest, origin, rotation, color);
     }
 
@@ -297,6 +342,8 @@ internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
 
     private unsafe void ReplayText(in Command c)
     {
+        // Fully transparent text (a caption before it fades in) shows nothing.
+        if (Byte(c.Color.A) == 0) return;
         var font = c.Font!;
         var v = Viewport;
         var pixels = c.FontSize * v.Scale;
@@ -340,6 +387,8 @@ internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
                 x = MathF.Round(p.X + x) - p.X;
                 lineY = MathF.Round(p.Y + y) - p.Y;
             }
+            Recorder?.Text(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_lineCodepoints).Slice(line.Start, line.Length),
+                new Vector2(p.X + x, p.Y + lineY), p, rotation, pixels, color);
             for (var i = line.Start; i < line.Start + line.Length; i++)
             {
                 var cp = _lineCodepoints[i];

@@ -34,11 +34,11 @@ internal sealed class SpriteAtlas : IDisposable
         if (!Rl.IsImageValid(image)) return null;
         var w = image.Width;
         var h = image.Height;
-        if (w + 2 * Border > PageSize || h + 2 * Border > PageSize) return new PreparedPicture(image, null, w, h);
+        if (w + 2 * Border > PageSize || h + 2 * Border > PageSize) return new PreparedPicture(image, null, w, h, IsOpaque(image));
         try
         {
             Rl.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            return new PreparedPicture(null, Bordered((uint*)image.Data, w, h), w, h);
+            return new PreparedPicture(null, Bordered((uint*)image.Data, w, h), w, h, IsOpaque(image));
         }
         finally
         {
@@ -59,7 +59,7 @@ internal sealed class SpriteAtlas : IDisposable
                 if (texture.Id == 0 || !Rl.IsTextureValid(texture)) return null;
                 Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
                 _own.Add(texture);
-                return new SpriteTexture(texture, new Rectangle(0, 0, w, h));
+                return new SpriteTexture(texture, new Rectangle(0, 0, w, h), picture.Opaque);
             }
             finally
             {
@@ -70,7 +70,26 @@ internal sealed class SpriteAtlas : IDisposable
         if (page == null) return null;
         fixed (uint* pixels = picture.Bordered)
             Rl.UpdateTextureRec(page.Texture, new Rectangle(x, y, w + 2 * Border, h + 2 * Border), pixels);
-        return new SpriteTexture(page.Texture, new Rectangle(x + Border, y + Border, w, h));
+        return new SpriteTexture(page.Texture, new Rectangle(x + Border, y + Border, w, h), picture.Opaque);
+    }
+
+    /// <summary>Whether no pixel of the picture lets anything under it show (a picture without alpha, or all of it 255).</summary>
+    private static unsafe bool IsOpaque(Image image)
+    {
+        switch (image.Format)
+        {
+            case PixelFormat.UncompressedGrayscale or PixelFormat.UncompressedR8G8B8 or PixelFormat.UncompressedR5G6B5:
+                return true;
+            case PixelFormat.UncompressedR8G8B8A8:
+                var pixels = new ReadOnlySpan<uint>(image.Data, image.Width * image.Height);
+                // Alpha is the top byte of each little-endian RGBA pixel; most pictures have a
+                // transparent corner and are told at once.
+                foreach (var pixel in pixels)
+                    if (pixel < 0xFF000000u) return false;
+                return true;
+            default:
+                return false;
+        }
     }
 
     /// <summary>
@@ -153,9 +172,12 @@ internal sealed class SpriteAtlas : IDisposable
 /// else its pixels in 8-bit RGBA with the repeated border a page needs. Dispose frees an image
 /// that was never uploaded.
 /// </summary>
-internal sealed class PreparedPicture(Image? image, uint[]? bordered, int width, int height) : IDisposable
+internal sealed class PreparedPicture(Image? image, uint[]? bordered, int width, int height, bool opaque = false) : IDisposable
 {
     private Image? _image = image;
+
+    /// <summary>Whether every pixel is opaque.</summary>
+    public bool Opaque { get; } = opaque;
 
     public uint[]? Bordered { get; } = bordered;
 

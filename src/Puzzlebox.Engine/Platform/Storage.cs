@@ -208,6 +208,43 @@ public sealed partial class Storage
     }
 
     /// <summary>
+    /// For a file that only remembers how things were left (where the window was): replaced
+    /// atomically, as <see cref="WriteText(string, string)"/> does, but not forced to disk, so
+    /// quitting waits on no disk; a power cut soon after can cost the last change, never a
+    /// whole file. A file that already holds exactly this is left alone.
+    /// </summary>
+    public bool WriteRemembered(string name, string content)
+    {
+        if (Holds(name, content)) return true;
+        return WriteStream(name, stream =>
+        {
+            using var writer = new StreamWriter(stream, Utf8, leaveOpen: true);
+            writer.Write(content);
+            writer.Flush();
+        }, durable: false) == null;
+    }
+
+    /// <summary>
+    /// Whether the file is a regular file holding exactly this text. Anything else (missing, a
+    /// link, a pipe, unreadable) is no: the write that follows reports what it finds.
+    /// </summary>
+    private bool Holds(string name, string content)
+    {
+        if (name.Length == 0 || name.IndexOfAny(['/', '\\']) >= 0) return false;
+        var path = Path.Combine(DataFolder, name);
+        try
+        {
+            return FileProbe.Probe(path, followLinks: false) is { Kind: FileKind.Regular, Size: var size }
+                && size == Utf8.GetByteCount(content)
+                && Utf8.GetString(File.ReadAllBytes(path)) == content;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>
     /// Writes the whole file atomically with what <paramref name="write"/> produces. When the
     /// callback throws or the disk fails, the old content stays, the temporary file is removed,
     /// an error is logged and the result is false.
@@ -223,7 +260,7 @@ public sealed partial class Storage
     public bool WriteBytes(string name, byte[] content) => WriteStream(name, stream => stream.Write(content)) == null;
 
     /// <summary>Null when written; otherwise what went wrong (logged unless <paramref name="log"/> is false).</summary>
-    private string? WriteStream(string name, Action<Stream> write, bool log = true)
+    private string? WriteStream(string name, Action<Stream> write, bool log = true, bool durable = true)
     {
         if (!Check(name, "write")) return "it is not a plain file name";
         var target = Path.Combine(DataFolder, name);
@@ -235,14 +272,14 @@ public sealed partial class Storage
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 write(stream);
-                stream.Flush(flushToDisk: true);
+                stream.Flush(flushToDisk: durable);
             }
             // A folder in the file's place would take the new file inside it: it is left as it is.
             if (FileProbe.Probe(target, followLinks: false).Kind == FileKind.Folder)
                 throw new IOException($"'{name}' in the data folder is a folder");
             File.Move(temp, target, overwrite: true);
             temp = null;
-            FolderSync.Flush(DataFolder);
+            if (durable) FolderSync.Flush(DataFolder);
             return null;
         }
         catch (Exception e)

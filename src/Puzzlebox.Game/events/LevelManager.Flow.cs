@@ -15,6 +15,10 @@ public sealed partial class LevelManager
 
     private Action? _clearBusyFlag;
 
+    // Queues of flows that ended, for the next flows: a flow's queue is most of what it
+    // allocates. A flow cut off before its end keeps its own, so none is ever shared.
+    private readonly Stack<Queue<EventResourceContainer>> _spareQueues = new();
+
     /// <summary>
     /// Accepts an event flow unless one runs or the item-bar rule refuses it. When it returns
     /// true the flow has already run up to its first wait, and a flow without a wait has ended,
@@ -37,7 +41,7 @@ public sealed partial class LevelManager
     {
         // Later changes to the given list do not reach the running flow; the queue holds the
         // step records themselves, not copies.
-        var StartEventContainers = new Queue<EventResourceContainer>(resourceContainers.Count);
+        var StartEventContainers = _spareQueues.Count > 0 ? _spareQueues.Pop() : new Queue<EventResourceContainer>(resourceContainers.Count);
         foreach (var step in resourceContainers) StartEventContainers.Enqueue(step);
         var actionCnt = 0;
         WaitForSeconds? wait = null;
@@ -47,6 +51,7 @@ public sealed partial class LevelManager
             if (StartEventContainers.Count == 0)
             {
                 EndEvent();
+                if (_spareQueues.Count < 4) _spareQueues.Push(StartEventContainers);
                 yield break;
             }
 

@@ -116,7 +116,7 @@ public static class SelectScene
 
         // Beside the header, and the panel in front of everything.
         var options = Windows.OptionsPanel.Build(canvas);
-        Windows.OptionsPanel.OpenButton(canvas, OptionsButtonPosition, new Vector2(100, 100), () => options);
+        Windows.OptionsPanel.RoundOpenButton(canvas, OptionsButtonPosition, ToolSize, () => options);
         options.SetAsLastSibling();
         EscapeClosable.ByCloseButton(options, Windows.OptionsPanel.CloseButtonName);
     }

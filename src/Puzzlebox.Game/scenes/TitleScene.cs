@@ -29,8 +29,11 @@ public static class TitleScene
     public const string TapAreaName = "TapArea";
     public const string LoadPanelName = "LoadPanel";
 
-    /// <summary>The top right corner, clear of the logo and of the prototype tag at the top left.</summary>
-    public static readonly Vector2 OptionsButtonPosition = new(285, 565);
+    /// <summary>
+    /// The top right corner, clear of the logo and of the prototype tag at the top left; set over
+    /// the little key painted there, which would otherwise peek out from under the round button.
+    /// </summary>
+    public static readonly Vector2 OptionsButtonPosition = new(272, 535);
 
     public const string BackgroundPicture = "Sprites/title/background";
     public const string PromptPicture = "Sprites/title/prompt_plate";
@@ -79,7 +82,7 @@ public static class TitleScene
 
         // Above the tap area, so a tap on it opens the options rather than the game.
         Node? options = null;
-        Windows.OptionsPanel.OpenButton(canvas, OptionsButtonPosition, new Vector2(110, 110), () => options);
+        Windows.OptionsPanel.RoundOpenButton(canvas, OptionsButtonPosition, 110, () => options);
 
         manager.loadPanel = LoadPanel(canvas);
 

@@ -99,6 +99,8 @@ public sealed class DebugConsole : Component, IKeyHandler
 
     private void RegisterPending()
     {
+        // Asked every frame: nothing is taken (nor allocated) until there is something to take.
+        if (!_model.HasPending) return;
         foreach (var c in _model.TakePending(Node.Engine?.ActiveScene != null)) Register(c);
     }
 

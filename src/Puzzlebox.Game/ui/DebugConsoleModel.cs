@@ -40,6 +40,8 @@ internal sealed class DebugConsoleModel(Action close, Action<Exception, string> 
 
     public void AddPending(IDebugConsoleOptions container) => _pending.Add(container);
 
+    public bool HasPending => _pending.Count > 0;
+
     /// <summary>The containers waiting for the first scene, handed over once it has loaded.</summary>
     public List<IDebugConsoleOptions> TakePending(bool sceneLoaded)
     {

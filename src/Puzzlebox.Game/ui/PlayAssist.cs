@@ -98,7 +98,7 @@ public sealed class PlayAssist : Component, IKeyHandler
     {
         if (_held != null && (_held.IsDestroyed || !_held.Node.ActiveInHierarchy)) Drop();
         if (_focus != null && !IsFocusValid()) _focus = null;
-        Place(_ring, _focus);
+        PlaceRing();
         Place(_heldMark, _held?.Node);
         UpdateOutlines();
     }
@@ -160,7 +160,7 @@ public sealed class PlayAssist : Component, IKeyHandler
         var at = _focus == null ? -1 : list.IndexOf(_focus);
         at = at < 0 ? (step > 0 ? 0 : list.Count - 1) : ((at + step) % list.Count + list.Count) % list.Count;
         _focus = list[at];
-        Place(_ring, _focus);
+        PlaceRing();
     }
 
     /// <summary>Enter: an item is picked (or put back), a held item is dropped on the target, anything else is tapped.</summary>
@@ -278,8 +278,15 @@ public sealed class PlayAssist : Component, IKeyHandler
         return frame;
     }
 
+    /// <summary>
+    /// The ring around the focus; on the picked item it goes round the outside of the item's
+    /// mark, which would otherwise cover it exactly and leave the focus out of sight.
+    /// </summary>
+    private void PlaceRing() =>
+        Place(_ring, _focus, _held != null && _focus == _held.Node ? Padding + Thickness + 4 : Padding);
+
     /// <summary>Puts a frame around the target's picture as it is on the screen; hides it without a target.</summary>
-    private static void Place(Node frame, Node? target)
+    private static void Place(Node frame, Node? target, float padding = Padding)
     {
         if (target is not { IsDestroyed: false } || !target.ActiveInHierarchy || target.GetComponent<LayoutRect>() is not { } rect)
         {
@@ -296,8 +303,8 @@ public sealed class PlayAssist : Component, IKeyHandler
             lo = Vector2.Min(lo, p);
             hi = Vector2.Max(hi, p);
         }
-        lo -= new Vector2(Padding);
-        hi += new Vector2(Padding);
+        lo -= new Vector2(padding);
+        hi += new Vector2(padding);
         var centre = (lo + hi) / 2;
         var size = hi - lo;
         var bars = frame.Children;

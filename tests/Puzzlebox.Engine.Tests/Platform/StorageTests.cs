@@ -28,6 +28,29 @@ public sealed class StorageTests : IDisposable
         Assert.Equal(0, Errors);
     }
 
+    /// <summary>
+    /// A remembered file (where the window was) is replaced whole when it changes, and left as
+    /// it is, the same file, when it already holds the text.
+    /// </summary>
+    [Fact]
+    public void ARememberedFileIsReplacedWholeAndLeftAloneWhenUnchanged()
+    {
+        Assert.True(_storage.WriteRemembered("WindowPlacement", "{\"width\":450}"));
+        Assert.Equal("{\"width\":450}", _storage.ReadText("WindowPlacement"));
+        var path = _folder.File("WindowPlacement");
+        var stamp = new DateTime(2020, 1, 2, 3, 4, 5, DateTimeKind.Utc);
+        File.SetLastWriteTimeUtc(path, stamp);
+
+        Assert.True(_storage.WriteRemembered("WindowPlacement", "{\"width\":450}"));
+        Assert.Equal(stamp, File.GetLastWriteTimeUtc(path));
+
+        Assert.True(_storage.WriteRemembered("WindowPlacement", "{\"width\":600}"));
+        Assert.Equal("{\"width\":600}", _storage.ReadText("WindowPlacement"));
+        Assert.NotEqual(stamp, File.GetLastWriteTimeUtc(path));
+        Assert.Equal(["WindowPlacement"], _folder.FileNames());
+        Assert.Equal(0, Errors);
+    }
+
     [Fact]
     public void ThrowingCallbackKeepsOldContentAndLeavesNoTemporaryFile()
     {

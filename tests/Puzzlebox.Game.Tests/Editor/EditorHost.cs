@@ -14,11 +14,13 @@ namespace Puzzlebox.Game.Tests.Editor;
 /// </summary>
 internal sealed class EditorHost : IDisposable
 {
-    public EditorHost(string stage = "stage01", Action<StageEditor>? plugIn = null)
+    /// <param name="prepare">Changes the copied content (its folder is passed) before the editor starts.</param>
+    public EditorHost(string stage = "stage01", Action<StageEditor>? plugIn = null, Action<string>? prepare = null)
     {
         GameSession.ForgetThread();
         Root = Repo.NewTempFolder("pb-editor");
         Repo.CopyFolder(Path.Combine(Repo.Root, "content"), Root);
+        prepare?.Invoke(Root);
         Host = HeadlessHost.ForTests(Root);
         Stage = stage;
         Host.Start(EditorProgram.Create(stage, plugIn));

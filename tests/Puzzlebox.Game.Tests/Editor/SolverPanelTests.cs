@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Puzzlebox.Editor;
 using Puzzlebox.Engine.UI;
 using Puzzlebox.Game.Model;
@@ -62,10 +63,20 @@ public class SolverPanelTests
         Assert.Equal(before.States, Panel(e).Shown!.States);
     }
 
+    /// <summary>The first stage with the tilted painting's refusal taken away, so a tap on it goes unanswered.</summary>
+    private static void SilenceThePainting(string content)
+    {
+        var file = Path.Combine(content, "LevelDatas", "stage01.json");
+        var level = JsonNode.Parse(File.ReadAllText(file))!;
+        var painting = level["_stageObjects"]!.AsArray().First(o => (string?)o!["_name"] == "Painting")!;
+        painting["_stageObjectEventResource"]![1]!["_eventResources"] = new JsonArray();
+        File.WriteAllText(file, level.ToJsonString());
+    }
+
     [Fact]
     public void ClickingAFindingSelectsItsObjectOrItsStep()
     {
-        using var e = Open();
+        using var e = new EditorHost("stage01", SolverPanelView.Attach, SilenceThePainting);
         e.Tap("EditorTabSolver");
         WaitForReport(e);
         var findings = Panel(e).Shown!.Findings;

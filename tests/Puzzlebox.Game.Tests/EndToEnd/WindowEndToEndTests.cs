@@ -109,6 +109,7 @@ public class WindowEndToEndTests
     [InlineData("empty")]
     [InlineData("garbage")]
     [InlineData("cut off")]
+    [InlineData("one frame")]
     public void AWindowStartLeavesItsStartUpProfileAndADamagedOneIsReplacedQuietly(string before)
     {
         var dir = Repo.NewTempFolder("pb-profile");
@@ -128,7 +129,8 @@ public class WindowEndToEndTests
                     File.Delete(Path.Combine(dir, "puzzlebox.log"));
                     break;
             }
-            var (code, output) = ProgramProcess.Run(dir, window: true, "--data-dir", dir, "--offline", "--script", Quit(dir));
+            // "one frame": the game quits in its first frame, while the record is still being written.
+            var (code, output) = ProgramProcess.Run(dir, window: true, "--data-dir", dir, "--offline", "--script", Quit(dir, before == "one frame"));
             Assert.True(code == 0, $"exit code {code}:\n{output}");
             Assert.DoesNotContain("[error]", File.ReadAllText(Path.Combine(dir, "puzzlebox.log")));
             Assert.True(new FileInfo(profile).Length > 1000, "no start-up profile was written");
@@ -138,10 +140,10 @@ public class WindowEndToEndTests
             Directory.Delete(dir, recursive: true);
         }
 
-        static string Quit(string dir)
+        static string Quit(string dir, bool firstFrame = false)
         {
             var script = Path.Combine(dir, "quit.txt");
-            File.WriteAllText(script, "expect scene Title\nwait 0.5\nquit\n");
+            File.WriteAllText(script, firstFrame ? "quit\n" : "expect scene Title\nwait 0.5\nquit\n");
             return script;
         }
     }

@@ -258,4 +258,25 @@ public class EventRunnerTests
 
         Allocations.AssertNone(() => play.Host.Step(1000));
     }
+
+    [Fact]
+    public void FlowsOfAHundredAndOneStepsAllocateUnderAKilobyteEach()
+    {
+        // One tap list of 101 steps that show an object: the flow runs to its end within the tap.
+        var steps = Enumerable.Range(0, 101).Select(_ => Spawn("Shown")).ToArray();
+        var level = new LevelData { _stageObjects = [Area("Lever", 0, 0, lists: List(TrelEventTrigger.タップ, steps)), Area("Shown", 200, 0)] };
+        using var play = new StagePlay(level);
+        var lever = play.Object("Lever");
+        for (var i = 0; i < 20; i++) play.Tap(lever);
+        var flows = play.Manager._flowsStarted;
+
+        const int taps = 200;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < taps; i++) play.Tap(lever);
+        var perFlow = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)taps;
+
+        Assert.Equal(flows + taps, play.Manager._flowsStarted);
+        Assert.False(play.Manager._isPlayingEvent);
+        Assert.True(perFlow < 1024, $"{perFlow:F0} B per tap and flow");
+    }
 }

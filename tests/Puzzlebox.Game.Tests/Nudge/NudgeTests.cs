@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using Puzzlebox.Engine.Hosts;
+using Puzzlebox.Engine.Tests.Support;
 using Puzzlebox.Game.Nudge;
 using Puzzlebox.Game.Scenes;
 using Puzzlebox.Game.Tests.Support;
@@ -83,6 +84,28 @@ public class NudgeTests
         play.AskForNudge();
         Assert.Equal("Nudge: tap Shelf", play.LastNudgeLine);
         Assert.Equal(2, play.Guide.Distance);
+    }
+
+    [Fact]
+    public void FramesWithTheRingPulsingAllocateNothing()
+    {
+        using var content = FixtureWithTables("deadend");
+        using var play = new NudgePlay(content.Root, "deadend");
+        play.AskForNudge();
+        Assert.Equal("Nudge: tap Shelf", play.LastNudgeLine);
+        play.Host.Step(60);
+        var ring = play.Ring!;
+        Assert.True(ring.ActiveInHierarchy);
+
+        Allocations.AssertNone(() => play.Host.Step(2_000));
+
+        // Still ringing, and pulsing: a ring taken away would allocate nothing either.
+        Assert.True(ring.ActiveInHierarchy);
+        Assert.Equal("Shelf", play.Guide.Pointed!.Name);
+        var image = ring.GetComponent<Engine.UI.Image>()!;
+        var alpha = image.Color.A;
+        play.Host.Step(13);
+        Assert.NotEqual(alpha, image.Color.A);
     }
 
     [Fact]

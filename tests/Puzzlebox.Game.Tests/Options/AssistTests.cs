@@ -88,6 +88,37 @@ public class AssistTests
     }
 
     [Fact]
+    public void TheFocusRingOnThePickedItemStaysInSightAroundItsMark()
+    {
+        var dir = Repo.NewTempFolder("pb-assist");
+        try
+        {
+            using var game = new OptionsGame(dir, "stage01");
+            game.Slide(Key.Right);
+            game.KeyTap("Drawer");
+            game.KeyTap(GameScene.CloseButtonName);
+            game.Host.PressKey(Key.D1);
+            game.TabTo("Glasses");
+            game.Host.Step();
+            Assert.Equal("Glasses", game.Assist.HeldItem?.Node.Name);
+
+            // Both frames are up, the ring wholly outside the mark, so neither hides the other.
+            var ring = game.Engine.Find(Game.UI.PlayAssist.FocusRingName)!;
+            var mark = game.Engine.Find(Game.UI.PlayAssist.HeldMarkName)!;
+            Assert.True(ring.ActiveInHierarchy && mark.ActiveInHierarchy);
+            float At(Node frame, string side, bool x) => x ? frame.FindChild(side)!.WorldTransform.Position.X : frame.FindChild(side)!.WorldTransform.Position.Y;
+            Assert.True(At(ring, "Top", false) > At(mark, "Top", false) + 4);
+            Assert.True(At(ring, "Bottom", false) < At(mark, "Bottom", false) - 4);
+            Assert.True(At(ring, "Left", true) < At(mark, "Left", true) - 4);
+            Assert.True(At(ring, "Right", true) > At(mark, "Right", true) + 4);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
     public void Stage01ClearsWithTheKeyboardAlone()
     {
         var dir = Repo.NewTempFolder("pb-assist");
@@ -100,10 +131,13 @@ public class AssistTests
             game.KeyDrop("Glasses", "Player");
             game.KeyTap("Painting");
             game.KeyTap(GameScene.CloseButtonName);
+            game.KeyDrop("KeyHead", "Drawer");
             game.Slide(Key.Left);
             game.KeyTap("Vase");
             game.KeyTap(GameScene.CloseButtonName);
             game.Slide(Key.Right);
+            game.KeyDrop("KeyBody", "Drawer");
+            game.KeyTap(GameScene.CloseButtonName);
             game.KeyDrop("Key", "Door", 1.1);
             Assert.True(game.Host.Log.Contains("Stage clear"));
         }
@@ -120,20 +154,30 @@ public class AssistTests
         try
         {
             using var game = new OptionsGame(dir, "stage05");
+            game.KeyTap("Cabinet");
+            game.KeyTap(GameScene.CloseButtonName);
+            game.KeyTap("Rug", 0.5);
+            game.KeyTap("Trapdoor");
+            game.KeyTap(GameScene.CloseButtonName);
+            game.KeyDrop("SmallKey", "Globe");
+            game.KeyTap(GameScene.CloseButtonName);
             game.Slide(Key.Right);
             game.KeyTap("Cushion");
             game.KeyTap(GameScene.CloseButtonName);
-            game.Slide(Key.Left);
-            game.KeyDrop("SmallKey", "Globe");
-            game.KeyTap(GameScene.CloseButtonName);
-            game.KeyDrop("Book", "Bookshelf", 1.1);
+            game.KeyDrop("BookA", "Bookshelf");
+            game.KeyDrop("BookB", "Bookshelf");
+            game.KeyDrop("BookC", "Bookshelf", 1.1);
             // Into the connected screen.
             game.KeyTap("Passage", 1.8);
             game.KeyTap("Portrait");
             game.KeyTap(GameScene.CloseButtonName);
-            game.Slide(Key.Right);
             game.KeyTap("Box");
             game.KeyTap(GameScene.CloseButtonName);
+            game.KeyDrop("KeyHead", "Bench");
+            game.KeyDrop("KeyBody", "Bench");
+            game.KeyTap(GameScene.CloseButtonName);
+            game.Slide(Key.Right);
+            game.KeyTap("Bolt");
             game.KeyDrop("Key", "Door", 1.1);
             Assert.True(game.Host.Log.Contains("Stage clear"));
         }

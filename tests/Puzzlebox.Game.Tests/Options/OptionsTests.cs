@@ -1,5 +1,6 @@
 using System.Numerics;
 using Puzzlebox.Engine.Audio;
+using Puzzlebox.Engine.Core;
 using Puzzlebox.Engine.Input;
 using Puzzlebox.Engine.Platform;
 using Puzzlebox.Engine.UI;
@@ -213,6 +214,7 @@ public class OptionsTests
                 game.Tap(GameScene.MenuOtherStageButtonName);
                 game.Host.StepSeconds(1);
                 Assert.Equal(SelectScene.Name, game.Scene);
+                AssertGearButton(game);
                 game.Tap(OptionsPanel.OpenButtonName);
                 Assert.True(game.Shown(OptionsPanel.PanelName));
                 game.Host.PressKey(Key.Escape);
@@ -222,6 +224,7 @@ public class OptionsTests
             {
                 Assert.Equal(TitleScene.Name, title.Scene);
                 title.Host.StepSeconds(3);
+                AssertGearButton(title);
                 title.Tap(OptionsPanel.OpenButtonName);
                 Assert.True(title.Shown(OptionsPanel.PanelName));
                 Assert.Equal(TitleScene.Name, title.Scene);
@@ -229,6 +232,61 @@ public class OptionsTests
                 Assert.False(title.Shown(OptionsPanel.PanelName));
                 Assert.Equal(TitleScene.Name, title.Scene);
             }
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    /// <summary>The title's and the select's button wear the drawn gear, untinted, with the stand-in caption hidden.</summary>
+    private static void AssertGearButton(OptionsGame game)
+    {
+        var button = game.Engine.Find(OptionsPanel.OpenButtonName)!;
+        var image = button.GetComponent<Image>()!;
+        Assert.Equal(OptionsPanel.RoundButtonPicture, image.Sprite?.Path);
+        Assert.Equal(Rgba.White, image.Color);
+        Assert.False(button.FindChild("Caption")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheStageMenuKeepsItsWordedOptionsButton()
+    {
+        var dir = Repo.NewTempFolder("pb-options");
+        try
+        {
+            using var game = new OptionsGame(dir);
+            game.Tap(GameScene.MenuButtonName);
+            var button = game.Engine.Find(OptionsPanel.OpenButtonName)!;
+            Assert.Null(button.GetComponent<Image>()!.Sprite);
+            Assert.True(button.FindChild("Caption")!.ActiveInHierarchy);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void TheLanguageOptionSetsEachLanguagesOwnNameAtTheSizeItsTextsGet()
+    {
+        var dir = Repo.NewTempFolder("pb-options");
+        try
+        {
+            using var game = new OptionsGame(dir);
+            game.OpenOptions();
+            var value = game.Engine.Find(OptionsPanel.LanguageOptionName)!.FindChild("Value")!.GetComponent<Label>()!;
+            var normal = value.FontSize;
+            var seen = new List<string>();
+            for (var i = 0; i < 6; i++)
+            {
+                game.Tap(OptionsPanel.LanguageOptionName);
+                var scale = game.Manager.Options.Language is { } language ? TextScales.ForLanguage(language) : 1f;
+                Assert.Equal(normal * scale, value.FontSize, 3);
+                seen.Add(value.Text);
+            }
+            // Round every choice and back to the device's, at the size it started from.
+            Assert.Equal(["日本語", "English", "简体中文", "繁體中文", "한국어", "System"], seen);
         }
         finally
         {

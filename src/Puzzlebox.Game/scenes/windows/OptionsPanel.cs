@@ -36,9 +36,26 @@ internal static class OptionsPanel
     private static readonly Vector2 PanelSize = new(640, 1000);
     private const float SliderWidth = 280;
 
+    /// <summary>The size of the words on a choice that say its value.</summary>
+    internal const float ValueSize = 32;
+
     /// <summary>The button that opens the panel, with its caption; the panel is looked up at the tap, so it may be built later.</summary>
     public static Image OpenButton(Node parent, Vector2 position, Vector2 size, Func<Node?> panel) =>
         Control(parent, OpenButtonName, position, size, Slate, "Options", Math.Min(size.X * 0.22f, 36), () => Open(panel()));
+
+    /// <summary>The drawn round picture of the gear button on the title and the stage select.</summary>
+    public const string RoundButtonPicture = "Sprites/ui/options_button";
+
+    /// <summary>
+    /// The gear button of the title and the stage select, drawn like their other round buttons;
+    /// while its picture is missing it is the captioned square of <see cref="OpenButton"/>.
+    /// </summary>
+    public static Image RoundOpenButton(Node parent, Vector2 position, float size, Func<Node?> panel)
+    {
+        var image = OpenButton(parent, position, new Vector2(size, size), panel);
+        PictureStandIn.Show(image, ScenePictures.Load(parent, RoundButtonPicture));
+        return image;
+    }
 
     /// <summary>Opens a built panel.</summary>
     public static void Open(Node? panel) => panel?.GetComponent<OptionsView>()?.Open();
@@ -89,7 +106,7 @@ internal static class OptionsPanel
         Label(panel, name, caption, y);
         var control = Control(panel, name, new Vector2(ControlX, y), ControlSize, color, "", 32, press);
         // The caption says the value, so it stays whether or not a picture comes.
-        var value = Text(control.Node, "Value", Vector2.Zero, ControlSize - new Vector2(16, 8), "", 32, Rgba.White);
+        var value = Text(control.Node, "Value", Vector2.Zero, ControlSize - new Vector2(16, 8), "", ValueSize, Rgba.White);
         value.Wrap = false;
         return value;
     }

@@ -87,7 +87,12 @@ public sealed class OptionsView : Component
         var o = Manager?.Options ?? new PlayerOptions();
         MusicSlider?.Show(o.MusicVolume);
         EffectsSlider?.Show(o.EffectsVolume);
-        if (LanguageCaption != null) LanguageCaption.Text = PlayerOptions.NameOf(o.Language);
+        if (LanguageCaption != null)
+        {
+            // Each language's own name, set at the size its hints get, so the ideographs do not look a size smaller.
+            LanguageCaption.Text = PlayerOptions.NameOf(o.Language);
+            LanguageCaption.FontSize = OptionsPanel.ValueSize * (o.Language is { } language ? TextScales.ForLanguage(language) : 1f);
+        }
         if (TextSizeCaption != null) TextSizeCaption.Text = PlayerOptions.NameOf(o.TextSize);
         if (FullScreenCaption != null) FullScreenCaption.Text = o.FullScreen ? "On" : "Off";
         if (ShowTappableCaption != null) ShowTappableCaption.Text = o.ShowTappable ? "On" : "Off";

@@ -1,0 +1,137 @@
+#!/usr/bin/env python3
+"""Writes content/LevelDatas/stage06.json: the corner with the wall safe.
+
+The safe needs its handle (in the cabinet) and its three wheels set, and the wheels' small
+symbols can only be made out with glasses on (in the case on the floor): the two finds on the
+left can be made in either order. The number is written backwards on the note by the shelf and
+reads the right way round in the mirror by the door; the painting tells which symbol each digit
+stands for (a symbol over as many pips as its number). A hand mirror in the chest turns the
+note round as well, a second way to read it that the safe never needs.
+"""
+import json
+import os
+
+HERE = os.path.dirname(os.path.abspath(__file__))
+OUT = os.path.join(HERE, "..", "..", "content", "LevelDatas", "stage06.json")
+
+TAP, DROP, SLIDE, NONE = 1, 2, 3, 0
+
+
+def step(code, ints=None, floats=None, strings=None, vectors=None, sprites=None, clips=None):
+    e = {"_event": code}
+    for key, value in (("_intResources", ints), ("_floatResources", floats), ("_stringResources", strings),
+                       ("_vectorResources", vectors), ("_spriteResources", sprites), ("_clipResources", clips)):
+        if value is not None:
+            e[key] = value
+    return e
+
+
+def sound(name): return step(10, clips=["Sounds/" + name])
+def state(obj, n): return step(9, ints=[n], strings=[obj])
+def give(item): return step(3, strings=[item])
+def refuse(): return [sound("buzz"), step(27)]
+def lst(trigger, events, item=""): return {"_trigger": trigger, "_triggerSprite": item, "_events": events}
+def st(sprite, lists): return {"_sprites": [sprite], "_isAnimate": False, "animationTime": 0.0, "isLooping": True, "_eventResources": lists}
+
+
+def obj(name, layer, x, y, states, scale=100, spawn=True):
+    return {"_name": name, "_layer": layer, "_position": {"x": x, "y": y}, "_scale": {"x": scale, "y": scale},
+            "_isSpawn": spawn, "_isReverse": False, "_isDraw": True, "_stageObjectEventResource": states}
+
+
+WHEELS = [("Wheel1", 110, 2), ("Wheel2", 190, 3), ("Wheel3", 270, 1)]
+
+
+def wheel(name, x):
+    # Without glasses the tiny symbols blur: the wheel will not turn and the safe shakes instead.
+    states = []
+    for n in range(4):
+        states.append(st("Sprites/study/wheel_%d" % n, [
+            lst(TAP, [step(22, ints=[0, 1, 2, 1], strings=[""])]),
+            lst(NONE, [state(name, (n + 1) % 4), sound("dial")]),
+            lst(NONE, refuse()),
+        ]))
+    return obj(name, 5, x, 255, states)
+
+
+def safe_turn():
+    lists = [lst(TAP, [step(21, ints=[0, 1, len(WHEELS) + 1, WHEELS[0][2]], strings=["", WHEELS[0][0]])])]
+    for k in range(1, len(WHEELS)):
+        name, _, wanted = WHEELS[k]
+        lists.append(lst(NONE, [step(21, ints=[0, k + 1, len(WHEELS) + 1, wanted], strings=["", name])]))
+    lists.append(lst(NONE, [
+        sound("lock"), step(2, strings=[w for w, _, _ in WHEELS]), state("Safe", 2), step(8, floats=[0.3]), give("Key"),
+    ]))
+    lists.append(lst(NONE, refuse()))
+    return lists
+
+
+objects = [
+    obj("Cabinet", 5, -330, -230, [
+        st("Sprites/study/cabinet_closed", [lst(TAP, [state("Cabinet", 1), sound("drawer"), give("SafeHandle")])]),
+        st("Sprites/study/cabinet_open", [lst(TAP, refuse())]),
+    ]),
+    obj("GlassCase", 4, -590, -300, [
+        st("Sprites/study/glasscase", [lst(TAP, [state("GlassCase", 1), sound("click"), give("Glasses")])]),
+        st("Sprites/study/glasscase_open", [lst(TAP, refuse())]),
+    ]),
+    obj("Painting", 6, -430, 375, [st("Sprites/study/painting_symbols", [])]),
+    # A hand mirror held to the note turns it round too: a second way to read it, never needed.
+    obj("Chest", 5, -560, -170, [
+        st("Sprites/study/chest_closed", [lst(TAP, [state("Chest", 1), sound("creak"), give("HandMirror")])]),
+        st("Sprites/study/chest_open", [lst(TAP, refuse())]),
+    ], scale=80),
+    obj("Note", 6, -150, 380, [
+        st("Sprites/study/note_backwards", [
+            lst(TAP, [sound("paper"), step(17, floats=[4.0, 0.12], strings=["Note"]), step(17, floats=[-4.0, 0.12], strings=["Note"])]),
+            lst(DROP, [sound("glass"), step(16, strings=["Note"]), state("Note", 1)], "Sprites/items/hand_mirror"),
+        ]),
+        st("Sprites/study/note_backwards", [
+            lst(TAP, [sound("paper"), step(17, floats=[4.0, 0.12], strings=["Note"]), step(17, floats=[-4.0, 0.12], strings=["Note"])]),
+        ]),
+    ]),
+    obj("Mirror", 6, 560, 380, [st("Sprites/study/mirror_digits", [])]),
+    obj("Safe", 6, 190, 230, [
+        st("Sprites/study/safe_body", [
+            lst(TAP, refuse()),
+            lst(DROP, [state("Safe", 1), sound("click")], "Sprites/items/handle"),
+        ]),
+        st("Sprites/study/safe_body_handle", safe_turn()),
+        st("Sprites/study/safe_body_open", [lst(TAP, refuse())]),
+    ]),
+] + [wheel(name, x) for name, x, _ in WHEELS] + [
+    obj("Door", 7, 500, -340, [
+        st("Sprites/stage01/door_closed", [
+            lst(TAP, refuse()),
+            lst(DROP, [state("Door", 1), sound("door"), step(8, floats=[1.0]), sound("clear"), step(6, sprites=[""])], "Sprites/items/key"),
+        ]),
+        st("Sprites/stage01/door_open", []),
+    ]),
+]
+
+stage = {
+    "_version": "1.0.6",
+    "_stageNumber": 6,
+    "_stageColor": {"r": 1, "g": 1, "b": 1, "a": 1},
+    "_playerData": {"_startPosition": {"x": 270, "y": -265}, "_playerStateData": [
+        {"_playerSprites": ["Sprites/player/idle_1", "Sprites/player/idle_2"], "_animationTime": 0.6, "_isAnimate": True,
+         "_triggerSprite": "", "_stateChangeSound": ""},
+        {"_playerSprites": ["Sprites/player/glasses_1", "Sprites/player/glasses_2"], "_animationTime": 0.6, "_isAnimate": True,
+         "_triggerSprite": "Sprites/items/glasses", "_stateChangeSound": "Sounds/click"},
+    ]},
+    "_backGround": "Sprites/study/bg06",
+    "_stageSelectImage": "Sprites/select/stage06",
+    "_stageItems": [
+        {"_isDisposable": True, "_sprite": "Sprites/items/handle", "_name": "SafeHandle"},
+        {"_isDisposable": True, "_sprite": "Sprites/items/glasses", "_name": "Glasses"},
+        {"_isDisposable": True, "_sprite": "Sprites/items/key", "_name": "Key"},
+        {"_isDisposable": False, "_sprite": "Sprites/items/hand_mirror", "_name": "HandMirror"},
+    ],
+    "_stageObjects": objects,
+    "_startEventContainers": [step(11, floats=[1.0])],
+    "_textNumber": 5,
+}
+
+with open(OUT, "w", encoding="utf-8") as f:
+    json.dump(stage, f, ensure_ascii=False, indent=2)
+    f.write("\n")
