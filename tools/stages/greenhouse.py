@@ -278,9 +278,9 @@ def stage16b():
 
 # ---------------------------------------------------------------------------------------------
 # Stage 18: the glass roof. On the left the crank is made at the bench from the pot's arm and
-# the sack's handle and opens the roof shutter, while the cloth and the left mirror wait in any
-# order; on the right the mirror is cleaned and tilted and the glass ball is set on its stand,
-# either first. The light reaches the ball the moment the last of the four is right.
+# the sack's handle and opens the roof shutter, while the cloth, the barrel's glass ball and the
+# left mirror wait in any order; on the right the mirror is cleaned and tilted, in either order,
+# and the glass ball is set on its stand. The light reaches the ball the moment the last of the four is right.
 
 def light_check(owner, base):
     """Lists from base on: whether the shutter, both mirrors and the ball are right, then the
@@ -312,9 +312,20 @@ def stage18():
         angle = 135 if n == 4 else -45
         m2.append(st(G + "mirror", tap(rotate("Mirror2", angle, 0.25), delay(0.25), state("Mirror2", nxt), sound("glass"),
                                       call("Mirror2", 0, 2))))
-    # The check lists sit on the dusty state, so that every turn calls the same ones.
-    m2[0] = st(G + "mirror_dusty", tap(wiggle("Mirror2", "glass", 3)), drop("cloth", state("Mirror2", 1), sound("paper")),
-               *light_check("Mirror2", 2))
+    # The check lists sit on the first dusty state, so that every turn calls the same ones. The
+    # dusty mirror turns as well (states 5 to 8 are its dusty turns), so cleaning and tilting go
+    # in either order.
+    def dusty_turn(n):
+        nxt = n % 4 + 1
+        angle = 135 if n == 4 else -45
+        return tap(rotate("Mirror2", angle, 0.25), delay(0.25), state("Mirror2", 0 if nxt == 1 else nxt + 4), sound("glass"))
+
+    def clean(n):
+        return drop("cloth", state("Mirror2", n), sound("paper"), call("Mirror2", 0, 2))
+
+    m2[0] = st(G + "mirror_dusty", dusty_turn(1), clean(1), *light_check("Mirror2", 2))
+    m2 += [st(G + "mirror_dusty", dusty_turn(1), clean(1))]
+    m2 += [st(G + "mirror_dusty", dusty_turn(n), clean(n)) for n in range(2, 5)]
     # The left mirror is clean already: rubbing it does no harm, it only gleams.
     polish = drop("cloth", wiggle("Mirror1", "glass", 2))
     objects = [
@@ -336,7 +347,7 @@ def stage18():
                drop("crank", state("Shutter", 1), sound("creak"), delay(0.4), call("Shutter", 0, 2)),
                *light_check("Shutter", 2)),
             st(G + "shutter_open", tap(wiggle("Shutter", "click", 2)))),
-        obj("Barrel", 5, 160, -230,
+        obj("Barrel", 5, -620, 60,
             st(G + "barrel", tap(state("Barrel", 1), sound("water"), get("GlassOrb"))),
             st(G + "barrel", tap(wiggle("Barrel", "water", 3)))),
         obj("Mirror2", 5, 200, -20, *m2),
@@ -587,11 +598,11 @@ TEXTS = {
             "유리에 붙은 스케치에는 저녁 햇빛의 길이 그려져 있어요. 지붕에서 아래로, 옆으로, 그리고 위의 구슬로. 두 부품은 벤치에서 맞출 수 있어요.",
         ],
         "answer": [
-            "鉢のクランクの腕、ベンチの布、袋のクランクの握りを取る。左の鏡をタップして右向きにする。クランクの腕をベンチに置いて握りと組み合わせ、クランクを作る。クランクで屋根のシャッターを開ける。右へ行き、たるのガラス玉を取る。布で右の鏡をふき、一度タップして傾ける。ガラス玉を台にのせると光が届き、門が開く。",
-            "Take the crank arm from the pot, the cloth from the bench and the crank handle from the sack. Tap the left mirror to turn it to face right. Drag the crank arm onto the bench to fit it to the handle: they make a crank. Open the roof shutter with the crank. Go right and take the glass ball from the barrel. Clean the right mirror with the cloth and tap it once to tilt it. Set the ball on its stand: the light reaches it and the gate opens.",
-            "从花盆里拿曲柄臂，从长凳上拿抹布，从麻袋里拿曲柄握把。点击左边的镜子让它朝右。把曲柄臂拖到长凳上和握把装在一起，做成曲柄。用曲柄打开屋顶的百叶窗。到右边从水桶里拿到玻璃球。用抹布擦干净右边的镜子，再点一下让它倾斜。把玻璃球放到底座上，光照到它，大门就开了。",
-            "從花盆裡拿曲柄臂，從長凳上拿抹布，從麻袋裡拿曲柄握把。點擊左邊的鏡子讓它朝右。把曲柄臂拖到長凳上和握把裝在一起，做成曲柄。用曲柄打開屋頂的百葉窗。到右邊從水桶裡拿到玻璃球。用抹布擦乾淨右邊的鏡子，再點一下讓它傾斜。把玻璃球放到底座上，光照到它，大門就開了。",
-            "화분에서 크랭크 팔을, 벤치에서 천을, 자루에서 크랭크 손잡이를 가져오세요. 왼쪽 거울을 탭해 오른쪽을 향하게 하세요. 크랭크 팔을 벤치로 끌어 손잡이와 맞추면 크랭크가 돼요. 크랭크로 지붕의 셔터를 여세요. 오른쪽으로 가서 물통에서 유리 구슬을 꺼내세요. 천으로 오른쪽 거울을 닦고 한 번 탭해 기울이세요. 유리 구슬을 받침대에 올리면 빛이 닿아 문이 열려요.",
+            "鉢のクランクの腕、ベンチの布、袋のクランクの握りを取る。左の鏡をタップして右向きにし、たるのガラス玉を取る。クランクの腕をベンチに置いて握りと組み合わせ、クランクを作る。クランクで屋根のシャッターを開ける。右へ行き、右の鏡を一度タップして傾け、布でふく。ガラス玉を台にのせると光が届き、門が開く。",
+            "Take the crank arm from the pot, the cloth from the bench and the crank handle from the sack. Tap the left mirror to turn it to face right, and take the glass ball from the barrel. Drag the crank arm onto the bench to fit it to the handle: they make a crank. Open the roof shutter with the crank. Go right, tap the right mirror once to tilt it and clean it with the cloth. Set the ball on its stand: the light reaches it and the gate opens.",
+            "从花盆里拿曲柄臂，从长凳上拿抹布，从麻袋里拿曲柄握把。点击左边的镜子让它朝右，再从水桶里拿到玻璃球。把曲柄臂拖到长凳上和握把装在一起，做成曲柄。用曲柄打开屋顶的百叶窗。到右边点一下右边的镜子让它倾斜，再用抹布擦干净。把玻璃球放到底座上，光照到它，大门就开了。",
+            "從花盆裡拿曲柄臂，從長凳上拿抹布，從麻袋裡拿曲柄握把。點擊左邊的鏡子讓它朝右，再從水桶裡拿到玻璃球。把曲柄臂拖到長凳上和握把裝在一起，做成曲柄。用曲柄打開屋頂的百葉窗。到右邊點一下右邊的鏡子讓它傾斜，再用抹布擦乾淨。把玻璃球放到底座上，光照到它，大門就開了。",
+            "화분에서 크랭크 팔을, 벤치에서 천을, 자루에서 크랭크 손잡이를 가져오세요. 왼쪽 거울을 탭해 오른쪽을 향하게 하고, 물통에서 유리 구슬을 꺼내세요. 크랭크 팔을 벤치로 끌어 손잡이와 맞추면 크랭크가 돼요. 크랭크로 지붕의 셔터를 여세요. 오른쪽으로 가서 오른쪽 거울을 한 번 탭해 기울이고 천으로 닦으세요. 유리 구슬을 받침대에 올리면 빛이 닿아 문이 열려요.",
         ],
     }),
     "stage17": (16, {
