@@ -401,11 +401,15 @@ def stage22():
     return stage(22, 21, A + "stage22", items, objects)
 
 
+def tie_rope():
+    return drop("rope", spawn("RopeTied"), sound("paper"))
+
+
 def stage22b():
     """The crawlspace, too low to turn round in (the screen stays put). In any order: the small
     key from the nest opens the hatch's padlock; the hammer from the tool chest pulls the plank
-    off the lever, and the lever unlatches the hatch; the rope on the beam. Then down the rope
-    through the open hatch."""
+    off the lever, and the lever unlatches the hatch; the rope on the beam, tied to the hatch's
+    ring before or after it opens. Whichever of the three comes last, down the rope it is."""
     objects = [
         obj("Nest", 6, -450, 250,
             st(A + "nest", tap(state("Nest", 1), sound("paper"), get("SmallKey"))),
@@ -418,18 +422,23 @@ def stage22b():
                drop("hammer", state("Lever", 1), sound("creak"))),
             st("Sprites/tower/lever_up", tap(state("Lever", 2), sound("switch"), if_state("FloorHatch", 0, 1, 2)),
                sub(state("FloorHatch", 2)),
-               sub(state("FloorHatch", 3), sound("creak"))),
+               sub(state("FloorHatch", 3), sound("creak"), call("FloorHatch", 3, 2))),
             st("Sprites/tower/lever_down", tap(wiggle("Lever", "switch", 2)))),
         # Padlocked and latched from below: the small key and the lever, either first; then it
         # falls open onto a drop too deep to jump, and the rope takes the player down.
+        # The rope can be tied to the hatch's ring before it opens; whichever of the three comes
+        # last, the player goes down.
         obj("FloorHatch", 7, -320, -330,
             st(A + "floor_hatch_locked", tap(wiggle("FloorHatch", "buzz", 2)),
-               drop("small_key", state("FloorHatch", 1), sound("lock"))),
-            st(A + "floor_hatch_closed", tap(wiggle("FloorHatch", "creak", 2))),
+               drop("small_key", state("FloorHatch", 1), sound("lock")), tie_rope()),
+            st(A + "floor_hatch_closed", tap(wiggle("FloorHatch", "creak", 2)), tie_rope()),
             st(A + "floor_hatch_locked", tap(wiggle("FloorHatch", "buzz", 2)),
-               drop("small_key", state("FloorHatch", 3), sound("lock"), sound("creak"))),
+               drop("small_key", state("FloorHatch", 3), sound("lock"), sound("creak"), call("FloorHatch", 3, 2)),
+               tie_rope()),
             st(A + "floor_hatch_open", tap(sound("creak"), shake()),
-               drop("rope", sound("paper"), delay(0.4), hide_player(), leave()))),
+               drop("rope", sound("paper"), delay(0.4), hide_player(), leave()),
+               sub(if_present("RopeTied", 3, 4)), sub(delay(0.4), hide_player(), leave()), sub())),
+        obj("RopeTied", 6, -400, -230, st("Sprites/items/rope", tap(sound("paper"), shake())), present=False),
         obj("RopeObj", 6, -150, 250,
             st("Sprites/items/rope", tap(delete("RopeObj"), get("Rope")))),
     ]
