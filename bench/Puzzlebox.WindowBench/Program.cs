@@ -9,7 +9,8 @@ namespace Puzzlebox.WindowBench;
 /// Measures the product's window host against a bare raylib-cs loop drawing the same pictures
 /// and texts, each figure as a ratio (product ÷ bare) taken pair by pair in one run on one
 /// display, so that a machine whose speed drifts moves both sides alike.
-/// Run it under a display: <c>xvfb-run -a dotnet run -c Release --project bench/Puzzlebox.WindowBench -- --quick</c>.
+/// Run it under a display: <c>xvfb-run -a dotnet run -c Release --project bench/Puzzlebox.WindowBench -- --quick</c>;
+/// with <c>--program PATH[,PATH]</c> it measures players' builds instead (<see cref="PublishedRun"/>).
 /// </summary>
 public static class Program
 {
@@ -39,6 +40,9 @@ public static class Program
         var content = Path.GetFullPath(ValueText(args, "--content", "") is { Length: > 0 } given ? given : FindContent());
         var font = SansFont();
         if (args.Contains("--real")) return RealPlayBench.Run(args, content, font);
+        // Players' builds, each the program inside an unpacked archive, against the bare loop.
+        if (ValueText(args, "--program", "") is { Length: > 0 } programs)
+            return PublishedRun.Run(programs.Split(','), runs, quick, content, font, Width, Height);
         var data = Directory.CreateTempSubdirectory("puzzlebox-windowbench-");
         try
         {

@@ -18,7 +18,7 @@ internal static class StartUpWarming
 {
     public static void Warm()
     {
-        JsonSerializer.Deserialize<SDKData>("""{ "ad_sdkKey": "" }""", JsonSettings.JsonOptions);
+        JsonSerializer.Deserialize("""{ "ad_sdkKey": "" }""", JsonSettings.InfoOf<SDKData>());
         using (var document = JsonDocument.Parse("""{ "a": [1, "b", true, null, { "c": 0.5 }] }""",
             new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip }))
         {
@@ -27,7 +27,7 @@ internal static class StartUpWarming
         }
         // The title reads the opening's captions and timeline ahead, a frame after it shows.
         CSVLoader.Read("jp,en,zh,tw,ko\n\"a\",b,c,d,e\n", CultureInfo.InvariantCulture, Quiet, "warm-up");
-        JsonSerializer.Deserialize<TimelineAsset>(Timeline, JsonSettings.JsonOptions);
+        JsonSerializer.Deserialize(Timeline, JsonSettings.InfoOf<TimelineAsset>());
     }
 
     /// <summary>A timeline with a track of each kind and every kind of key.</summary>

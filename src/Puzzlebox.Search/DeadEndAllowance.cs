@@ -35,6 +35,7 @@ public sealed class DeadEndAllowance
         AllowDuplicateProperties = false,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         ReadCommentHandling = JsonCommentHandling.Skip,
+        TypeInfoResolver = SearchJsonContext.Default,
     };
 
     public static readonly DeadEndAllowance None = new([]);
@@ -77,7 +78,7 @@ public sealed class DeadEndAllowance
         [property: JsonPropertyName("screen")] string? Screen = null,
         [property: JsonPropertyName("why")] string? Why = null);
 
-    private sealed record File(
+    internal sealed record File(
         [property: JsonPropertyName("intended")] List<Entry>? Intended,
         [property: JsonPropertyName("redHerrings")] List<RedHerring>? RedHerrings = null,
         [property: JsonPropertyName("failWarnings")] List<FailWarning>? FailWarnings = null,
@@ -96,7 +97,7 @@ public sealed class DeadEndAllowance
         if (!System.IO.File.Exists(path)) return None;
         try
         {
-            var file = JsonSerializer.Deserialize<File>(System.IO.File.ReadAllText(path), Options);
+            var file = JsonSerializer.Deserialize(System.IO.File.ReadAllText(path), (System.Text.Json.Serialization.Metadata.JsonTypeInfo<File>)Options.GetTypeInfo(typeof(File)));
             var entries = file?.Intended ?? [];
             if (entries.Any(e => string.IsNullOrWhiteSpace(e?.Move)))
             {

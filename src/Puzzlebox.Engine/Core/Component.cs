@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Puzzlebox.Engine.Tasks;
 
 namespace Puzzlebox.Engine.Core;
@@ -8,6 +9,8 @@ namespace Puzzlebox.Engine.Core;
 /// <see cref="Update"/>; <see cref="Update"/> runs every frame while the component is
 /// enabled and its node is active in the hierarchy.
 /// </summary>
+// Delayed calls find their operation by name, so a trimmed build keeps every component's methods.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Component
 {
     public Node Node { get; internal set; } = null!;

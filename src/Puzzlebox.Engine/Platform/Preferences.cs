@@ -134,5 +134,5 @@ public sealed class Preferences
 
     // A failed write is logged by Storage; the values stay in memory for the rest of the run.
     private void Save() =>
-        _storage.Write(FileName, w => w.Write(JsonSerializer.Serialize(_values, JsonSettings.JsonOptions)));
+        _storage.Write(FileName, w => w.Write(JsonSerializer.Serialize(_values, JsonSettings.InfoOf<Dictionary<string, int>>())));
 }

@@ -177,8 +177,9 @@ public sealed class ResourceLoader
         if (value is null) return default;
         try
         {
-            var json = JsonSerializer.Serialize(value, JsonSettings.JsonOptions);
-            return JsonSerializer.Deserialize<T>(json, JsonSettings.JsonOptions);
+            var info = JsonSettings.InfoOf<T>();
+            var json = JsonSerializer.Serialize(value, info);
+            return JsonSerializer.Deserialize(json, info);
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
         {
@@ -192,7 +193,7 @@ public sealed class ResourceLoader
         if (Find(path, [".json"]) is not { } file || ReadFile(path, file) is not { } text) return null;
         try
         {
-            var value = JsonSerializer.Deserialize<T>(text, JsonSettings.JsonOptions);
+            var value = JsonSerializer.Deserialize(text, JsonSettings.InfoOf<T>());
             if (value == null) _log.Error($"Resource '{path}' holds null instead of a {typeof(T).Name}.");
             return value;
         }
@@ -387,7 +388,7 @@ public sealed class ResourceLoader
             return centre;
         try
         {
-            var pivot = JsonSerializer.Deserialize<PivotFile>(text, JsonSettings.JsonOptions);
+            var pivot = JsonSerializer.Deserialize(text, JsonSettings.InfoOf<PivotFile>());
             if (pivot != null && float.IsFinite(pivot.X) && float.IsFinite(pivot.Y)) return new Vector2(pivot.X, pivot.Y);
             _log.Error($"Pivot file of '{path}' holds no pivot; using the centre.");
         }
@@ -398,7 +399,7 @@ public sealed class ResourceLoader
         return centre;
     }
 
-    private sealed class PivotFile
+    internal sealed class PivotFile
     {
         [JsonPropertyName("x"), JsonRequired] public float X { get; init; }
         [JsonPropertyName("y"), JsonRequired] public float Y { get; init; }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Puzzlebox.Engine.Core;
 
@@ -81,7 +82,8 @@ public sealed class FrameTaskScheduler
             if (_calls[i].Owner == owner && _calls[i].Name == operation) _calls[i] = _calls[i] with { Cancelled = true };
     }
 
-    private static MethodInfo? FindOperation(Type type, string name)
+    private static MethodInfo? FindOperation(
+        [DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type, string name)
     {
         lock (MethodCache)
         {

@@ -13,6 +13,8 @@ public sealed class TimelineAsset
     [JsonPropertyName("duration"), JsonRequired]
     public double Duration { get; init; }
 
+    // Settable, not init-only: the compile-time JSON reader sets init-only properties in one
+    // initializer, which would put zero in place of this default when the key is left out.
     [JsonPropertyName("tracks"), JsonRequired]
-    public List<TimelineTrack?> Tracks { get; init; } = [];
+    public List<TimelineTrack?> Tracks { get; set; } = [];
 }

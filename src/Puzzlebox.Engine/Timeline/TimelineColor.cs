@@ -16,8 +16,10 @@ public sealed class TimelineColor
     [JsonPropertyName("b"), JsonRequired]
     public float B { get; init; }
 
+    // Settable, not init-only: the compile-time JSON reader sets init-only properties in one
+    // initializer, which would put zero in place of this default when the key is left out.
     [JsonPropertyName("a")]
-    public float A { get; init; } = 1f;
+    public float A { get; set; } = 1f;
 
     public Rgba ToRgba() => new(R, G, B, A);
 }

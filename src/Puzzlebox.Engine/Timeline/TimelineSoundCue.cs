@@ -12,9 +12,11 @@ public sealed class TimelineSoundCue
     [JsonPropertyName("clip"), JsonRequired]
     public string? Clip { get; init; }
 
+    // Settable, not init-only: the compile-time JSON reader sets init-only properties in one
+    // initializer, which would put zero in place of this default when the key is left out.
     [JsonPropertyName("volume")]
-    public float Volume { get; init; } = 1f;
+    public float Volume { get; set; } = 1f;
 
     [JsonPropertyName("pitch")]
-    public float Pitch { get; init; } = 1f;
+    public float Pitch { get; set; } = 1f;
 }

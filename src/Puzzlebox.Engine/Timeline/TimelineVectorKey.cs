@@ -12,6 +12,8 @@ public sealed class TimelineVectorKey
     [JsonPropertyName("value"), JsonRequired]
     public TimelineVector? Value { get; init; }
 
+    // Settable, not init-only: the compile-time JSON reader sets init-only properties in one
+    // initializer, which would put zero in place of this default when the key is left out.
     [JsonPropertyName("ease")]
-    public TimelineEase Ease { get; init; } = TimelineEase.Linear;
+    public TimelineEase Ease { get; set; } = TimelineEase.Linear;
 }

@@ -89,7 +89,7 @@ public partial class EventResourceContainer
 
     // A stored step says for itself which lists it has, so reading starts with none.
     [JsonConstructor]
-    private EventResourceContainer()
+    internal EventResourceContainer()
     {
     }
 

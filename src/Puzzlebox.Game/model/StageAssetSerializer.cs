@@ -1,6 +1,7 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Puzzlebox.Engine.Platform;
 
 namespace Puzzlebox.Game.Model;
@@ -14,13 +15,14 @@ namespace Puzzlebox.Game.Model;
 /// </summary>
 public static class StageAssetSerializer
 {
-    private static readonly JsonSerializerOptions Options = new()
+    internal static readonly JsonSerializerOptions Options = new()
     {
         IncludeFields = true,
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         AllowDuplicateProperties = false,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         WriteIndented = true,
+        TypeInfoResolver = GameJsonContext.Default,
         Converters =
         {
             new Vector2Converter(),
@@ -35,6 +37,8 @@ public static class StageAssetSerializer
     /// reference the loader cannot resolve is kept by path and logged). A file that cannot be
     /// used gives one error line naming <paramref name="source"/> and null, never an exception.
     /// </summary>
+    private static readonly JsonTypeInfo<LevelData> Info = (JsonTypeInfo<LevelData>)Options.GetTypeInfo(typeof(LevelData));
+
     public static LevelData? Read(string json, ResourceLoader loader, Log log, string source = "LevelData")
     {
         ArgumentNullException.ThrowIfNull(json);
@@ -44,7 +48,7 @@ public static class StageAssetSerializer
         try
         {
             using (StageAssetReading.Begin(loader, log, source))
-                data = JsonSerializer.Deserialize<LevelData>(json, Options);
+                data = JsonSerializer.Deserialize(json, Info);
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
         {
@@ -92,6 +96,6 @@ public static class StageAssetSerializer
     public static string Write(LevelData data)
     {
         ArgumentNullException.ThrowIfNull(data);
-        return JsonSerializer.Serialize(data, Options);
+        return JsonSerializer.Serialize(data, Info);
     }
 }

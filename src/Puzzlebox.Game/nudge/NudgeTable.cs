@@ -123,5 +123,5 @@ public sealed class NudgeTable
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    private static string Quote(string text) => System.Text.Json.JsonSerializer.Serialize(text, Engine.Platform.JsonSettings.JsonOptions);
+    private static string Quote(string text) => System.Text.Json.JsonSerializer.Serialize(text, Engine.Platform.JsonSettings.InfoOf<string>());
 }

@@ -39,6 +39,10 @@ public static class OptionsFile
         (TextSize.Larger, "larger"),
     ];
 
+    // Indented, with the default escaping the file has always had; its values are plain numbers,
+    // text and switches, so the game's compile-time context is all it needs.
+    private static readonly JsonSerializerOptions WriteOptions = new() { WriteIndented = true, TypeInfoResolver = Model.GameJsonContext.Default };
+
     private static readonly JsonDocumentOptions DocumentOptions = new() { CommentHandling = JsonCommentHandling.Skip, MaxDepth = 64 };
 
     /// <summary>
@@ -119,7 +123,7 @@ public static class OptionsFile
         if (unknown != null)
             foreach (var (key, value) in unknown)
                 if (!root.ContainsKey(key)) root[key] = value?.DeepClone();
-        return root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
+        return root.ToJsonString(WriteOptions);
     }
 
     private static void SetAside(EngineCore engine, string problem) =>
