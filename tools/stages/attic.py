@@ -245,7 +245,7 @@ def stage20():
     the shears; the bucket under the drip; then the hook and the broom handle tied together at
     the bench (which will not hold anything while it is dripped on). Right: cut the twine on the
     hatbox for the door's handle, lift the key off the beam with the hooked pole, and fit the
-    handle and the key in either order. The rag is a red herring: it mops, but the drip goes on."""
+    handle and the key in either order; the last of them swings the door open. The rag is a red herring: it mops, but the drip goes on."""
     objects = [
         obj("Boxes", 5, -580, -230,
             st(A + "boxes", tap(state("Boxes", 1), sound("paper"), get("Hook"))),
@@ -289,10 +289,11 @@ def stage20():
                drop("handle", state("Door", 1), sound("click")),
                drop("key", state("Door", 2), sound("lock"))),
             st(A + "door_closed", tap(wiggle("Door", "buzz", 2)),
-               drop("key", state("Door", 3), sound("lock"))),
+               drop("key", state("Door", 3), sound("lock"), call("Door", 3, 0))),
             st(A + "door_nohandle_key", tap(wiggle("Door", "buzz", 2)),
-               drop("handle", state("Door", 3), sound("click"))),
-            st(A + "door_closed_key", tap(state("Door", 4), sound("door"), delay(0.5), leave())),
+               drop("handle", state("Door", 3), sound("click"), call("Door", 3, 0))),
+            # Handle fitted and unlocked, it swings open at once.
+            st(A + "door_closed_key", sub(state("Door", 4), sound("door"), delay(0.5), leave())),
             st(A + "door_open")),
     ]
     items = [item("Hook", "hook", disposable=False), item("Pole", "broom", disposable=False),
