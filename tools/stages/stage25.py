@@ -4,7 +4,8 @@ Four levers, each knob marked with its colour and a shape, must be pulled in ord
 plate, once wiped with the rag, numbers the shapes with dots, and a small key wedged behind
 its grime drops out. The green lever has lost its knob, which lies in the crate the hammer
 breaks open. The key opens the toolbox for the big gear, the drawer holds the small one; the
-door opens with both gears in the gearbox and the levers pulled in order.
+door opens with both gears in the gearbox and the levers pulled in order, and lets the player
+out with the same tap.
 """
 import json
 import os
@@ -89,9 +90,9 @@ replace(room, obj("Door", 8, 390, -340,
     st(T + "door_closed",
        tap(if_state(0, 1, 3, "Order", 4)),
        call(if_state(0, 2, 3, "Gearbox", 2)),
-       call(state("Door", 1), sound("door")),
+       call(state("Door", 1), sound("door"), delay(0.6), sound("footsteps"), fade_out(0.6), delay(0.6), sound("clear"), clear()),
        call(*refuse())),
-    st(T + "door_open", tap(sound("footsteps"), fade_out(0.6), delay(0.6), sound("clear"), clear()))))
+    st(T + "door_open", tap(sound("footsteps"), shake()))))
 write("stage25", room)
 
 set_row("hint", 24, [
@@ -102,9 +103,9 @@ set_row("hint", 24, [
     "레버 손잡이마다 모양이 있고, 그을린 판을 깨끗이 닦으면 그 모양들에 번호를 매겨 줘요. 손잡이를 잃어버린 레버가 하나 있어요. 문을 열려면 톱니 상자도 채워야 해요. 큰 톱니를 먼저, 작은 톱니를 나중에 넣으세요.",
 ])
 set_row("answer", 24, [
-    "フックのぼろ布と引き出しの小さな歯車を取り、ぼろ布で真ちゅうの板をふく。板は形ごとに点を付けている：丸は1つ、四角は2つ、三角は3つ、ひし形は4つ。板の裏から小さな鍵が落ちてくるので、その鍵で道具箱を開けて大きな歯車を取る。右へ行き、ハンマーを取って、まず青いレバー（丸）を引く。大きな歯車、次に小さな歯車を歯車箱に入れる。左へ行き、ハンマーで木箱を壊して緑のレバーのつまみを取る。右へ行き、つまみを緑のレバーに付け、緑（四角）、赤（三角）、黄（ひし形）の順にレバーを引き、扉を2回タップしよう。",
-    "Take the rag from the hook and the small gear from the drawer, and wipe the brass plate with the rag: it gives each shape dots, one for the dot, two for the square, three for the triangle and four for the diamond, and a small key drops out from behind it. Open the toolbox with the small key for the big gear. Go right, take the hammer and pull the blue lever (the dot) first. Put the big gear and then the small gear into the gearbox. Go left and break open the crate with the hammer for the green lever's knob. Go right, fit the knob onto the green lever and pull the green (square), red (triangle) and yellow (diamond) levers in that order. Tap the door twice.",
-    "从挂钩上拿抹布，从抽屉里拿小齿轮，用抹布擦黄铜牌子：牌子给每个形状标了点数，圆点1个，方形2个，三角形3个，菱形4个，牌子后面还掉出一把小钥匙。用小钥匙打开工具箱拿到大齿轮。向右走，拿起锤子，先拉蓝色拉杆（圆点）。把大齿轮、再把小齿轮放进齿轮箱。向左走，用锤子砸开木箱，拿到绿色拉杆的把手。向右走，把把手装到绿色拉杆上，依次拉下绿色（方形）、红色（三角形）、黄色（菱形）拉杆，然后点击门两次。",
-    "從掛鉤上拿抹布，從抽屜裡拿小齒輪，用抹布擦黃銅牌子：牌子給每個形狀標了點數，圓點1個，方形2個，三角形3個，菱形4個，牌子後面還掉出一把小鑰匙。用小鑰匙打開工具箱拿到大齒輪。向右走，拿起鎚子，先拉藍色拉桿（圓點）。把大齒輪、再把小齒輪放進齒輪箱。向左走，用鎚子砸開木箱，拿到綠色拉桿的把手。向右走，把把手裝到綠色拉桿上，依次拉下綠色（方形）、紅色（三角形）、黃色（菱形）拉桿，然後點擊門兩次。",
-    "고리에서 걸레를, 서랍에서 작은 톱니를 꺼내고, 걸레로 놋쇠 판을 닦으세요. 판은 모양마다 점을 찍어 두었어요. 동그라미는 1개, 네모는 2개, 세모는 3개, 마름모는 4개예요. 판 뒤에서 작은 열쇠가 떨어지니, 그 열쇠로 공구함을 열어 큰 톱니를 꺼내세요. 오른쪽으로 가서 망치를 집고, 먼저 파란 레버(동그라미)를 당기세요. 큰 톱니, 그다음 작은 톱니를 톱니 상자에 넣으세요. 왼쪽으로 가서 망치로 나무 상자를 부수고 초록 레버의 손잡이를 꺼내세요. 오른쪽으로 가서 손잡이를 초록 레버에 끼우고, 초록(네모), 빨강(세모), 노랑(마름모) 순서로 레버를 당긴 다음 문을 두 번 탭하세요.",
+    "フックのぼろ布と引き出しの小さな歯車を取り、ぼろ布で真ちゅうの板をふく。板は形ごとに点を付けている：丸は1つ、四角は2つ、三角は3つ、ひし形は4つ。板の裏から小さな鍵が落ちてくるので、その鍵で道具箱を開けて大きな歯車を取る。右へ行き、ハンマーを取って、まず青いレバー（丸）を引く。大きな歯車、次に小さな歯車を歯車箱に入れる。左へ行き、ハンマーで木箱を壊して緑のレバーのつまみを取る。右へ行き、つまみを緑のレバーに付け、緑（四角）、赤（三角）、黄（ひし形）の順にレバーを引き、扉をタップしよう。",
+    "Take the rag from the hook and the small gear from the drawer, and wipe the brass plate with the rag: it gives each shape dots, one for the dot, two for the square, three for the triangle and four for the diamond, and a small key drops out from behind it. Open the toolbox with the small key for the big gear. Go right, take the hammer and pull the blue lever (the dot) first. Put the big gear and then the small gear into the gearbox. Go left and break open the crate with the hammer for the green lever's knob. Go right, fit the knob onto the green lever and pull the green (square), red (triangle) and yellow (diamond) levers in that order. Tap the door.",
+    "从挂钩上拿抹布，从抽屉里拿小齿轮，用抹布擦黄铜牌子：牌子给每个形状标了点数，圆点1个，方形2个，三角形3个，菱形4个，牌子后面还掉出一把小钥匙。用小钥匙打开工具箱拿到大齿轮。向右走，拿起锤子，先拉蓝色拉杆（圆点）。把大齿轮、再把小齿轮放进齿轮箱。向左走，用锤子砸开木箱，拿到绿色拉杆的把手。向右走，把把手装到绿色拉杆上，依次拉下绿色（方形）、红色（三角形）、黄色（菱形）拉杆，然后点击门。",
+    "從掛鉤上拿抹布，從抽屜裡拿小齒輪，用抹布擦黃銅牌子：牌子給每個形狀標了點數，圓點1個，方形2個，三角形3個，菱形4個，牌子後面還掉出一把小鑰匙。用小鑰匙打開工具箱拿到大齒輪。向右走，拿起鎚子，先拉藍色拉桿（圓點）。把大齒輪、再把小齒輪放進齒輪箱。向左走，用鎚子砸開木箱，拿到綠色拉桿的把手。向右走，把把手裝到綠色拉桿上，依次拉下綠色（方形）、紅色（三角形）、黃色（菱形）拉桿，然後點擊門。",
+    "고리에서 걸레를, 서랍에서 작은 톱니를 꺼내고, 걸레로 놋쇠 판을 닦으세요. 판은 모양마다 점을 찍어 두었어요. 동그라미는 1개, 네모는 2개, 세모는 3개, 마름모는 4개예요. 판 뒤에서 작은 열쇠가 떨어지니, 그 열쇠로 공구함을 열어 큰 톱니를 꺼내세요. 오른쪽으로 가서 망치를 집고, 먼저 파란 레버(동그라미)를 당기세요. 큰 톱니, 그다음 작은 톱니를 톱니 상자에 넣으세요. 왼쪽으로 가서 망치로 나무 상자를 부수고 초록 레버의 손잡이를 꺼내세요. 오른쪽으로 가서 손잡이를 초록 레버에 끼우고, 초록(네모), 빨강(세모), 노랑(마름모) 순서로 레버를 당긴 다음 문을 탭하세요.",
 ])
