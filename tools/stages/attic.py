@@ -195,8 +195,8 @@ def dial(name, x, y):
 def stage24():
     """The toy corner. Left, in any order: the toy chest's three dials (the sampler stitches the
     letters in order, the blocks on the right carry the pips), and the rope from the hatbox tied
-    to the hook from the wall at the bench. Right: pull the high bolt back with the grapple,
-    unlock the door with the chest's key (either first) and go. The rope and the hook stay in
+    to the hook from the wall at the bench. Right: pull the high bolt back with the grapple and
+    unlock the door with the chest's key, either first; the last of them lets the player out. The rope and the hook stay in
     hand when the bench turns one of them away, so nothing is lost."""
     wanted = {"DialLeft": 2, "DialMiddle": 1, "DialRight": 3}  # C, A, B: three pips, two, four
     objects = [
@@ -226,14 +226,16 @@ def stage24():
                sub(wiggle("Bench", "creak", 2)))),
         obj("Bolt", 5, 420, 262,
             st(A + "bolt_shut", tap(wiggle("Bolt", "buzz", 4)),
-               drop("grapple", state("Bolt", 1), sound("lock"))),
+               drop("grapple", state("Bolt", 1), sound("lock"), if_state("Door", 1, 2, 3)),
+               sub(call("Door", 1, 1)), sub()),
             st(A + "bolt_open", tap(wiggle("Bolt", "click", 3)))),
+        # Unlocked and unbolted, whichever comes last, the door lets the player out.
         obj("Door", 8, 420, -340,
             st(A + "door_closed", tap(wiggle("Door", "buzz", 2)),
-               drop("key", state("Door", 1), sound("lock"))),
-            st(A + "door_closed_key", tap(if_state("Bolt", 1, 1, 2)),
+               drop("key", state("Door", 1), sound("lock"), call("Door", 1, 0))),
+            st(A + "door_closed_key", sub(if_state("Bolt", 1, 1, 2)),
                sub(state("Door", 2), sound("door"), delay(0.5), leave()),
-               sub(wiggle("Door", "buzz", 2))),
+               sub(wiggle("Door", "buzz", 2)), tap(wiggle("Door", "buzz", 2))),
             st(A + "door_open")),
     ]
     items = [item("Rope", "rope", disposable=False), item("Hook", "hook", disposable=False), item("Grapple", "grapple"), item("Key", "key")]
