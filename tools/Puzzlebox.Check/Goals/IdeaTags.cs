@@ -3,7 +3,8 @@ namespace Puzzlebox.Check.Goals;
 /// <summary>
 /// The ideas a stage's sidecar may tag it with ("ideas": [...]), each with what it means, so
 /// that the checker can tell how often the game uses each. A code stage also names its tile
-/// set as "tiles:NAME" (the name is the author's: "tiles:weather", "tiles:suits").
+/// set as "tiles:NAME" (the name is the author's: "tiles:weather", "tiles:suits"). Combining items
+/// and connected screens are mechanics with goals of their own, not ideas, so they have no tag.
 /// </summary>
 public static class IdeaTags
 {
@@ -18,12 +19,11 @@ public static class IdeaTags
         ["clock-time"] = "a clock is set to a time that a clue gives",
         ["code-from-picture"] = "a code is read off a picture, sign or drawing in the room",
         ["colour-code"] = "a code of colours (each colour also shown by a shape or pattern)",
-        ["combine-items"] = "two items the player puts together make the tool the stage needs",
-        ["connected-screen"] = "the stage goes on in another room that the player moves to and back",
         ["count-objects"] = "a number is found by counting things in the room",
         ["crank-and-gears"] = "a crank, winder or gear train is fitted and turned to drive a mechanism",
         [Darkness] = "part of the stage is dark until the player brings or makes light",
         ["fire-and-water"] = "a fire is lit or put out, or water heated, to open the way",
+        ["fish-out-of-reach"] = "a tool is made or lengthened to reach or fish up something out of reach",
         ["hidden-compartment"] = "something lies hidden behind, under or inside another object",
         ["key-in-parts"] = "a key or tool is found in parts that must be joined",
         ["light-and-shadow"] = "light beams or shadows are steered to show or make a clue",
