@@ -195,8 +195,8 @@ def dial(name, x, y):
 def stage24():
     """The toy corner. Left, in any order: the toy chest's three dials (the sampler stitches the
     letters in order, the blocks on the right carry the pips), and the rope from the hatbox tied
-    to the hook from the wall at the bench. Right: pull the high bolt back with the grapple,
-    unlock the door with the chest's key (either first) and go. The rope and the hook stay in
+    to the hook from the wall at the bench. Right: pull the high bolt back with the grapple and
+    unlock the door with the chest's key, either first; the last of them lets the player out. The rope and the hook stay in
     hand when the bench turns one of them away, so nothing is lost."""
     wanted = {"DialLeft": 2, "DialMiddle": 1, "DialRight": 3}  # C, A, B: three pips, two, four
     objects = [
@@ -226,14 +226,16 @@ def stage24():
                sub(wiggle("Bench", "creak", 2)))),
         obj("Bolt", 5, 420, 262,
             st(A + "bolt_shut", tap(wiggle("Bolt", "buzz", 4)),
-               drop("grapple", state("Bolt", 1), sound("lock"))),
+               drop("grapple", state("Bolt", 1), sound("lock"), if_state("Door", 1, 2, 3)),
+               sub(call("Door", 1, 1)), sub()),
             st(A + "bolt_open", tap(wiggle("Bolt", "click", 3)))),
+        # Unlocked and unbolted, whichever comes last, the door lets the player out.
         obj("Door", 8, 420, -340,
             st(A + "door_closed", tap(wiggle("Door", "buzz", 2)),
-               drop("key", state("Door", 1), sound("lock"))),
-            st(A + "door_closed_key", tap(if_state("Bolt", 1, 1, 2)),
+               drop("key", state("Door", 1), sound("lock"), call("Door", 1, 0))),
+            st(A + "door_closed_key", sub(if_state("Bolt", 1, 1, 2)),
                sub(state("Door", 2), sound("door"), delay(0.5), leave()),
-               sub(wiggle("Door", "buzz", 2))),
+               sub(wiggle("Door", "buzz", 2)), tap(wiggle("Door", "buzz", 2))),
             st(A + "door_open")),
     ]
     items = [item("Rope", "rope", disposable=False), item("Hook", "hook", disposable=False), item("Grapple", "grapple"), item("Key", "key")]
@@ -245,7 +247,7 @@ def stage20():
     the shears; the bucket under the drip; then the hook and the broom handle tied together at
     the bench (which will not hold anything while it is dripped on). Right: cut the twine on the
     hatbox for the door's handle, lift the key off the beam with the hooked pole, and fit the
-    handle and the key in either order. The rag is a red herring: it mops, but the drip goes on."""
+    handle and the key in either order; the last of them swings the door open. The rag is a red herring: it mops, but the drip goes on."""
     objects = [
         obj("Boxes", 5, -580, -230,
             st(A + "boxes", tap(state("Boxes", 1), sound("paper"), get("Hook"))),
@@ -289,10 +291,11 @@ def stage20():
                drop("handle", state("Door", 1), sound("click")),
                drop("key", state("Door", 2), sound("lock"))),
             st(A + "door_closed", tap(wiggle("Door", "buzz", 2)),
-               drop("key", state("Door", 3), sound("lock"))),
+               drop("key", state("Door", 3), sound("lock"), call("Door", 3, 0))),
             st(A + "door_nohandle_key", tap(wiggle("Door", "buzz", 2)),
-               drop("handle", state("Door", 3), sound("click"))),
-            st(A + "door_closed_key", tap(state("Door", 4), sound("door"), delay(0.5), leave())),
+               drop("handle", state("Door", 3), sound("click"), call("Door", 3, 0))),
+            # Handle fitted and unlocked, it swings open at once.
+            st(A + "door_closed_key", sub(state("Door", 4), sound("door"), delay(0.5), leave())),
             st(A + "door_open")),
     ]
     items = [item("Hook", "hook", disposable=False), item("Pole", "broom", disposable=False),
@@ -401,11 +404,15 @@ def stage22():
     return stage(22, 21, A + "stage22", items, objects)
 
 
+def tie_rope():
+    return drop("rope", spawn("RopeTied"), sound("paper"))
+
+
 def stage22b():
     """The crawlspace, too low to turn round in (the screen stays put). In any order: the small
     key from the nest opens the hatch's padlock; the hammer from the tool chest pulls the plank
-    off the lever, and the lever unlatches the hatch; the rope on the beam. Then down the rope
-    through the open hatch."""
+    off the lever, and the lever unlatches the hatch; the rope on the beam, tied to the hatch's
+    ring before or after it opens. Whichever of the three comes last, down the rope it is."""
     objects = [
         obj("Nest", 6, -450, 250,
             st(A + "nest", tap(state("Nest", 1), sound("paper"), get("SmallKey"))),
@@ -418,18 +425,23 @@ def stage22b():
                drop("hammer", state("Lever", 1), sound("creak"))),
             st("Sprites/tower/lever_up", tap(state("Lever", 2), sound("switch"), if_state("FloorHatch", 0, 1, 2)),
                sub(state("FloorHatch", 2)),
-               sub(state("FloorHatch", 3), sound("creak"))),
+               sub(state("FloorHatch", 3), sound("creak"), call("FloorHatch", 3, 2))),
             st("Sprites/tower/lever_down", tap(wiggle("Lever", "switch", 2)))),
         # Padlocked and latched from below: the small key and the lever, either first; then it
         # falls open onto a drop too deep to jump, and the rope takes the player down.
+        # The rope can be tied to the hatch's ring before it opens; whichever of the three comes
+        # last, the player goes down.
         obj("FloorHatch", 7, -320, -330,
             st(A + "floor_hatch_locked", tap(wiggle("FloorHatch", "buzz", 2)),
-               drop("small_key", state("FloorHatch", 1), sound("lock"))),
-            st(A + "floor_hatch_closed", tap(wiggle("FloorHatch", "creak", 2))),
+               drop("small_key", state("FloorHatch", 1), sound("lock")), tie_rope()),
+            st(A + "floor_hatch_closed", tap(wiggle("FloorHatch", "creak", 2)), tie_rope()),
             st(A + "floor_hatch_locked", tap(wiggle("FloorHatch", "buzz", 2)),
-               drop("small_key", state("FloorHatch", 3), sound("lock"), sound("creak"))),
+               drop("small_key", state("FloorHatch", 3), sound("lock"), sound("creak"), call("FloorHatch", 3, 2)),
+               tie_rope()),
             st(A + "floor_hatch_open", tap(sound("creak"), shake()),
-               drop("rope", sound("paper"), delay(0.4), hide_player(), leave()))),
+               drop("rope", sound("paper"), delay(0.4), hide_player(), leave()),
+               sub(if_present("RopeTied", 3, 4)), sub(delay(0.4), hide_player(), leave()), sub())),
+        obj("RopeTied", 6, -400, -230, st("Sprites/items/rope", tap(sound("paper"), shake())), present=False),
         obj("RopeObj", 6, -150, 250,
             st("Sprites/items/rope", tap(delete("RopeObj"), get("Rope")))),
     ]
