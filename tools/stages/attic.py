@@ -450,12 +450,13 @@ def stage22b():
 
 
 def stage23():
-    """The roof hatch. Left, in any order: the ladder off the wall, and the rocking horse's small
-    key for the trunk (a plank), the hammer from the tool bag and the mitts, which the player
-    puts on anywhere (the ladder is too splintery to grip bare-handed). Right, in any order: the
-    nails, the ladder set under the hatch, and the plank laid over the cracked board and nailed
-    down. Then climb: at the top the hammer knocks the hatch open. Climbing while the board is still cracked breaks it (the
-    sign beside the hatch warns of exactly that)."""
+    """The roof hatch. Left, in any order: the ladder off the wall, the rocking horse's small key
+    for the trunk (a plank), the hammer from the tool bag and the cloth off the floor. Right, in
+    any order: the nails, the ladder set under the hatch and wrapped in the cloth (its rails are
+    too splintery to grip bare), and the plank laid over the cracked board and nailed down. Then
+    climb: at the top the hammer knocks the hatch open. Climbing while the board is still cracked
+    breaks it (the sign beside the hatch warns of exactly that). The candle stub is a red
+    herring: the attic is light enough."""
     objects = [
         obj("Horse", 6, -560, -340,
             st(A + "horse", tap(state("Horse", 1), sound("creak"), rotate("Horse", 10, 0.2), delay(0.2),
@@ -471,8 +472,10 @@ def stage23():
             st(A + "trunk_open", tap(wiggle("Trunk", "drawer", 2)))),
         obj("WallLadder", 7, -330, 150,
             st(A + "ladder_lying", tap(delete("WallLadder"), get("Ladder")))),
-        obj("MittsObj", 6, -150, 300,
-            st("Sprites/items/mitts", tap(delete("MittsObj"), get("Mitts")))),
+        obj("ClothObj", 6, -150, 300,
+            st("Sprites/items/cloth", tap(delete("ClothObj"), get("Cloth")))),
+        obj("CandleObj", 6, 120, 330,
+            st("Sprites/items/candle", tap(delete("CandleObj"), get("Candle")))),
         obj("Toolbag", 6, -560, -40,
             st("Sprites/tower/toolbox_closed", tap(state("Toolbag", 1), sound("drawer"), get("Hammer"))),
             st("Sprites/tower/toolbox_open", tap(wiggle("Toolbag", "drawer", 2)))),
@@ -495,20 +498,20 @@ def stage23():
             st(A + "hatch_closed", sub(state("Hatch", 2), sound("creak"), shake(), delay(0.4), leave())),
             st(A + "hatch_open")),
         obj("StandingLadder", 6, 330, 110,
-            # Too splintery to grip bare-handed (a refusal); with the mitts on, up it goes, and a
-            # cracked board under it gives way.
-            st(A + "ladder", tap(if_player(1, 3, 4)),
-               sub(state("StandingLadder", 1), hide_player(), ev(24), sound("footsteps"), delay(0.6), call("Hatch", 1, 0)),
-               sub(sound("creak"), shake(), delay(0.4), sound("fail"), ev(7, spr="Sprites/player/mitts_1")),
-               sub(if_state("Board", 2, 1, 2)),
-               sub(wiggle("StandingLadder", "creak", 2))),
-            st(A + "ladder", tap(wiggle("StandingLadder", "creak", 2))),
+            # Too splintery to grip bare (a refusal) until the cloth is wound round its rails; then
+            # up it goes, and a cracked board under it gives way.
+            st(A + "ladder", tap(wiggle("StandingLadder", "creak", 2)),
+               drop("cloth", state("StandingLadder", 1), sound("paper"))),
+            st(A + "ladder_wrapped", tap(if_state("Board", 2, 1, 2)),
+               sub(state("StandingLadder", 2), hide_player(), ev(24), sound("footsteps"), delay(0.6), call("Hatch", 1, 0)),
+               sub(sound("creak"), shake(), delay(0.4), sound("fail"), ev(7, spr="Sprites/player/idle_1"))),
+            st(A + "ladder_wrapped", tap(wiggle("StandingLadder", "creak", 2))),
             present=False),
     ]
     items = [item("SmallKey", "small_key"), item("Plank", "plank"), item("Ladder", "ladder"),
              item("Hammer", "hammer", disposable=False), item("Nails", "nails", disposable=False),
-             item("Mitts", "mitts")]
-    return stage(23, 22, A + "stage23", items, objects, players=player_states(("mitts", "mitts")))
+             item("Cloth", "cloth"), item("Candle", "candle")]
+    return stage(23, 22, A + "stage23", items, objects)
 
 
 STAGES = {"stage19": stage19, "stage20": stage20, "stage21": stage21, "stage22": stage22, "stage22b": stage22b, "stage23": stage23, "stage24": stage24}
