@@ -126,26 +126,10 @@ public static class Program
     private static Result ChildOnce(ChildOptions o)
     {
         Directory.CreateDirectory(o.DataDir);
-        var info = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        // Started as "dotnet Puzzlebox.WindowBench.dll": the children are started the same way.
-        if (Path.GetFileName(Environment.ProcessPath!) is "dotnet" or "dotnet.exe")
-            info.ArgumentList.Add(typeof(Program).Assembly.Location);
-        foreach (var a in o.ToArgs()) info.ArgumentList.Add(a);
-        var clock = Stopwatch.StartNew();
-        using var process = Process.Start(info)!;
-        var errors = process.StandardError.ReadToEndAsync();
-        double start = double.NaN;
-        string? result = null;
-        while (process.StandardOutput.ReadLine() is { } line)
-        {
-            if (line == "FIRSTFRAME" && double.IsNaN(start)) start = clock.Elapsed.TotalMilliseconds;
-            else if (line.StartsWith("RESULT ", StringComparison.Ordinal)) result = line;
-        }
-        process.WaitForExit();
-        if (double.IsNaN(start) || result == null)
-            throw new InvalidOperationException($"the {(o.Product ? "product" : "bare")} loop at {o.Objects} objects ({(o.Uncapped ? "uncapped" : "60 fps")}) ended with exit code {process.ExitCode} and no result.\n{errors.Result}");
-        var values = result[7..].Split(' ').Select(kv => kv.Split('=')).ToDictionary(kv => kv[0], kv => double.Parse(kv[1], CultureInfo.InvariantCulture));
-        return new Result(start, values["cpu_ms"], values["wall_ms"], values["bytes"], (long)values["peak_kb"]);
+        var run = ChildRun.Start(o.ToArgs());
+        if (double.IsNaN(run.FirstFrameMs) || run.Values is not { } values)
+            throw new InvalidOperationException($"the {(o.Product ? "product" : "bare")} loop at {o.Objects} objects ({(o.Uncapped ? "uncapped" : "60 fps")}) ended with exit code {run.ExitCode} and no result.\n{run.Errors}");
+        return new Result(run.FirstFrameMs, values["cpu_ms"], values["wall_ms"], values["bytes"], (long)values["peak_kb"]);
     }
 
     private static void Print(List<Row> rows, int runs, bool quick)

@@ -155,25 +155,10 @@ public static class PublishedRun
     private static double Bench(ChildOptions o, out long peakKb)
     {
         Directory.CreateDirectory(o.DataDir);
-        var info = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (Path.GetFileName(Environment.ProcessPath!) is "dotnet" or "dotnet.exe")
-            info.ArgumentList.Add(typeof(Program).Assembly.Location);
-        foreach (var a in o.ToArgs()) info.ArgumentList.Add(a);
-        var clock = Stopwatch.StartNew();
-        using var process = Process.Start(info)!;
-        var errors = process.StandardError.ReadToEndAsync();
-        double start = double.NaN;
-        string? result = null;
-        while (process.StandardOutput.ReadLine() is { } line)
-        {
-            if (line == "FIRSTFRAME" && double.IsNaN(start)) start = clock.Elapsed.TotalMilliseconds;
-            else if (line.StartsWith("RESULT ", StringComparison.Ordinal)) result = line;
-        }
-        process.WaitForExit();
-        if (double.IsNaN(start) || result == null)
-            throw new InvalidOperationException($"the bare loop ended with exit code {process.ExitCode} and no result.\n{errors.Result}");
-        var peak = result[7..].Split(' ').Select(kv => kv.Split('=')).First(kv => kv[0] == "peak_kb")[1];
-        peakKb = (long)double.Parse(peak, CultureInfo.InvariantCulture);
-        return start;
+        var run = ChildRun.Start(o.ToArgs());
+        if (double.IsNaN(run.FirstFrameMs) || run.Values is not { } values)
+            throw new InvalidOperationException($"the bare loop ended with exit code {run.ExitCode} and no result.\n{run.Errors}");
+        peakKb = (long)values["peak_kb"];
+        return run.FirstFrameMs;
     }
 }

@@ -91,27 +91,11 @@ public static class RealPlayBench
 
     private static Result Child(RealOptions o, bool expectResult)
     {
-        var info = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (Path.GetFileName(Environment.ProcessPath!) is "dotnet" or "dotnet.exe")
-            info.ArgumentList.Add(typeof(Program).Assembly.Location);
-        foreach (var a in o.ToArgs()) info.ArgumentList.Add(a);
-        var clock = Stopwatch.StartNew();
-        using var process = Process.Start(info)!;
-        var errors = process.StandardError.ReadToEndAsync();
-        var start = double.NaN;
-        string? result = null;
-        while (process.StandardOutput.ReadLine() is { } line)
-        {
-            if (line == "FIRSTFRAME" && double.IsNaN(start)) start = clock.Elapsed.TotalMilliseconds;
-            else if (line.StartsWith("RESULT ", StringComparison.Ordinal)) result = line;
-        }
-        process.WaitForExit();
-        var exit = clock.Elapsed.TotalMilliseconds;
-        if (process.ExitCode != 0 || (expectResult && result == null))
-            throw new InvalidOperationException($"{o.Side} at {o.Scene} ({(o.Uncapped ? "uncapped" : "60 fps")}) ended with exit code {process.ExitCode}{(result == null ? " and no result" : "")}.\n{errors.Result}");
-        if (result == null) return new Result(start, exit, 0, 0, 0, 0);
-        var values = result[7..].Split(' ').Select(kv => kv.Split('=')).ToDictionary(kv => kv[0], kv => double.Parse(kv[1], CultureInfo.InvariantCulture));
-        return new Result(start, exit, values["cpu_ms"], values["wall_ms"], values["bytes"], (long)values["peak_kb"]);
+        var run = ChildRun.Start(o.ToArgs());
+        if (run.ExitCode != 0 || (expectResult && run.Values == null))
+            throw new InvalidOperationException($"{o.Side} at {o.Scene} ({(o.Uncapped ? "uncapped" : "60 fps")}) ended with exit code {run.ExitCode}{(run.Values == null ? " and no result" : "")}.\n{run.Errors}");
+        if (run.Values is not { } values) return new Result(run.FirstFrameMs, run.ExitMs, 0, 0, 0, 0);
+        return new Result(run.FirstFrameMs, run.ExitMs, values["cpu_ms"], values["wall_ms"], values["bytes"], (long)values["peak_kb"]);
     }
 
     private static void Print(List<Row> rows, int runs, bool quick)
