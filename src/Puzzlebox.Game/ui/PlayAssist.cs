@@ -109,7 +109,7 @@ public sealed class PlayAssist : Component, IKeyHandler
         _candidates.Clear();
         if (Engine.ActiveScene is { } scene) Collect(scene.Roots);
         Collect(Engine.Persistent.Roots);
-        if (_held != null && Level() is { Player: { } player } && player.Accepts(_held.ItemData) && Reachable(player.Node)) _candidates.Add(player.Node);
+        if (Level() is { Player: { } player } && IsDropTarget(player) && Reachable(player.Node)) _candidates.Add(player.Node);
         _candidates.Sort(static (a, b) =>
         {
             var pa = a.WorldTransform.Position;
@@ -147,7 +147,13 @@ public sealed class PlayAssist : Component, IKeyHandler
         return point is { } p && MathF.Abs(p.X) <= Viewport.LayoutWidth / 2f && MathF.Abs(p.Y) <= Viewport.LayoutHeight / 2f;
     }
 
-    private bool IsFocusValid() => _focus is { IsDestroyed: false } f && f.ActiveInHierarchy && Focusable().Contains(f);
+    /// <summary>The player character takes focus only while it would accept the item held.</summary>
+    private bool IsDropTarget(PlayerObject player) => _held != null && player.Accepts(_held.ItemData);
+
+    // Asked every frame, so it tests the focused node alone, as the walk in Focusable would.
+    private bool IsFocusValid() =>
+        _focus is { IsDestroyed: false } f && f.ActiveInHierarchy && f != Node && Reachable(f)
+        && (IsCandidate(f) || (Level() is { Player: { } player } && player.Node == f && IsDropTarget(player)));
 
     private void MoveFocus(int step)
     {
@@ -246,6 +252,8 @@ public sealed class PlayAssist : Component, IKeyHandler
     private LevelManager? Level() =>
         Engine.ActiveScene?.Name == GameScene.Name ? Engine.Find(GameScene.ControllerNodeName)?.GetComponent<LevelManager>() : null;
 
+    private static readonly string[] ArrowNames = [GameScene.LeftArrowName, GameScene.RightArrowName];
+
     private void UpdateOutlines()
     {
         _outlined.Clear();
@@ -261,7 +269,7 @@ public sealed class PlayAssist : Component, IKeyHandler
                         _outlined.Add(player.Node);
                         break;
                     }
-            foreach (var name in new[] { GameScene.LeftArrowName, GameScene.RightArrowName })
+            foreach (var name in ArrowNames)
                 if (Engine.Find(name) is { } arrow) _outlined.Add(arrow);
         }
         ShowingTappable = _outlined.Count > 0;
@@ -295,14 +303,14 @@ public sealed class PlayAssist : Component, IKeyHandler
         }
         var (min, max) = rect.LocalBounds;
         var xf = target.WorldTransform;
-        var lo = new Vector2(float.MaxValue);
-        var hi = new Vector2(float.MinValue);
-        foreach (var corner in new[] { min, max, new Vector2(min.X, max.Y), new Vector2(max.X, min.Y) })
-        {
-            var p = xf.TransformPoint(corner);
-            lo = Vector2.Min(lo, p);
-            hi = Vector2.Max(hi, p);
-        }
+        // The four corners as the screen has them (the target may be turned or mirrored); no array,
+        // since the ring is placed every frame.
+        var a = xf.TransformPoint(min);
+        var b = xf.TransformPoint(max);
+        var c = xf.TransformPoint(new Vector2(min.X, max.Y));
+        var d = xf.TransformPoint(new Vector2(max.X, min.Y));
+        var lo = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var hi = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
         lo -= new Vector2(padding);
         hi += new Vector2(padding);
         var centre = (lo + hi) / 2;

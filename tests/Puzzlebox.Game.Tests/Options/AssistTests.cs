@@ -1,5 +1,6 @@
 using Puzzlebox.Engine.Core;
 using Puzzlebox.Engine.Input;
+using Puzzlebox.Engine.Tests.Support;
 using Puzzlebox.Engine.UI;
 using Puzzlebox.Game.Scenes;
 using Puzzlebox.Game.Tests.Support;
@@ -40,6 +41,8 @@ public class AssistTests
             Assert.DoesNotContain("Lamp", outlined);
             Assert.True(game.Shown(Game.UI.PlayAssist.OutlinesName));
             Assert.Equal(before, SceneState(game));
+            // The outlines are placed every frame they show, without a byte of garbage.
+            Allocations.AssertNone(() => game.Host.Step(600));
 
             // A window in front: what it covers cannot be tapped, so nothing is outlined.
             game.Tap(GameScene.MenuButtonName);
@@ -111,6 +114,8 @@ public class AssistTests
             Assert.True(At(ring, "Bottom", false) < At(mark, "Bottom", false) - 4);
             Assert.True(At(ring, "Left", true) < At(mark, "Left", true) - 4);
             Assert.True(At(ring, "Right", true) > At(mark, "Right", true) + 4);
+            // Both are placed every frame, without a byte of garbage.
+            Allocations.AssertNone(() => game.Host.Step(600));
         }
         finally
         {
