@@ -14,48 +14,14 @@ import json
 import os
 import sys
 
+from stagelib import *
+
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
 LEVELS = os.path.join(ROOT, "content", "LevelDatas")
 
 TAP, DROP, NONE = 1, 2, 0
 
 
-def ev(code, i=None, f=None, s=None, v=None, clip=None, spr=None, col=None):
-    step = {"_event": code}
-    if i is not None: step["_intResources"] = list(i)
-    if f is not None: step["_floatResources"] = [float(x) for x in f]
-    if s is not None: step["_stringResources"] = list(s)
-    if v is not None: step["_vectorResources"] = [{"x": x, "y": y} for x, y in v]
-    if clip is not None: step["_clipResources"] = [clip]
-    if spr is not None: step["_spriteResources"] = [spr]
-    if col is not None: step["_colorResources"] = [{"r": c[0], "g": c[1], "b": c[2], "a": c[3]} for c in col]
-    return step
-
-
-def spawn(*names): return ev(0, s=names)
-def delete(*names): return ev(2, s=names)
-def move(name, x, y, t=0.0): return ev(1, i=[0], f=[t], s=[name], v=[(x, y)])
-def state(name, n): return ev(9, i=[n], s=[name])
-def get(item): return ev(3, s=[item])
-def remove_item(item): return ev(5, s=[item])
-def combine(result, *parts): return ev(4, s=[result, *parts])
-def sound(name): return ev(10, clip="Sounds/" + name)
-def delay(t): return ev(8, f=[t])
-def fade_out(t): return ev(12, f=[t])
-def fade_in(t): return ev(11, f=[t])
-def shake(): return ev(27)
-def rotate(name, angle, t): return ev(17, f=[angle, t], s=[name])
-def call(obj, st, lst): return ev(26, i=[st, lst], s=[obj])
-def if_item(item, yes, no): return ev(19, i=[0, yes, no], s=["", item])
-def if_present(obj, yes, no): return ev(20, i=[0, yes, no], s=["", obj])
-def if_state(obj, n, yes, no): return ev(21, i=[0, yes, no, n], s=["", obj])
-def if_player(n, yes, no): return ev(22, i=[0, yes, no, n], s=[""])
-def player_state(n): return ev(23, i=[n])
-def hide_player(): return ev(13)
-def show_player(): return ev(14)
-def raycast(name, on): return ev(25, i=[1 if on else 0], s=[name])
-def colour(name, r, g, b, a=1): return ev(28, s=[name], col=[(r, g, b, a)])
-def layer(name, n): return ev(15, i=[n], s=[name])
 def clear(picture=""): return ev(6, spr=picture)
 
 
@@ -63,10 +29,6 @@ def wiggle(name, noise="buzz", angle=5):
     """A refusal a player can see: the object rocks and settles back where it was."""
     return [sound(noise), rotate(name, angle, 0.06), delay(0.06), rotate(name, -2 * angle, 0.12), delay(0.12),
             rotate(name, angle, 0.06), delay(0.06)]
-
-
-def lst(trigger, steps, sprite=""):
-    return {"_trigger": trigger, "_triggerSprite": sprite, "_events": steps}
 
 
 def _flat(steps):

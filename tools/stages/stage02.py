@@ -6,8 +6,9 @@ is hidden behind the mantel clock, and an oil can lies under the trapdoor beneat
 can be found in any order. On the right, the cabinet gives the door's key and the oiled bolt can
 be drawn, in either order.
 """
-import json
 import os
+
+from stagelib import *
 
 HERE = os.path.dirname(os.path.abspath(__file__))
 OUT = os.path.join(HERE, "..", "..", "content", "LevelDatas", "stage02.json")
@@ -15,29 +16,8 @@ OUT = os.path.join(HERE, "..", "..", "content", "LevelDatas", "stage02.json")
 TAP, DROP, SLIDE, NONE = 1, 2, 3, 0
 
 
-def step(code, ints=None, floats=None, strings=None, vectors=None, sprites=None, clips=None):
-    e = {"_event": code}
-    for key, value in (("_intResources", ints), ("_floatResources", floats), ("_stringResources", strings),
-                       ("_vectorResources", vectors), ("_spriteResources", sprites), ("_clipResources", clips)):
-        if value is not None:
-            e[key] = value
-    return e
-
-
-def sound(name): return step(10, clips=["Sounds/" + name])
-def state(obj, n): return step(9, ints=[n], strings=[obj])
-def give(item): return step(3, strings=[item])
-# Moves in mode 1 are by an offset from where the object stands.
-def nudge(obj, dx, dy, t=0.3): return step(1, ints=[1], floats=[t], strings=[obj], vectors=[{"x": dx, "y": dy}])
-def refuse(): return [sound("buzz"), step(27)]
-def lst(trigger, events, item=""): return {"_trigger": trigger, "_triggerSprite": item, "_events": events}
 def st(sprites, lists, animate=False):
     return {"_sprites": sprites, "_isAnimate": animate, "animationTime": 0.4 if animate else 0.0, "isLooping": True, "_eventResources": lists}
-
-
-def obj(name, layer, x, y, states, scale=100, spawn=True):
-    return {"_name": name, "_layer": layer, "_position": {"x": x, "y": y}, "_scale": {"x": scale, "y": scale},
-            "_isSpawn": spawn, "_isReverse": False, "_isDraw": True, "_stageObjectEventResource": states}
 
 
 def check_door():
@@ -102,26 +82,10 @@ objects = [
     ]),
 ]
 
-stage = {
-    "_version": "1.0.6",
-    "_stageNumber": 2,
-    "_stageColor": {"r": 1, "g": 1, "b": 1, "a": 1},
-    "_playerData": {"_startPosition": {"x": 270, "y": -265}, "_playerStateData": [
-        {"_playerSprites": ["Sprites/player/idle_1", "Sprites/player/idle_2"], "_animationTime": 0.6, "_isAnimate": True,
-         "_triggerSprite": "", "_stateChangeSound": ""},
-    ]},
-    "_backGround": "Sprites/study/bg02",
-    "_stageSelectImage": "Sprites/select/stage02",
-    "_stageItems": [
-        {"_isDisposable": True, "_sprite": "Sprites/items/small_key", "_name": "SmallKey"},
-        {"_isDisposable": True, "_sprite": "Sprites/items/key", "_name": "Key"},
-        {"_isDisposable": True, "_sprite": "Sprites/items/oil", "_name": "Oil"},
-    ],
-    "_stageObjects": objects,
-    "_startEventContainers": [step(11, floats=[1.0])],
-    "_textNumber": 1,
-}
+stage = study_stage(2, "Sprites/study/bg02", [
+    {"_isDisposable": True, "_sprite": "Sprites/items/small_key", "_name": "SmallKey"},
+    {"_isDisposable": True, "_sprite": "Sprites/items/key", "_name": "Key"},
+    {"_isDisposable": True, "_sprite": "Sprites/items/oil", "_name": "Oil"},
+], objects, text=1)
 
-with open(OUT, "w", encoding="utf-8") as f:
-    json.dump(stage, f, ensure_ascii=False, indent=2)
-    f.write("\n")
+write_json(OUT, stage)

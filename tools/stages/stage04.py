@@ -6,8 +6,9 @@ box), open the desk (the small key behind the clock) and find the door's handle 
 cushion). The right half stays dark until the lit lantern is carried there; the key and the
 handle go in by feel, but the cords can only be told apart in the light.
 """
-import json
 import os
+
+from stagelib import *
 
 HERE = os.path.dirname(os.path.abspath(__file__))
 OUT = os.path.join(HERE, "..", "..", "content", "LevelDatas", "stage04.json")
@@ -15,30 +16,6 @@ OUT = os.path.join(HERE, "..", "..", "content", "LevelDatas", "stage04.json")
 TAP, DROP, SLIDE, NONE = 1, 2, 3, 0
 RED = {"r": 0.93, "g": 0.33, "b": 0.28, "a": 1.0}
 BLUE = {"r": 0.35, "g": 0.55, "b": 0.85, "a": 1.0}
-
-
-def step(code, ints=None, floats=None, strings=None, vectors=None, sprites=None, clips=None, colours=None):
-    e = {"_event": code}
-    for key, value in (("_intResources", ints), ("_floatResources", floats), ("_stringResources", strings),
-                       ("_vectorResources", vectors), ("_spriteResources", sprites), ("_clipResources", clips),
-                       ("_colorResources", colours)):
-        if value is not None:
-            e[key] = value
-    return e
-
-
-def sound(name): return step(10, clips=["Sounds/" + name])
-def state(obj, n): return step(9, ints=[n], strings=[obj])
-# Moves in mode 1 are by an offset from where the object stands.
-def shake(): return step(27)
-def refuse(): return [sound("buzz"), shake()]
-def lst(trigger, events, item=""): return {"_trigger": trigger, "_triggerSprite": item, "_events": events}
-def st(sprite, lists): return {"_sprites": [sprite], "_isAnimate": False, "animationTime": 0.0, "isLooping": True, "_eventResources": lists}
-
-
-def obj(name, layer, x, y, states, scale=100, spawn=True):
-    return {"_name": name, "_layer": layer, "_position": {"x": x, "y": y}, "_scale": {"x": scale, "y": scale},
-            "_isSpawn": spawn, "_isReverse": False, "_isDraw": True, "_stageObjectEventResource": states}
 
 
 def check_door():
@@ -161,33 +138,17 @@ objects = [
     ]),
 ]
 
-stage = {
-    "_version": "1.0.6",
-    "_stageNumber": 4,
-    "_stageColor": {"r": 1, "g": 1, "b": 1, "a": 1},
-    "_playerData": {"_startPosition": {"x": 270, "y": -265}, "_playerStateData": [
-        {"_playerSprites": ["Sprites/player/idle_1", "Sprites/player/idle_2"], "_animationTime": 0.6, "_isAnimate": True,
-         "_triggerSprite": "", "_stateChangeSound": ""},
-    ]},
-    "_backGround": "Sprites/study/bg04",
-    "_stageSelectImage": "Sprites/select/stage04",
-    "_stageItems": [
-        {"_isDisposable": True, "_sprite": "Sprites/items/lantern", "_name": "Lantern"},
-        {"_isDisposable": False, "_sprite": "Sprites/items/lit_lantern", "_name": "LitLantern"},
-        {"_isDisposable": True, "_sprite": "Sprites/items/small_key", "_name": "SmallKey"},
-        {"_isDisposable": True, "_sprite": "Sprites/items/key", "_name": "Key"},
-        {"_isDisposable": True, "_sprite": "Sprites/items/handle", "_name": "Handle"},
-    ],
-    "_stageObjects": objects,
-    "_startEventContainers": [
-        step(11, floats=[1.0]),
-        step(25, ints=[0], strings=["NightR"]),
-        step(28, strings=["RedCord"], colours=[{"r": 0.55, "g": 0.55, "b": 0.58, "a": 1.0}]),
-        step(28, strings=["BlueCord"], colours=[{"r": 0.55, "g": 0.55, "b": 0.58, "a": 1.0}]),
-    ],
-    "_textNumber": 3,
-}
+stage = study_stage(4, "Sprites/study/bg04", [
+    {"_isDisposable": True, "_sprite": "Sprites/items/lantern", "_name": "Lantern"},
+    {"_isDisposable": False, "_sprite": "Sprites/items/lit_lantern", "_name": "LitLantern"},
+    {"_isDisposable": True, "_sprite": "Sprites/items/small_key", "_name": "SmallKey"},
+    {"_isDisposable": True, "_sprite": "Sprites/items/key", "_name": "Key"},
+    {"_isDisposable": True, "_sprite": "Sprites/items/handle", "_name": "Handle"},
+], objects, text=3, start=[
+    step(11, floats=[1.0]),
+    step(25, ints=[0], strings=["NightR"]),
+    step(28, strings=["RedCord"], colours=[{"r": 0.55, "g": 0.55, "b": 0.58, "a": 1.0}]),
+    step(28, strings=["BlueCord"], colours=[{"r": 0.55, "g": 0.55, "b": 0.58, "a": 1.0}]),
+])
 
-with open(OUT, "w", encoding="utf-8") as f:
-    json.dump(stage, f, ensure_ascii=False, indent=2)
-    f.write("\n")
+write_json(OUT, stage)

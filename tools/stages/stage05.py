@@ -7,38 +7,14 @@ cushion. The two threads on the left can be followed in any order, and the books
 order. Behind the shelf, the key's two halves are found apart (behind the portrait, in the box)
 and joined by the player at the bench in the vice; the whole key opens the door.
 """
-import json
 import os
+
+from stagelib import *
 
 HERE = os.path.dirname(os.path.abspath(__file__))
 OUT = os.path.join(HERE, "..", "..", "content", "LevelDatas")
 
 TAP, DROP, SLIDE, NONE = 1, 2, 3, 0
-
-
-def step(code, ints=None, floats=None, strings=None, vectors=None, sprites=None, clips=None, colours=None):
-    e = {"_event": code}
-    for key, value in (("_intResources", ints), ("_floatResources", floats), ("_stringResources", strings),
-                       ("_vectorResources", vectors), ("_spriteResources", sprites), ("_clipResources", clips),
-                       ("_colorResources", colours)):
-        if value is not None:
-            e[key] = value
-    return e
-
-
-def sound(name): return step(10, clips=["Sounds/" + name])
-def state(obj, n): return step(9, ints=[n], strings=[obj])
-def give(item): return step(3, strings=[item])
-# Moves in mode 1 are by an offset from where the object stands.
-def nudge(obj, dx, dy, t=0.3): return step(1, ints=[1], floats=[t], strings=[obj], vectors=[{"x": dx, "y": dy}])
-def refuse(): return [sound("buzz"), step(27)]
-def lst(trigger, events, item=""): return {"_trigger": trigger, "_triggerSprite": item, "_events": events}
-def st(sprite, lists): return {"_sprites": [sprite], "_isAnimate": False, "animationTime": 0.0, "isLooping": True, "_eventResources": lists}
-
-
-def obj(name, layer, x, y, states, scale=100, spawn=True):
-    return {"_name": name, "_layer": layer, "_position": {"x": x, "y": y}, "_scale": {"x": scale, "y": scale},
-            "_isSpawn": spawn, "_isReverse": False, "_isDraw": True, "_stageObjectEventResource": states}
 
 
 BOOK = "Sprites/items/book"
@@ -160,26 +136,9 @@ hidden = [
 KEPT = ("KeyHead", "KeyBody")
 
 
-def player(x):
-    return {"_startPosition": {"x": x, "y": -265}, "_playerStateData": [
-        {"_playerSprites": ["Sprites/player/idle_1", "Sprites/player/idle_2"], "_animationTime": 0.6, "_isAnimate": True,
-         "_triggerSprite": "", "_stateChangeSound": ""},
-    ]}
-
-
 def stage(background, player_x, items, objects):
-    return {
-        "_version": "1.0.6",
-        "_stageNumber": 5,
-        "_stageColor": {"r": 1, "g": 1, "b": 1, "a": 1},
-        "_playerData": player(player_x),
-        "_backGround": background,
-        "_stageSelectImage": "Sprites/select/stage05",
-        "_stageItems": [{"_isDisposable": name not in KEPT, "_sprite": sprite, "_name": name} for name, sprite in items],
-        "_stageObjects": objects,
-        "_startEventContainers": [step(11, floats=[1.0])],
-        "_textNumber": 4,
-    }
+    return study_stage(5, background, [{"_isDisposable": name not in KEPT, "_sprite": sprite, "_name": name}
+                                       for name, sprite in items], objects, text=4, player_x=player_x)
 
 
 screens = {
@@ -192,6 +151,4 @@ screens = {
 }
 
 for name, data in screens.items():
-    with open(os.path.join(OUT, name), "w", encoding="utf-8") as f:
-        json.dump(data, f, ensure_ascii=False, indent=2)
-        f.write("\n")
+    write_json(os.path.join(OUT, name), data)

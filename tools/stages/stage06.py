@@ -8,35 +8,14 @@ reads the right way round in the mirror by the door; the painting tells which sy
 stands for (a symbol over as many pips as its number). A hand mirror in the chest turns the
 note round as well, a second way to read it that the safe never needs.
 """
-import json
 import os
+
+from stagelib import *
 
 HERE = os.path.dirname(os.path.abspath(__file__))
 OUT = os.path.join(HERE, "..", "..", "content", "LevelDatas", "stage06.json")
 
 TAP, DROP, SLIDE, NONE = 1, 2, 3, 0
-
-
-def step(code, ints=None, floats=None, strings=None, vectors=None, sprites=None, clips=None):
-    e = {"_event": code}
-    for key, value in (("_intResources", ints), ("_floatResources", floats), ("_stringResources", strings),
-                       ("_vectorResources", vectors), ("_spriteResources", sprites), ("_clipResources", clips)):
-        if value is not None:
-            e[key] = value
-    return e
-
-
-def sound(name): return step(10, clips=["Sounds/" + name])
-def state(obj, n): return step(9, ints=[n], strings=[obj])
-def give(item): return step(3, strings=[item])
-def refuse(): return [sound("buzz"), step(27)]
-def lst(trigger, events, item=""): return {"_trigger": trigger, "_triggerSprite": item, "_events": events}
-def st(sprite, lists): return {"_sprites": [sprite], "_isAnimate": False, "animationTime": 0.0, "isLooping": True, "_eventResources": lists}
-
-
-def obj(name, layer, x, y, states, scale=100, spawn=True):
-    return {"_name": name, "_layer": layer, "_position": {"x": x, "y": y}, "_scale": {"x": scale, "y": scale},
-            "_isSpawn": spawn, "_isReverse": False, "_isDraw": True, "_stageObjectEventResource": states}
 
 
 WHEELS = [("Wheel1", 110, 2), ("Wheel2", 190, 3), ("Wheel3", 270, 1)]
@@ -109,29 +88,14 @@ objects = [
     ]),
 ]
 
-stage = {
-    "_version": "1.0.6",
-    "_stageNumber": 6,
-    "_stageColor": {"r": 1, "g": 1, "b": 1, "a": 1},
-    "_playerData": {"_startPosition": {"x": 270, "y": -265}, "_playerStateData": [
-        {"_playerSprites": ["Sprites/player/idle_1", "Sprites/player/idle_2"], "_animationTime": 0.6, "_isAnimate": True,
-         "_triggerSprite": "", "_stateChangeSound": ""},
-        {"_playerSprites": ["Sprites/player/glasses_1", "Sprites/player/glasses_2"], "_animationTime": 0.6, "_isAnimate": True,
-         "_triggerSprite": "Sprites/items/glasses", "_stateChangeSound": "Sounds/click"},
-    ]},
-    "_backGround": "Sprites/study/bg06",
-    "_stageSelectImage": "Sprites/select/stage06",
-    "_stageItems": [
-        {"_isDisposable": True, "_sprite": "Sprites/items/handle", "_name": "SafeHandle"},
-        {"_isDisposable": True, "_sprite": "Sprites/items/glasses", "_name": "Glasses"},
-        {"_isDisposable": True, "_sprite": "Sprites/items/key", "_name": "Key"},
-        {"_isDisposable": False, "_sprite": "Sprites/items/hand_mirror", "_name": "HandMirror"},
-    ],
-    "_stageObjects": objects,
-    "_startEventContainers": [step(11, floats=[1.0])],
-    "_textNumber": 5,
-}
+stage = study_stage(6, "Sprites/study/bg06", [
+    {"_isDisposable": True, "_sprite": "Sprites/items/handle", "_name": "SafeHandle"},
+    {"_isDisposable": True, "_sprite": "Sprites/items/glasses", "_name": "Glasses"},
+    {"_isDisposable": True, "_sprite": "Sprites/items/key", "_name": "Key"},
+    {"_isDisposable": False, "_sprite": "Sprites/items/hand_mirror", "_name": "HandMirror"},
+], objects, text=5, players=[
+    {"_playerSprites": ["Sprites/player/glasses_1", "Sprites/player/glasses_2"], "_animationTime": 0.6, "_isAnimate": True,
+     "_triggerSprite": "Sprites/items/glasses", "_stateChangeSound": "Sounds/click"},
+])
 
-with open(OUT, "w", encoding="utf-8") as f:
-    json.dump(stage, f, ensure_ascii=False, indent=2)
-    f.write("\n")
+write_json(OUT, stage)

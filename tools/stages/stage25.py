@@ -7,32 +7,11 @@ breaks open. The key opens the toolbox for the big gear, the drawer holds the sm
 door opens with both gears in the gearbox and the levers pulled in order, and lets the player
 out with the same tap.
 """
-import json
-import os
-
 from towerlib import *
 from texts import set_row
 
 T = "Sprites/tower/"
 LEVERS = ["LeverBlue", "LeverGreen", "LeverRed", "LeverYellow"]  # the order the plate's dots give
-
-
-def load(name):
-    with open(os.path.join(ROOT, name + ".json"), encoding="utf-8") as f:
-        return json.load(f)
-
-
-def replace(data, new):
-    objects = data["_stageObjects"]
-    for i, o in enumerate(objects):
-        if o["_name"] == new["_name"]:
-            objects[i] = new
-            return
-    objects.append(new)
-
-
-def find(data, name):
-    return next(o for o in data["_stageObjects"] if o["_name"] == name)
 
 
 room = load("stage25")

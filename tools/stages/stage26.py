@@ -6,31 +6,10 @@ moves the pigeon off its nest, where the padlock's key lies; the earmuffs from t
 player ring the bell with the hammer, which shakes the door's own key loose. The door opens
 once both its padlock and its lock are undone.
 """
-import json
-import os
-
 from towerlib import *
 from texts import set_row
 
 T = "Sprites/tower/"
-
-
-def load(name):
-    with open(os.path.join(ROOT, name + ".json"), encoding="utf-8") as f:
-        return json.load(f)
-
-
-def replace(data, new):
-    objects = data["_stageObjects"]
-    for i, o in enumerate(objects):
-        if o["_name"] == new["_name"]:
-            objects[i] = new
-            return
-    objects.append(new)
-
-
-def find(data, name):
-    return next(o for o in data["_stageObjects"] if o["_name"] == name)
 
 
 belfry = load("stage26")

@@ -7,32 +7,11 @@ sign warns of). In the dark: oil from the barrel and the crank from the crate (b
 the hammer) go onto the winch in either order, and the door's key hangs on a hook. The winch
 raises the gate; the door opens once it is unlocked and the gate is up.
 """
-import json
-import os
-
 from towerlib import *
 from texts import set_row
 
 T = "Sprites/tower/"
 DIM = (0.3, 0.3, 0.42, 1)
-
-
-def load(name):
-    with open(os.path.join(ROOT, name + ".json"), encoding="utf-8") as f:
-        return json.load(f)
-
-
-def replace(data, new):
-    objects = data["_stageObjects"]
-    for i, o in enumerate(objects):
-        if o["_name"] == new["_name"]:
-            objects[i] = new
-            return
-    objects.append(new)
-
-
-def find(data, name):
-    return next(o for o in data["_stageObjects"] if o["_name"] == name)
 
 
 store = load("stage28")

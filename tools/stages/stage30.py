@@ -7,9 +7,6 @@ the window uncovered as well. The window pairs each glass colour with a shape, a
 beside the lock gives the rings' order in shapes alone, so the two are read together. The
 great lock opens and lets the player out with one tap.
 """
-import json
-import os
-
 from towerlib import *
 from texts import set_row
 
@@ -18,24 +15,6 @@ RED, BLUE, GREEN = (0.85, 0.3, 0.25, 1), (0.3, 0.5, 0.85, 1), (0.35, 0.7, 0.35, 
 RING = {RED: T + "ring_tri", BLUE: T + "ring_dot", GREEN: T + "ring_sq"}
 RINGS = {"RingTop": [RED, BLUE, GREEN], "RingMiddle": [BLUE, GREEN, RED], "RingBottom": [GREEN, RED, BLUE]}
 SET = 2  # every ring's third colour: top green, middle red, bottom blue
-
-
-def load(name):
-    with open(os.path.join(ROOT, name + ".json"), encoding="utf-8") as f:
-        return json.load(f)
-
-
-def replace(data, new):
-    objects = data["_stageObjects"]
-    for i, o in enumerate(objects):
-        if o["_name"] == new["_name"]:
-            objects[i] = new
-            return
-    objects.append(new)
-
-
-def find(data, name):
-    return next(o for o in data["_stageObjects"] if o["_name"] == name)
 
 
 landing = load("stage30")

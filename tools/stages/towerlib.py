@@ -91,3 +91,21 @@ def write(name, data):
     with open(path, "w", encoding="utf-8", newline="\n") as f:
         json.dump(data, f, ensure_ascii=False, indent=2)
         f.write("\n")
+
+
+def load(name):
+    with open(os.path.join(ROOT, name + ".json"), encoding="utf-8") as f:
+        return json.load(f)
+
+
+def replace(data, new):
+    objects = data["_stageObjects"]
+    for i, o in enumerate(objects):
+        if o["_name"] == new["_name"]:
+            objects[i] = new
+            return
+    objects.append(new)
+
+
+def find(data, name):
+    return next(o for o in data["_stageObjects"] if o["_name"] == name)
