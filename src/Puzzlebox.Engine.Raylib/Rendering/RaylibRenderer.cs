@@ -32,7 +32,6 @@ internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
     private readonly SpriteAtlas _atlas = new();
     private readonly List<Sprite> _newPictures = new();
     private int _newPictureDraws;
-    private readonly Dictionary<Sprite, PreparedPicture?> _prepared = new();
     private Log? _log;
     private long _frame;
 
@@ -137,7 +136,6 @@ internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
             else ReplayImage(c);
         }
         Rl.EndScissorMode();
-        if (_prepared.Count > 0) DropPrepared();
         if (_captures.Count > 0) SaveCaptures();
         Rl.EndDrawing();
     }
@@ -276,8 +274,9 @@ internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
 
     /// <summary>
     /// Pictures drawn for the first time this frame (a new scene's, say) are read and decoded
-    /// side by side before the replay uploads them, each where it is drawn, in drawing order.
-    /// A frame with at most one new picture decodes it in place, as before.
+    /// side by side, a few ahead, and uploaded before the replay in drawing order, the order the
+    /// replay would have loaded them in, so pages fill as they would. A frame with at most one
+    /// new picture decodes it in place, as before.
     /// </summary>
     private void PrepareNewPictures()
     {
@@ -285,41 +284,58 @@ internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
         if (_newPictureDraws < 2) return;
         foreach (var c in _commands)
         {
-            if (c.Sprite is not { Handle: null, Failed: false, FilePath: { } file } sprite || c.Size.X == 0f || c.Size.Y == 0f
-                || _prepared.ContainsKey(sprite)) continue;
+            if (c.Sprite is not { Handle: null, Failed: false, FilePath: { } file } sprite || c.Size.X == 0f || c.Size.Y == 0f) continue;
             if (!_newPictures.Contains(sprite) && File.Exists(file)) _newPictures.Add(sprite);
         }
         if (_newPictures.Count >= 2) PrepareSideBySide();
         _newPictures.Clear();
     }
 
-    // A method of its own: the closure it needs would otherwise be made on every frame's call above.
+    // A method of its own: the closures it needs would otherwise be made on every frame's call above.
     private void PrepareSideBySide()
     {
-        var pictures = new PreparedPicture?[_newPictures.Count];
-        // A few threads take most of the gain; each more has one more picture mid-decode, with its buffers.
-        Parallel.For(0, pictures.Length, new ParallelOptions { MaxDegreeOfParallelism = 4 }, i => pictures[i] = SpriteAtlas.Prepare(_newPictures[i].FilePath!));
-        for (var i = 0; i < pictures.Length; i++) _prepared[_newPictures[i]] = pictures[i];
-    }
-
-    /// <summary>Frees what was prepared for pictures the replay did not reach.</summary>
-    private void DropPrepared()
-    {
-        foreach (var picture in _prepared.Values) picture?.Dispose();
-        _prepared.Clear();
+        // Each picture is uploaded, and its decoded pixels freed, as soon as it and those before
+        // it are ready, so only a few are ever held in memory at once (all of a scene's together
+        // would be the process's peak). A few threads take most of the gain.
+        const int ahead = 4;
+        var count = _newPictures.Count;
+        var decoding = new Task<PreparedPicture?>[count];
+        Task<PreparedPicture?> Decode(int i)
+        {
+            var file = _newPictures[i].FilePath!;
+            return Task.Run(() => SpriteAtlas.Prepare(file));
+        }
+        for (var i = 0; i < Math.Min(ahead, count); i++) decoding[i] = Decode(i);
+        for (var i = 0; i < count; i++)
+        {
+            var prepared = decoding[i].Result;
+            if (i + ahead < count) decoding[i + ahead] = Decode(i + ahead);
+            Load(_newPictures[i], prepared);
+        }
     }
 
     private SpriteTexture? Texture(Sprite sprite)
     {
         if (sprite.Handle is SpriteTexture t) return t;
-        if (sprite.Failed) return null;
+        return Load(sprite, null);
+    }
+
+    /// <summary>Uploads a picture that has no texture yet, from what was decoded ahead or else from its file.</summary>
+    private SpriteTexture? Load(Sprite sprite, PreparedPicture? prepared)
+    {
+        if (sprite.Failed)
+        {
+            prepared?.Dispose();
+            return null;
+        }
         if (sprite.FilePath == null || !File.Exists(sprite.FilePath))
         {
+            prepared?.Dispose();
             sprite.Failed = true;
             _log?.Error($"Picture '{sprite.Path}' has no file to load; drawn as a placeholder.");
             return null;
         }
-        var texture = _prepared.Remove(sprite, out var prepared) ? _atlas.Add(prepared) : _atlas.Add(sprite.FilePath);
+        var texture = prepared != null ? _atlas.Add(prepared) : _atlas.Add(sprite.FilePath);
         if (texture == null)
         {
             sprite.Failed = true;
