@@ -306,6 +306,7 @@ internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
             return Task.Run(() => SpriteAtlas.Prepare(file));
         }
         for (var i = 0; i < Math.Min(ahead, count); i++) decoding[i] = Decode(i);
+        CollectLoadingGarbage();
         for (var i = 0; i < count; i++)
         {
             var prepared = decoding[i].Result;
@@ -313,6 +314,24 @@ internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
             Load(_newPictures[i], prepared);
         }
     }
+
+    /// <summary>
+    /// A new scene's pictures are on their way: what its loading left behind (the texts and
+    /// records it read) is collected, and the memory given back, before their textures are made,
+    /// while the first pictures decode (in native code, which the collection does not stop). The
+    /// collector would otherwise wait, with a large budget and every byte of it committed, and
+    /// the textures would come on top. Only after a few megabytes of allocation, so a frame that
+    /// merely brings two new pictures costs nothing.
+    /// </summary>
+    private void CollectLoadingGarbage()
+    {
+        if (GC.GetTotalAllocatedBytes() - _allocatedAtCollection < CollectionAfterBytes) return;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        _allocatedAtCollection = GC.GetTotalAllocatedBytes();
+    }
+
+    private const long CollectionAfterBytes = 4L << 20;
+    private long _allocatedAtCollection;
 
     private SpriteTexture? Texture(Sprite sprite)
     {
