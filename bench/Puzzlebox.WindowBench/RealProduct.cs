@@ -45,7 +45,7 @@ public static class RealProduct
             args.AddRange(["--script", script]);
         }
         // As the program's Main does first thing.
-        WindowHost.CheckDisplayAhead(args);
+        WindowHost.StartAhead(args);
         using var recorder = record ? new DrawListRecorder(o.ListFile, RecordedFrames) : null;
         RaylibRenderer.Recorder = recorder;
         var meter = new FrameMeter(o.Warmup, o.Measure);

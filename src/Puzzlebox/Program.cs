@@ -11,8 +11,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        // The display is checked while the command line is read; a run without a window skips it.
-        WindowHost.CheckDisplayAhead(args);
+        // The window's start begins while the command line is read; a run without a window skips it.
+        WindowHost.StartAhead(args);
         return HostCommandLine.Run(args, options =>
         {
             var game = options.Edit != null ? EditorProgram.Create(options.Edit, SolverPanelView.Attach)

@@ -108,15 +108,17 @@ public static class WindowHost
     private static string? _displayAheadName;
 
     /// <summary>
-    /// Starts the display check (which loads the OpenGL driver) on a thread of its own while the
-    /// program reads its command line and compiles its start, unless the arguments ask for no
-    /// window; <see cref="Run"/> then takes its answer instead of asking again. Call it first thing.
+    /// Unless the arguments ask for no window: tunes the C library's allocator for the window
+    /// (<see cref="NativeHeap"/>) and starts the display check (which loads the OpenGL driver) on
+    /// a thread of its own while the program reads its command line and compiles its start;
+    /// <see cref="Run"/> then takes its answer instead of asking again. Call it first thing.
     /// </summary>
-    public static void CheckDisplayAhead(IReadOnlyList<string> args)
+    public static void StartAhead(IReadOnlyList<string> args)
     {
         if (!X11Display.IsX11 || _displayAhead != null) return;
         foreach (var arg in args)
             if (arg is "--headless" or "--help" or "-h" or "-?" or "/?" or "/h" or "--version") return;
+        NativeHeap.Tune();
         _displayAheadName = Environment.GetEnvironmentVariable("DISPLAY");
         // A fault here is met again, and reported, by the check on the main thread.
         _displayAhead = StartThread.Run("Display check", () => (X11Display.Problem(out var held), held), _ => ((string?)null, (IDisposable?)null));
