@@ -109,9 +109,17 @@ internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
 
     public bool CanShow(string text, FontAsset? font) => _fonts.CanShow(text, font);
 
+    /// <summary>The engine whose scene changes let pictures the new scene does not draw go (see <see cref="ReleaseUndrawn"/>).</summary>
+    public void Watch(EngineCore engine) => _engine = engine;
+
     public void EndFrame()
     {
         _fonts.Update(_frame);
+        if (_engine != null && !ReferenceEquals(_engine.ActiveScene, _scene))
+        {
+            if (_scene != null) ReleaseUndrawn();
+            _scene = _engine.ActiveScene;
+        }
         PrepareNewPictures();
         Rl.BeginDrawing();
         Rl.ClearBackground(BarColor);
@@ -332,6 +340,40 @@ internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
 
     private const long CollectionAfterBytes = 4L << 20;
     private long _allocatedAtCollection;
+
+    /// <summary>
+    /// On a new scene's first frame, before its pictures are made: every picture with a texture
+    /// of its own (the backdrops, the largest) that this frame does not draw gives it up, so a
+    /// session's backdrops do not pile up scene after scene and the new scene's do not come on
+    /// top of the last one's. One drawn again later is loaded again, as at its first draw.
+    /// Pictures on the shared pages keep their places: one loaded again would land elsewhere
+    /// on a page, and filtering there can differ in the last bit of a pixel.
+    /// </summary>
+    private void ReleaseUndrawn()
+    {
+        _drawn.Clear();
+        foreach (var c in _commands)
+            if (c.Sprite != null) _drawn.Add(c.Sprite);
+        var released = 0;
+        for (var i = _textured.Count - 1; i >= 0; i--)
+        {
+            if (_drawn.Contains(_textured[i]) || _textured[i].Handle is not SpriteTexture t || !_atlas.HasOwnTexture(t)) continue;
+            Release(_textured[i]);
+            released++;
+        }
+        _drawn.Clear();
+        if (released == 0) return;
+        // Software OpenGL frees a deleted texture only once a draw has bound another in its
+        // place, which would be after the new scene's textures are made. A draw that shows
+        // nothing (a transparent pixel, before the frame's clear) lets them go now.
+        Rlgl.DrawRenderBatchActive();
+        Rl.DrawRectangle(0, 0, 1, 1, new Color(0, 0, 0, 0));
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private readonly HashSet<Sprite> _drawn = new();
+    private EngineCore? _engine;
+    private Scene? _scene;
 
     private SpriteTexture? Texture(Sprite sprite)
     {

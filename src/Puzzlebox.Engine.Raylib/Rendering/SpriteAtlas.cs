@@ -100,6 +100,14 @@ internal sealed class SpriteAtlas : IDisposable
         }
     }
 
+    /// <summary>Whether the picture has a texture of its own (one too large for a page).</summary>
+    public bool HasOwnTexture(SpriteTexture picture)
+    {
+        foreach (var texture in _own)
+            if (texture.Id == picture.Texture.Id) return true;
+        return false;
+    }
+
     /// <summary>
     /// Frees a picture's own texture. A picture on a page leaves its place unused until the
     /// atlas goes: the page's other pictures still draw from it.
