@@ -254,7 +254,8 @@ public static partial class StudyStagesArt
         Ink.Shape(canvas, bottom, Palette.Brass, 3, 0.2f);
     }
 
-    private static void Globe(SKCanvas canvas, bool open)
+    /// <summary>The globe on its stand: shut, turned round to the brass keyhole on its back, or opened.</summary>
+    private static void Globe(SKCanvas canvas, bool open, bool keyhole = false)
     {
         Ink.ContactShadow(canvas, 85, 234, 60, 6, 80);
         using (var stand = Ink.Poly(new(60, 236), new(110, 236), new(92, 180), new(78, 180))) Ink.Shape(canvas, stand, Palette.WoodDark, 3, 0.1f);
@@ -271,6 +272,12 @@ public static partial class StudyStagesArt
         using (var land = Ink.Oval(70, 80, 26, 34)) Ink.Flat(canvas, land, Palette.Leaf);
         using (var land2 = Ink.Oval(112, 118, 18, 14)) Ink.Flat(canvas, land2, Palette.Leaf);
         Ink.Line(canvas, 24, 95, 146, 95, Ink.Darker(Palette.Teal, 0.3f), 3);
+        if (!keyhole) return;
+        // The back of the globe: a brass plate on the equator with a keyhole in it.
+        using (var plate = Ink.RoundRect(64, 72, 106, 122, 8)) Ink.Shape(canvas, plate, Palette.BrassLight, 3, 0.2f);
+        using (var hole = Ink.Circle(85, 90, 7)) Ink.Flat(canvas, hole, Palette.Ink);
+        using var slot = Ink.Poly(new(81, 92), new(89, 92), new(92, 112), new(78, 112));
+        Ink.Flat(canvas, slot, Palette.Ink);
     }
 
     private static void Passage(SKCanvas canvas)
@@ -490,7 +497,7 @@ public static partial class StudyStagesArt
     }
 
     /// <summary>A sliding bolt on its plate: shot into the keep, or drawn back with the knob turned up.</summary>
-    private static void DoorBolt(SKCanvas canvas, bool drawn)
+    private static void DoorBolt(SKCanvas canvas, bool drawn, bool withKnob = true)
     {
         using (var plate = Ink.RoundRect(8, 14, 80, 46, 5)) Ink.Shape(canvas, plate, Palette.BrassDark, 3, 0.15f);
         using (var keep = Ink.RoundRect(86, 16, 104, 44, 3)) Ink.Shape(canvas, keep, Palette.BrassDark, 3, 0.15f);
@@ -498,6 +505,13 @@ public static partial class StudyStagesArt
         using (var rod = Ink.RoundRect(14, 24, end, 36, 5)) Ink.Shape(canvas, rod, Palette.Brass, 2.5f, 0.25f);
         var knobX = drawn ? 24f : 56f;
         var knobY = drawn ? 10f : 44f;
+        if (!withKnob)
+        {
+            // Only the threaded stub the knob screws onto.
+            using var stub = Ink.RoundRect(knobX - 4, 30, knobX + 4, 40, 2);
+            Ink.Shape(canvas, stub, Palette.BrassDark, 2, 0.2f);
+            return;
+        }
         Ink.Line(canvas, knobX, 30, knobX, knobY, Ink.OutlineOf(Palette.Brass), 8);
         Ink.Line(canvas, knobX, 30, knobX, knobY, Palette.Brass, 4.5f);
         using var knob = Ink.Circle(knobX, knobY, 6);

@@ -72,6 +72,7 @@ public static partial class StudyStagesArt
         output.Picture(Folder + "hook_lantern_unlit.png", 110, 190, c => HookLantern(c, lantern: true, lit: false));
         output.Picture(Folder + "globe.png", 170, 240, c => Globe(c, open: false));
         output.Picture(Folder + "globe_open.png", 170, 240, c => Globe(c, open: true));
+        output.Picture(Folder + "globe_keyhole.png", 170, 240, c => Globe(c, open: false, keyhole: true));
         output.Picture(Folder + "passage.png", 220, 300, Passage);
         output.Picture(Folder + "portrait.png", 200, 250, c => Portrait(c, moved: false));
         output.Picture(Folder + "portrait_moved.png", 200, 250, c => Portrait(c, moved: true));
@@ -84,6 +85,7 @@ public static partial class StudyStagesArt
         output.Picture(Folder + "cushion.png", 170, 90, Cushion);
         output.Picture(Folder + "doorbolt.png", 110, 60, c => DoorBolt(c, drawn: false));
         output.Picture(Folder + "doorbolt_open.png", 110, 60, c => DoorBolt(c, drawn: true));
+        output.Picture(Folder + "doorbolt_bare.png", 110, 60, c => DoorBolt(c, drawn: false, withKnob: false));
         output.Picture(Folder + "keybench.png", 220, 150, c => KeyBench(c, head: false, body: false));
         output.Picture(Folder + "keybench_head.png", 220, 150, c => KeyBench(c, head: true, body: false));
         output.Picture(Folder + "keybench_body.png", 220, 150, c => KeyBench(c, head: false, body: true));
@@ -196,14 +198,22 @@ public static partial class StudyStagesArt
         Ink.Glow(canvas, Backdrop.X(-560), 700, 260, 360, new SKColor(0xC8, 0xD8, 0xFF, 60));
     }
 
-    /// <summary>Stage 5: the reading nook, an armchair under a reading lamp, a globe by the shelf.</summary>
+    /// <summary>Stage 5: the reading nook, all on one screen: a window, an armchair under a little
+    /// cabinet on its wall shelf, and the bookshelf on the right with the globe on top.</summary>
     private static void ReadingNook(SKCanvas canvas)
     {
         Backdrop.PanelledWall(canvas, Sage, SageStripe, Palette.WoodDark, 0x5705);
         Props.Floor(canvas, Palette.Floor, Palette.FloorDark, tiles: false, 0xF105);
-        Props.SkyWindow(canvas, new SKRect(Backdrop.X(380) - 170, 160, Backdrop.X(380) + 170, 520), Palette.Cream, night: false);
-        // Armchair painted on the right under the window.
-        var ax = Backdrop.X(380);
+        Props.SkyWindow(canvas, new SKRect(Backdrop.X(-620) - 80, 200, Backdrop.X(-620) + 80, 470), Palette.Cream, night: false);
+        var ax = Backdrop.X(-390);
+        // The wall shelf the little cabinet stands on.
+        using (var board = Ink.RoundRect(ax - 100, Backdrop.Y(33), ax + 100, Backdrop.Y(33) + 16, 4)) Ink.Shape(canvas, board, Palette.WoodDark, 3, 0.12f);
+        foreach (var dx in new[] { -70f, 70f })
+        {
+            using var bracket = Ink.Poly(new(ax + dx - 8, Backdrop.Y(33) + 16), new(ax + dx + 8, Backdrop.Y(33) + 16), new(ax + dx, Backdrop.Y(33) + 48));
+            Ink.Shape(canvas, bracket, Palette.WoodDark, 2.5f, 0.12f);
+        }
+        // The armchair the cushion lies on.
         using (var back = Ink.RoundRect(ax - 140, 660, ax + 140, 900, 40)) Ink.Shape(canvas, back, Palette.Curtain, 4, 0.12f);
         using (var seat = Ink.RoundRect(ax - 170, 820, ax + 170, 960, 30)) Ink.Shape(canvas, seat, Ink.Darker(Palette.Curtain, 0.1f), 4, 0.12f);
         foreach (var dx in new[] { -150f, 150f })
@@ -211,12 +221,11 @@ public static partial class StudyStagesArt
             using var arm = Ink.RoundRect(ax + dx - 34, 760, ax + dx + 34, 940, 26);
             Ink.Shape(canvas, arm, Palette.Curtain, 4, 0.15f);
         }
-        // A rug under everything.
-        using (var rug = Ink.Oval(Backdrop.X(0), 1120, 520, 70)) Ink.Shape(canvas, rug, Ink.Mix(Palette.Teal, Palette.Cream, 0.3f), 4, 0.1f);
-        Backdrop.Warmth(canvas, ax, 560, 260, 70);
+        Backdrop.Warmth(canvas, ax, 620, 260, 70);
     }
 
-    /// <summary>Stage 5, behind the shelf: a small stone room lit by two sconces.</summary>
+    /// <summary>Stage 5, behind the shelf: a small stone room lit by a sconce, with two stone ledges
+    /// and the door out on the right.</summary>
     private static void HiddenRoom(SKCanvas canvas)
     {
         using (var wall = Ink.Fill(Stone)) canvas.DrawRect(0, 0, Backdrop.Width, Backdrop.FloorY, wall);
@@ -230,14 +239,18 @@ public static partial class StudyStagesArt
                 Ink.Shape(canvas, block, Ink.Mix(Stone, Palette.Khaki, random.Range(0, 0.35f)), 2.5f, 0.1f);
             }
         }
-        foreach (var sx in new[] { Backdrop.X(-360), Backdrop.X(360) })
+        var sx = Backdrop.X(-620);
+        using (var bracket = Ink.RoundRect(sx - 14, 380, sx + 14, 440, 5)) Ink.Shape(canvas, bracket, Palette.BrassDark, 3, 0.2f);
+        using (var flame = Ink.Oval(sx, 360, 10, 20)) Ink.Flat(canvas, flame, Palette.Sun);
+        Backdrop.Warmth(canvas, sx, 380, 240, 120);
+        // The ledges the box and the jar stand on.
+        foreach (var (x, y, half) in new[] { (-620f, -70f, 100f), (-430f, -160f, 80f) })
         {
-            using (var bracket = Ink.RoundRect(sx - 14, 380, sx + 14, 440, 5)) Ink.Shape(canvas, bracket, Palette.BrassDark, 3, 0.2f);
-            using (var flame = Ink.Oval(sx, 360, 10, 20)) Ink.Flat(canvas, flame, Palette.Sun);
-            Backdrop.Warmth(canvas, sx, 380, 240, 120);
+            using var ledge = Ink.RoundRect(Backdrop.X(x) - half, Backdrop.Y(y), Backdrop.X(x) + half, Backdrop.Y(y) + 18, 4);
+            Ink.Shape(canvas, ledge, Ink.Darker(Stone, 0.25f), 3, 0.12f);
         }
         Props.Floor(canvas, Ink.Darker(Stone, 0.1f), Ink.Darker(Stone, 0.3f), tiles: true, 0xF15B);
-        Backdrop.DoorFrame(canvas, Backdrop.X(440), Stone);
+        Backdrop.DoorFrame(canvas, Backdrop.X(-150), Stone);
         Backdrop.Dusk(canvas, 0.35f);
     }
 
