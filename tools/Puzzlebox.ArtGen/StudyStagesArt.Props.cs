@@ -455,6 +455,49 @@ public static partial class StudyStagesArt
         Ink.Line(canvas, 34, 66, 64, 66, Palette.BrassLight, 3);
     }
 
+    private static readonly SKColor Iron = new(0x4A, 0x4C, 0x52);
+
+    /// <summary>An iron poker drawn along a line, its hooked tip at the far end.</summary>
+    private static void Poker(SKCanvas canvas, float x0, float y0, float x1, float y1, float width)
+    {
+        Ink.Line(canvas, x0, y0, x1, y1, Ink.OutlineOf(Iron), width + 4);
+        Ink.Line(canvas, x0, y0, x1, y1, Iron, width);
+        var dx = x1 - x0;
+        var dy = y1 - y0;
+        var length = MathF.Sqrt(dx * dx + dy * dy);
+        // The hook turns off sideways near the tip.
+        var (ux, uy) = (dx / length, dy / length);
+        var (hx, hy) = (x1 - ux * width * 3 - uy * width * 3, y1 - uy * width * 3 + ux * width * 3);
+        Ink.Line(canvas, x1 - ux * width * 3, y1 - uy * width * 3, hx, hy, Ink.OutlineOf(Iron), width + 4);
+        Ink.Line(canvas, x1 - ux * width * 3, y1 - uy * width * 3, hx, hy, Iron, width);
+        using var grip = Ink.Circle(x0, y0, width * 1.6f);
+        Ink.Shape(canvas, grip, Palette.BrassDark, 2.5f, 0.2f);
+    }
+
+    /// <summary>A brass hook on the brick, with the poker hanging from it or bare.</summary>
+    private static void PokerHook(SKCanvas canvas, bool poker)
+    {
+        using (var plate = Ink.RoundRect(25, 6, 45, 34, 4)) Ink.Shape(canvas, plate, Palette.BrassDark, 2.5f, 0.2f);
+        Ink.Line(canvas, 35, 28, 35, 44, Ink.OutlineOf(Palette.Brass), 8);
+        Ink.Line(canvas, 35, 28, 35, 44, Palette.Brass, 4.5f);
+        if (poker) Poker(canvas, 35, 46, 35, 220, 7);
+    }
+
+    /// <summary>An iron latch bar across the top of the door, dropped into its keeper or lifted clear of it.</summary>
+    private static void DoorLatch(SKCanvas canvas, bool lifted)
+    {
+        using (var pivot = Ink.RoundRect(6, 30, 28, 56, 4)) Ink.Shape(canvas, pivot, Iron, 2.5f, 0.15f);
+        using (var keeper = Ink.Poly(new(96, 34), new(124, 34), new(124, 64), new(96, 64), new(96, 56), new(116, 56), new(116, 42), new(96, 42)))
+            Ink.Shape(canvas, keeper, Iron, 2.5f, 0.15f);
+        var end = lifted ? new SKPoint(112, 10) : new SKPoint(112, 48);
+        Ink.Line(canvas, 18, 43, end.X, end.Y, Ink.OutlineOf(Iron), 12);
+        Ink.Line(canvas, 18, 43, end.X, end.Y, Ink.Lighter(Iron, 0.25f), 8);
+        using var rivet = Ink.Circle(18, 43, 4);
+        Ink.Flat(canvas, rivet, Palette.BrassLight);
+    }
+
+    private static void PokerItem(SKCanvas canvas) => Poker(canvas, 26, 78, 76, 22, 6);
+
     private static void LanternItem(SKCanvas canvas) => Lantern(canvas, 50, 56, 0.9f);
 
     private static void MirrorItem(SKCanvas canvas)

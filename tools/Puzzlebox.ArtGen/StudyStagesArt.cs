@@ -41,6 +41,11 @@ public static partial class StudyStagesArt
         output.Picture(Folder + "fire_1.png", 200, 130, c => Fire(c, 0));
         output.Picture(Folder + "fire_2.png", 200, 130, c => Fire(c, 1));
         output.Picture(Folder + "clock.png", 120, 150, MantelClock);
+        output.Picture(Folder + "poker_hook.png", 70, 230, c => PokerHook(c, poker: true));
+        output.Picture(Folder + "poker_hook_empty.png", 70, 230, c => PokerHook(c, poker: false));
+        output.Picture(Folder + "door_latch_shut.png", 130, 80, c => DoorLatch(c, lifted: false));
+        output.Picture(Folder + "door_latch_open.png", 130, 80, c => DoorLatch(c, lifted: true));
+        output.Picture("Sprites/items/poker.png", ItemArt.Size, ItemArt.Size, c => ItemArt.Tile(c, PokerItem));
         output.Picture(Folder + "alcove_dark.png", 170, 220, c => Backdrop.Shadow(c, 170, 220, 235));
         output.Picture(Folder + "alcove_candle.png", 90, 130, AlcoveCandle);
         output.Picture(Folder + "cabinet_closed.png", 220, 220, c => Props.Cabinet(c, 220, 220, Palette.Wood, open: false, legs: true));
@@ -111,41 +116,41 @@ public static partial class StudyStagesArt
 
     // ---- Backdrops ----------------------------------------------------------------------------
 
-    /// <summary>Stage 2: sage wallpaper, a brick fireplace on the left, an alcove and the door on the right.</summary>
+    /// <summary>Stage 2, all on one screen: sage wallpaper, a brick fireplace on the left with room on
+    /// its mantel for a clock and a little cabinet, and the door on the right.</summary>
     private static void FireplaceWall(SKCanvas canvas)
     {
         Backdrop.PanelledWall(canvas, Sage, SageStripe, Palette.Wood, 0x5702);
         Props.Floor(canvas, Palette.Floor, Palette.FloorDark, tiles: false, 0xF102);
         // The fireplace: a brick surround, a dark hearth for the fire and a mantel shelf.
-        var cx = Backdrop.X(-360);
-        using (var surround = Ink.Rect(cx - 210, 560, cx + 210, Backdrop.FloorY))
+        var cx = Backdrop.X(-480);
+        using (var surround = Ink.Rect(cx - 150, 560, cx + 150, Backdrop.FloorY))
         {
             Ink.SoftShadow(canvas, surround, Palette.Ink.WithAlpha(80), 10, 0, 6);
             Ink.Shape(canvas, surround, Brick, 4, 0.08f);
         }
         for (var y = 580f; y < Backdrop.FloorY; y += 34)
-            Ink.Line(canvas, cx - 206, y, cx + 206, y, Ink.Darker(Brick, 0.3f).WithAlpha(140), 2);
+            Ink.Line(canvas, cx - 146, y, cx + 146, y, Ink.Darker(Brick, 0.3f).WithAlpha(140), 2);
         using (var hearth = new SKPathBuilder())
         {
-            hearth.MoveTo(cx - 130, Backdrop.FloorY);
-            hearth.LineTo(cx - 130, 760);
-            hearth.QuadTo(cx, 660, cx + 130, 760);
-            hearth.LineTo(cx + 130, Backdrop.FloorY);
+            hearth.MoveTo(cx - 100, Backdrop.FloorY);
+            hearth.LineTo(cx - 100, 780);
+            hearth.QuadTo(cx, 700, cx + 100, 780);
+            hearth.LineTo(cx + 100, Backdrop.FloorY);
             hearth.Close();
             using var path = hearth.Detach();
             Ink.Shape(canvas, path, new SKColor(0x2E, 0x20, 0x1C), 4, 0.05f);
         }
-        using (var mantel = Ink.RoundRect(cx - 250, 540, cx + 250, 572, 5)) Ink.Shape(canvas, mantel, Palette.WoodDark, 4, 0.15f);
-        Backdrop.Warmth(canvas, cx, 860, 300, 90);
-        // A landscape above the mantel and the alcove on the right.
-        Backdrop.Picture(canvas, new SKRect(cx - 120, 250, cx + 120, 420), Palette.Brass, (c, r) =>
+        using (var mantel = Ink.RoundRect(cx - 180, 540, cx + 180, 572, 5)) Ink.Shape(canvas, mantel, Palette.WoodDark, 4, 0.15f);
+        Backdrop.Warmth(canvas, cx, 880, 240, 90);
+        // A small landscape high above the mantel.
+        Backdrop.Picture(canvas, new SKRect(cx - 90, 190, cx + 90, 320), Palette.Brass, (c, r) =>
         {
             Ink.Vertical(c, r, Palette.SkyLow, Palette.Coral);
-            using var hill = Ink.Oval(r.MidX, r.Bottom + 20, r.Width * 0.7f, 70);
+            using var hill = Ink.Oval(r.MidX, r.Bottom + 20, r.Width * 0.7f, 60);
             Ink.Flat(c, hill, Palette.LeafDark);
         });
-        Backdrop.Alcove(canvas, new SKRect(Backdrop.X(140) - 85, Backdrop.Y(240) - 110, Backdrop.X(140) + 85, Backdrop.Y(240) + 110), Sage);
-        Backdrop.DoorFrame(canvas, Backdrop.X(440), Palette.WoodLight);
+        Backdrop.DoorFrame(canvas, Backdrop.X(-150), Palette.WoodLight);
         Backdrop.Dusk(canvas, 0.25f);
     }
 

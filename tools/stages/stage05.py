@@ -140,7 +140,7 @@ hidden = [
             lst(TAP, refuse()),
             lst(NONE, [step(21, ints=[1, 2, 4, 1], strings=["Door", "Door"])]),
             lst(NONE, [step(21, ints=[1, 3, 4, 2], strings=["Door", "Bolt"])]),
-            lst(NONE, [state("Door", 2), sound("door"), step(8, floats=[1.0]), sound("clear"), step(6, sprites=[""])]),
+            lst(NONE, [state("Door", 2), step(2, strings=["Bolt"]), sound("door"), step(8, floats=[1.0]), sound("clear"), step(6, sprites=[""])]),
             lst(NONE, [step(8, floats=[0.0])]),
         ]),
         st("Sprites/stage01/door_open", []),
