@@ -47,6 +47,7 @@ pantry = stage(9, 8, K + "bg09", "Sprites/select/stage09",
     [fade_in(1.0)])
 
 # The last of the three (the plank off, the bolt knocked back, the padlock open) opens the way out.
+# Everything in the cellar is on its left half, so the screen stays put (no arrow to an empty half).
 out = [sound("footsteps"), hide_player(), wait(0.6), sound("clear"), clear()]
 cellar = stage(9, 8, K + "bg09b", "Sprites/select/stage09",
     [item("Candle", "candle"), item("Match", "match"), item("Hammer", "hammer", disposable=False), item("Key", "key")],
@@ -85,7 +86,7 @@ cellar = stage(9, 8, K + "bg09b", "Sprites/select/stage09",
             st(K + "rack_empty", tap(shake(), sound("click")))),
         obj("DarkCorner", 0, -150, -60, st(K + "dark_corner")),
     ],
-    [get("Candle"), get("Match"), hide_player(), input_on("DarkCorner", False), fade_in(1.0),
+    [lock_screen(), get("Candle"), get("Match"), hide_player(), input_on("DarkCorner", False), fade_in(1.0),
      sound("footsteps"), wait(0.6), show_player()],
     player(-260, -265))
 
