@@ -117,7 +117,8 @@ works = stage(27, 26, T + "stage27b",
             st(T + "pulley_bare", tap(*refuse()), drop("Sprites/items/drive_belt", state("Pulley", 1), sound("drawer"), try_door())),
             st([T + "pulley_belt_1", T + "pulley_belt_2"], tap(sound("clock"), shake()), animate=True, time=0.4)),
     ],
-    [fade_in(1.0)],
+    # Everything behind the face is on the left half, so the screen stays put.
+    [fade_in(1.0), ev(24)],
     "Sprites/select/stage27")
 
 write("stage27", room)
