@@ -561,6 +561,17 @@ public static partial class StudyStagesArt
         Ink.Shape(canvas, knob, Palette.BrassLight, 2.5f, 0.2f);
     }
 
+    /// <summary>The shut bolt just oiled: a wet sheen along its rod and a drop running off the keeper.</summary>
+    private static void OiledDoorBolt(SKCanvas canvas)
+    {
+        DoorBolt(canvas, drawn: false);
+        var oil = new SKColor(0x5A, 0x4A, 0x2A);
+        Ink.Line(canvas, 20, 27, 92, 27, SKColors.White.WithAlpha(190), 2.5f);
+        using (var film = Ink.RoundRect(60, 33, 100, 37, 2)) Ink.Flat(canvas, film, oil.WithAlpha(150));
+        using var drop = Ink.Poly(new(95, 44), new(99, 52), new(95, 57), new(91, 52));
+        Ink.Shape(canvas, drop, oil, 1.5f, 0.3f);
+    }
+
     /// <summary>Stage 3's painting: a triangle, a square and a circle in a row, in one ink, on a plain ground.</summary>
     private static void ShapePainting(SKCanvas canvas)
     {
