@@ -572,6 +572,37 @@ public static partial class StudyStagesArt
         Ink.Shape(canvas, drop, oil, 1.5f, 0.3f);
     }
 
+    /// <summary>The hook and eye high on the door's latch side: the hook in the eye on the frame, or
+    /// lifted out and hanging free from its own eye on the door.</summary>
+    private static void DoorHook(SKCanvas canvas, bool hooked)
+    {
+        using (var doorPlate = Ink.RoundRect(8, 24, 32, 56, 4)) Ink.Shape(canvas, doorPlate, Palette.BrassDark, 2.5f, 0.15f);
+        using (var framePlate = Ink.RoundRect(68, 24, 92, 56, 4)) Ink.Shape(canvas, framePlate, Palette.BrassDark, 2.5f, 0.15f);
+        using var builder = new SKPathBuilder();
+        if (hooked)
+        {
+            // Across the gap and down through the eye on the frame.
+            builder.MoveTo(new SKPoint(20, 40));
+            builder.LineTo(new SKPoint(80, 40));
+            builder.QuadTo(new SKPoint(88, 40), new SKPoint(88, 50));
+        }
+        else
+        {
+            builder.MoveTo(new SKPoint(20, 40));
+            builder.LineTo(new SKPoint(20, 100));
+            builder.QuadTo(new SKPoint(20, 110), new SKPoint(30, 104));
+        }
+        using var hook = builder.Detach();
+        Ink.Line(canvas, hook, Ink.OutlineOf(Palette.Brass), 8);
+        Ink.Line(canvas, hook, Palette.Brass, 4.5f);
+        foreach (var (x, r) in new[] { (20f, 7f), (80f, 8f) })
+        {
+            using var eye = Ink.Circle(x, 40, r);
+            Ink.Line(canvas, eye, Ink.OutlineOf(Palette.BrassLight), 6);
+            Ink.Line(canvas, eye, Palette.BrassLight, 3);
+        }
+    }
+
     /// <summary>Stage 3's painting: a triangle, a square and a circle in a row, in one ink, on a plain ground.</summary>
     private static void ShapePainting(SKCanvas canvas)
     {

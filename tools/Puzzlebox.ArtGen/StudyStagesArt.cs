@@ -90,6 +90,8 @@ public static partial class StudyStagesArt
         output.Picture(Folder + "cushion.png", 170, 90, Cushion);
         output.Picture(Folder + "doorbolt.png", 110, 60, c => DoorBolt(c, drawn: false));
         output.Picture(Folder + "doorbolt_open.png", 110, 60, c => DoorBolt(c, drawn: true));
+        output.Picture(Folder + "doorhook.png", 100, 120, c => DoorHook(c, hooked: true));
+        output.Picture(Folder + "doorhook_open.png", 100, 120, c => DoorHook(c, hooked: false));
         output.Picture(Folder + "doorbolt_bare.png", 110, 60, c => DoorBolt(c, drawn: false, withKnob: false));
         output.Picture(Folder + "doorbolt_oiled.png", 110, 60, OiledDoorBolt);
         output.Picture(Folder + "keybench.png", 220, 150, c => KeyBench(c, head: false, body: false));
