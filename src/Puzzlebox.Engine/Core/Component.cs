@@ -15,7 +15,19 @@ public abstract class Component
 {
     public Node Node { get; internal set; } = null!;
 
-    public bool Enabled { get; set; } = true;
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            // Not attached yet: the node is told when the component is added.
+            Node?.Changed();
+        }
+    }
+
+    private bool _enabled = true;
 
     public bool IsDestroyed { get; private set; }
 
@@ -54,6 +66,7 @@ public abstract class Component
     {
         if (IsDestroyed) return;
         IsDestroyed = true;
+        Node.Changed();
         engine?.Tasks.StopAll(this);
         try
         {

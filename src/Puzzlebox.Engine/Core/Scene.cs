@@ -5,6 +5,12 @@ public sealed class Scene
 {
     internal readonly List<Node> RootList = new();
 
+    /// <summary>
+    /// Changes whenever what the frame gathers from the scene may have changed: a node shown
+    /// or hidden, added, moved or removed, a component added, enabled, disabled or ended.
+    /// </summary>
+    internal int Version;
+
     internal Scene(EngineCore engine, int id, string name)
     {
         Engine = engine;
@@ -32,9 +38,14 @@ public sealed class Scene
     public void AddRoot(Node node)
     {
         if (node.Parent != null || node.Scene != null) node.SetParent(null);
-        node.Scene?.RootList.Remove(node);
+        if (node.Scene is { } old)
+        {
+            old.RootList.Remove(node);
+            old.Version++;
+        }
         RootList.Add(node);
         node.SetSceneRoot(this);
+        Version++;
     }
 
     public override string ToString() => $"{Id}:{Name}";

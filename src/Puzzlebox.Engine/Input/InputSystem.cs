@@ -85,7 +85,7 @@ public sealed class InputSystem
             if (!node.ActiveSelf) continue;
             var xf = parent.Combine(node.LocalPosition, node.LocalRotation, node.LocalScale);
             var blocked = false;
-            var comps = node.Components;
+            var comps = node.ComponentList;
             for (var c = 0; c < comps.Count; c++)
             {
                 if (comps[c] is CanvasGroup { BlocksRaycasts: false, IsDestroyed: false }) blocked = true;
@@ -99,7 +99,7 @@ public sealed class InputSystem
                     break;
                 }
             }
-            if (node.Children.Count > 0) Collect(node.ChildList, xf, point, results);
+            if (node.ChildList.Count > 0) Collect(node.ChildList, xf, point, results);
         }
     }
 
@@ -202,7 +202,7 @@ public sealed class InputSystem
         {
             var node = nodes[i];
             if (!node.ActiveSelf) continue;
-            var comps = node.Components;
+            var comps = node.ComponentList;
             for (var c = 0; c < comps.Count; c++)
                 if (comps[c] is IKeyHandler h && comps[c].Enabled && !comps[c].IsDestroyed) _keyHandlers.Add(h);
             if (node.ChildList.Count > 0) CollectKeyHandlers(node.ChildList);
@@ -223,7 +223,7 @@ public sealed class InputSystem
         for (var n = target; n != null; n = n.Parent)
         {
             var handled = false;
-            var comps = n.Components;
+            var comps = n.ComponentList;
             for (var i = 0; i < comps.Count; i++)
             {
                 if (comps[i] is not THandler h || !comps[i].Enabled || comps[i].IsDestroyed) continue;
