@@ -207,11 +207,14 @@ public sealed class EngineCore : IDisposable
     private void UpdateComponents()
     {
         CollectComponents();
+        var scene = _gatheredScene;
         for (var i = 0; i < _updateList.Count; i++)
         {
             var c = _updateList[i];
-            // Earlier updates this frame may have disabled, moved or ended it.
-            if (c.IsDestroyed || !c.Enabled || !c.Node.ActiveInHierarchy) continue;
+            // Earlier updates this frame may have disabled, moved or ended it; while they have
+            // changed nothing in the scenes, each component is as the gathering found it.
+            if ((scene?.Version ?? 0) != _gatheredVersion || Persistent.Version != _gatheredPersistentVersion)
+                if (c.IsDestroyed || !c.Enabled || !c.Node.ActiveInHierarchy) continue;
             if (!c.Started)
             {
                 RunStart(c);

@@ -77,7 +77,15 @@ public sealed class Node
     /// <summary>Tells the node's scene that its tree or components changed.</summary>
     internal void Changed()
     {
-        if (Scene is { } scene) scene.Version++;
+        if (Scene is not { } scene) return;
+        scene.Version++;
+        scene.HitVersion++;
+    }
+
+    /// <summary>Tells the node's scene that what the hit test sees of it changed.</summary>
+    internal void HitChanged()
+    {
+        if (Scene is { } scene) scene.HitVersion++;
     }
 
     /// <summary>Creates a child at the end of this node's children (drawn on top).</summary>

@@ -11,6 +11,12 @@ public sealed class Scene
     /// </summary>
     internal int Version;
 
+    /// <summary>
+    /// Changes with <see cref="Version"/> and also when what the hit test sees changes: an
+    /// image taking input or not, a group blocking it or not.
+    /// </summary>
+    internal int HitVersion;
+
     internal Scene(EngineCore engine, int id, string name)
     {
         Engine = engine;
@@ -42,10 +48,12 @@ public sealed class Scene
         {
             old.RootList.Remove(node);
             old.Version++;
+            old.HitVersion++;
         }
         RootList.Add(node);
         node.SetSceneRoot(this);
         Version++;
+        HitVersion++;
     }
 
     public override string ToString() => $"{Id}:{Name}";

@@ -64,9 +64,20 @@ public sealed class InputSystem
     public void HitTestAll(Vector2 point, List<Node> results)
     {
         results.Clear();
-        var scene = _engine.Scenes.ActiveScene;
-        if (scene != null) Collect(scene.RootList, WorldTransform.Identity, point, results);
-        Collect(_engine.Persistent.RootList, WorldTransform.Identity, point, results);
+        GatherTargets();
+        for (var i = 0; i < _targets.Count; i++)
+        {
+            var node = _targets[i];
+            var xf = node.WorldTransform;
+            for (var k = _firstImage[i]; k < _firstImage[i + 1]; k++)
+            {
+                if (_targetImages[k].Contains(xf, point))
+                {
+                    results.Add(node);
+                    break;
+                }
+            }
+        }
         results.Reverse();
     }
 
@@ -77,29 +88,57 @@ public sealed class InputSystem
         return _hits.Count > 0 ? _hits[0] : null;
     }
 
-    private static void Collect(List<Node> nodes, in WorldTransform parent, Vector2 point, List<Node> results)
+    // The nodes the hit test can find, in the walk's order (scene roots first, parents before
+    // children), each with its images that take input: active, not below a group that blocks
+    // input. Gathered again only when the scenes changed what the walk reads, since walking
+    // every node for every point cost more than testing the few that can be hit.
+    private readonly List<Node> _targets = new();
+    private readonly List<int> _firstImage = new();
+    private readonly List<Image> _targetImages = new();
+    private Scene? _targetsScene;
+    private int _targetsVersion = -1;
+    private int _targetsPersistentVersion = -1;
+
+    private void GatherTargets()
+    {
+        var scene = _engine.Scenes.ActiveScene;
+        var persistent = _engine.Persistent;
+        if (scene == _targetsScene && (scene?.HitVersion ?? 0) == _targetsVersion && persistent.HitVersion == _targetsPersistentVersion) return;
+        _targets.Clear();
+        _firstImage.Clear();
+        _targetImages.Clear();
+        if (scene != null) GatherTargets(scene.RootList);
+        GatherTargets(persistent.RootList);
+        _firstImage.Add(_targetImages.Count);
+        _targetsScene = scene;
+        _targetsVersion = scene?.HitVersion ?? 0;
+        _targetsPersistentVersion = persistent.HitVersion;
+    }
+
+    private void GatherTargets(List<Node> nodes)
     {
         for (var i = 0; i < nodes.Count; i++)
         {
             var node = nodes[i];
             if (!node.ActiveSelf) continue;
-            var xf = parent.Combine(node.LocalPosition, node.LocalRotation, node.LocalScale);
-            var blocked = false;
             var comps = node.ComponentList;
+            var blocked = false;
             for (var c = 0; c < comps.Count; c++)
             {
                 if (comps[c] is CanvasGroup { BlocksRaycasts: false, IsDestroyed: false }) blocked = true;
             }
             if (blocked) continue;
+            var first = _targetImages.Count;
             for (var c = 0; c < comps.Count; c++)
             {
-                if (comps[c] is Image { Enabled: true, RaycastTarget: true, IsDestroyed: false } img && img.Contains(xf, point))
-                {
-                    results.Add(node);
-                    break;
-                }
+                if (comps[c] is Image { Enabled: true, RaycastTarget: true, IsDestroyed: false } img) _targetImages.Add(img);
             }
-            if (node.ChildList.Count > 0) Collect(node.ChildList, xf, point, results);
+            if (_targetImages.Count > first)
+            {
+                _targets.Add(node);
+                _firstImage.Add(first);
+            }
+            if (node.ChildList.Count > 0) GatherTargets(node.ChildList);
         }
     }
 
