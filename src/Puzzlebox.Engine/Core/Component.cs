@@ -33,6 +33,17 @@ public abstract class Component
 
     internal bool Started;
 
+    /// <summary>Whether this component's type has an Update of its own; the frame need not call the empty one.</summary>
+    internal readonly bool Updates;
+
+    protected Component()
+    {
+        Updates = UpdatingTypes.GetOrAdd(GetType(), static t =>
+            t.GetMethod(nameof(Update), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Component));
+    }
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> UpdatingTypes = new();
+
     /// <summary>The engine this component runs in. Valid once the node sits in a scene.</summary>
     public EngineCore Engine => Node.Engine ?? throw new InvalidOperationException($"'{Node.Name}' is not in a scene.");
 

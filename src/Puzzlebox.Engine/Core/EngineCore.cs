@@ -211,6 +211,8 @@ public sealed class EngineCore : IDisposable
         for (var i = 0; i < _updateList.Count; i++)
         {
             var c = _updateList[i];
+            // Started, and only the empty Update to call: nothing to do.
+            if (c.Started && !c.Updates) continue;
             // Earlier updates this frame may have disabled, moved or ended it; while they have
             // changed nothing in the scenes, each component is as the gathering found it.
             if ((scene?.Version ?? 0) != _gatheredVersion || Persistent.Version != _gatheredPersistentVersion)

@@ -65,13 +65,18 @@ public sealed class InputSystem
     {
         results.Clear();
         GatherTargets();
-        for (var i = 0; i < _targets.Count; i++)
+        var walk = _walk;
+        if (_transforms.Length < walk.Count) _transforms = new WorldTransform[walk.Count * 2];
+        var transforms = _transforms;
+        for (var i = 0; i < walk.Count; i++)
         {
-            var node = _targets[i];
-            var xf = node.WorldTransform;
-            for (var k = _firstImage[i]; k < _firstImage[i + 1]; k++)
+            var step = walk[i];
+            var node = step.Node;
+            transforms[i] = (step.Parent < 0 ? WorldTransform.Identity : transforms[step.Parent])
+                .Combine(node.LocalPosition, node.LocalRotation, node.LocalScale);
+            for (var k = step.FirstImage; k < step.EndImage; k++)
             {
-                if (_targetImages[k].Contains(xf, point))
+                if (_targetImages[k].Contains(transforms[i], point))
                 {
                     results.Add(node);
                     break;
@@ -88,13 +93,16 @@ public sealed class InputSystem
         return _hits.Count > 0 ? _hits[0] : null;
     }
 
-    // The nodes the hit test can find, in the walk's order (scene roots first, parents before
-    // children), each with its images that take input: active, not below a group that blocks
-    // input. Gathered again only when the scenes changed what the walk reads, since walking
-    // every node for every point cost more than testing the few that can be hit.
-    private readonly List<Node> _targets = new();
-    private readonly List<int> _firstImage = new();
+    /// <summary>A node on the way to the images the hit test can find, with its parent's place in the walk.</summary>
+    private readonly record struct WalkStep(Node Node, int Parent, int FirstImage, int EndImage);
+
+    // The hit test's walk (scene roots first, parents before children) cut down to the nodes
+    // that can be hit and their parents: active, not below a group that blocks input, each with
+    // its images that take input. Gathered again only when the scenes changed what the walk
+    // reads, since walking every node for every point cost more than placing the few on the way.
+    private readonly List<WalkStep> _walk = new();
     private readonly List<Image> _targetImages = new();
+    private WorldTransform[] _transforms = [];
     private Scene? _targetsScene;
     private int _targetsVersion = -1;
     private int _targetsPersistentVersion = -1;
@@ -104,18 +112,16 @@ public sealed class InputSystem
         var scene = _engine.Scenes.ActiveScene;
         var persistent = _engine.Persistent;
         if (scene == _targetsScene && (scene?.HitVersion ?? 0) == _targetsVersion && persistent.HitVersion == _targetsPersistentVersion) return;
-        _targets.Clear();
-        _firstImage.Clear();
+        _walk.Clear();
         _targetImages.Clear();
-        if (scene != null) GatherTargets(scene.RootList);
-        GatherTargets(persistent.RootList);
-        _firstImage.Add(_targetImages.Count);
+        if (scene != null) GatherTargets(scene.RootList, -1);
+        GatherTargets(persistent.RootList, -1);
         _targetsScene = scene;
         _targetsVersion = scene?.HitVersion ?? 0;
         _targetsPersistentVersion = persistent.HitVersion;
     }
 
-    private void GatherTargets(List<Node> nodes)
+    private void GatherTargets(List<Node> nodes, int parent)
     {
         for (var i = 0; i < nodes.Count; i++)
         {
@@ -133,12 +139,11 @@ public sealed class InputSystem
             {
                 if (comps[c] is Image { Enabled: true, RaycastTarget: true, IsDestroyed: false } img) _targetImages.Add(img);
             }
-            if (_targetImages.Count > first)
-            {
-                _targets.Add(node);
-                _firstImage.Add(first);
-            }
-            if (node.ChildList.Count > 0) GatherTargets(node.ChildList);
+            var at = _walk.Count;
+            _walk.Add(new WalkStep(node, parent, first, _targetImages.Count));
+            if (node.ChildList.Count > 0) GatherTargets(node.ChildList, at);
+            // Neither it nor anything below it can be hit: the walk need not place it.
+            if (_walk.Count == at + 1 && _targetImages.Count == first) _walk.RemoveAt(at);
         }
     }
 
