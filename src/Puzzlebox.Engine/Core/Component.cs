@@ -34,13 +34,19 @@ public abstract class Component
     internal bool Started;
 
     /// <summary>Whether this component's type has an Update of its own; the frame need not call the empty one.</summary>
-    internal readonly bool Updates;
-
-    protected Component()
+    internal bool Updates
     {
-        Updates = UpdatingTypes.GetOrAdd(GetType(), static t =>
-            t.GetMethod(nameof(Update), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Component));
+        get
+        {
+            if (_updates == 0)
+                _updates = UpdatingTypes.GetOrAdd(GetType(), static t =>
+                    t.GetMethod(nameof(Update), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Component)) ? (byte)1 : (byte)2;
+            return _updates == 1;
+        }
     }
+
+    // 0 until first asked, then 1 (it has one) or 2 (only the empty one).
+    private byte _updates;
 
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> UpdatingTypes = new();
 
@@ -76,8 +82,9 @@ public abstract class Component
     internal void DestroyInternal(EngineCore? engine)
     {
         if (IsDestroyed) return;
+        // No news for the scene here: a component ends alone only through RemoveComponent, which
+        // tells it, and otherwise with its node, which leaves its scene first or goes with it.
         IsDestroyed = true;
-        Node.Changed();
         engine?.Tasks.StopAll(this);
         try
         {
