@@ -212,10 +212,30 @@ public static partial class KitchenStagesArt
     {
         TiledWall(canvas, Mint, MintLine, Palette.Dusk, Palette.Sun);
         Worktop(canvas, Backdrop.X(-720), Backdrop.X(-130), KitchenArt.Cupboard);
+        SeamCabinet(canvas);
         Backdrop.DoorFrame(canvas, Backdrop.X(560), Palette.Cream);
         Props.Skirting(canvas, KitchenArt.Cupboard);
         Props.Floor(canvas, new SKColor(0xE9, 0xDE, 0xC8), new SKColor(0x6A, 0x8E, 0xB6), tiles: true, 0x4B10);
         Backdrop.Dusk(canvas, 0.55f);
+    }
+
+    /// <summary>
+    /// A small wall cabinet where the two halves of the night kitchen meet, so that its drawer
+    /// (an object of the stage, drawn in its opening) and the shelf below it are in reach from
+    /// either half.
+    /// </summary>
+    private static void SeamCabinet(SKCanvas canvas)
+    {
+        var cx = Backdrop.X(0);
+        using (var body = Ink.RoundRect(cx - 112, Backdrop.Y(400), cx + 112, Backdrop.Y(232), 6))
+        {
+            Ink.SoftShadow(canvas, body, Palette.Ink.WithAlpha(60), 6, 0, 6);
+            Ink.Shape(canvas, body, KitchenArt.Cupboard, 4, 0.08f);
+        }
+        using (var panel = Ink.RoundRect(cx - 96, Backdrop.Y(388), cx + 96, Backdrop.Y(338), 5))
+            Ink.Shape(canvas, panel, Ink.Lighter(KitchenArt.Cupboard, 0.1f), 3, 0.1f);
+        using var top = Ink.RoundRect(cx - 126, Backdrop.Y(414), cx + 126, Backdrop.Y(398), 4);
+        Ink.Shape(canvas, top, Palette.WoodLight, 3, 0.12f);
     }
 
     private static void SinkWall(SKCanvas canvas)

@@ -254,7 +254,8 @@ public static partial class StudyStagesArt
         Ink.Shape(canvas, bottom, Palette.Brass, 3, 0.2f);
     }
 
-    private static void Globe(SKCanvas canvas, bool open)
+    /// <summary>The globe on its stand: shut, turned round to the brass keyhole on its back, or opened.</summary>
+    private static void Globe(SKCanvas canvas, bool open, bool keyhole = false)
     {
         Ink.ContactShadow(canvas, 85, 234, 60, 6, 80);
         using (var stand = Ink.Poly(new(60, 236), new(110, 236), new(92, 180), new(78, 180))) Ink.Shape(canvas, stand, Palette.WoodDark, 3, 0.1f);
@@ -271,6 +272,12 @@ public static partial class StudyStagesArt
         using (var land = Ink.Oval(70, 80, 26, 34)) Ink.Flat(canvas, land, Palette.Leaf);
         using (var land2 = Ink.Oval(112, 118, 18, 14)) Ink.Flat(canvas, land2, Palette.Leaf);
         Ink.Line(canvas, 24, 95, 146, 95, Ink.Darker(Palette.Teal, 0.3f), 3);
+        if (!keyhole) return;
+        // The back of the globe: a brass plate on the equator with a keyhole in it.
+        using (var plate = Ink.RoundRect(64, 72, 106, 122, 8)) Ink.Shape(canvas, plate, Palette.BrassLight, 3, 0.2f);
+        using (var hole = Ink.Circle(85, 90, 7)) Ink.Flat(canvas, hole, Palette.Ink);
+        using var slot = Ink.Poly(new(81, 92), new(89, 92), new(92, 112), new(78, 112));
+        Ink.Flat(canvas, slot, Palette.Ink);
     }
 
     private static void Passage(SKCanvas canvas)
@@ -448,6 +455,49 @@ public static partial class StudyStagesArt
         Ink.Line(canvas, 34, 66, 64, 66, Palette.BrassLight, 3);
     }
 
+    private static readonly SKColor Iron = new(0x4A, 0x4C, 0x52);
+
+    /// <summary>An iron poker drawn along a line, its hooked tip at the far end.</summary>
+    private static void Poker(SKCanvas canvas, float x0, float y0, float x1, float y1, float width)
+    {
+        Ink.Line(canvas, x0, y0, x1, y1, Ink.OutlineOf(Iron), width + 4);
+        Ink.Line(canvas, x0, y0, x1, y1, Iron, width);
+        var dx = x1 - x0;
+        var dy = y1 - y0;
+        var length = MathF.Sqrt(dx * dx + dy * dy);
+        // The hook turns off sideways near the tip.
+        var (ux, uy) = (dx / length, dy / length);
+        var (hx, hy) = (x1 - ux * width * 3 - uy * width * 3, y1 - uy * width * 3 + ux * width * 3);
+        Ink.Line(canvas, x1 - ux * width * 3, y1 - uy * width * 3, hx, hy, Ink.OutlineOf(Iron), width + 4);
+        Ink.Line(canvas, x1 - ux * width * 3, y1 - uy * width * 3, hx, hy, Iron, width);
+        using var grip = Ink.Circle(x0, y0, width * 1.6f);
+        Ink.Shape(canvas, grip, Palette.BrassDark, 2.5f, 0.2f);
+    }
+
+    /// <summary>A brass hook on the brick, with the poker hanging from it or bare.</summary>
+    private static void PokerHook(SKCanvas canvas, bool poker)
+    {
+        using (var plate = Ink.RoundRect(25, 6, 45, 34, 4)) Ink.Shape(canvas, plate, Palette.BrassDark, 2.5f, 0.2f);
+        Ink.Line(canvas, 35, 28, 35, 44, Ink.OutlineOf(Palette.Brass), 8);
+        Ink.Line(canvas, 35, 28, 35, 44, Palette.Brass, 4.5f);
+        if (poker) Poker(canvas, 35, 46, 35, 220, 7);
+    }
+
+    /// <summary>An iron latch bar across the top of the door, dropped into its keeper or lifted clear of it.</summary>
+    private static void DoorLatch(SKCanvas canvas, bool lifted)
+    {
+        using (var pivot = Ink.RoundRect(6, 30, 28, 56, 4)) Ink.Shape(canvas, pivot, Iron, 2.5f, 0.15f);
+        using (var keeper = Ink.Poly(new(96, 34), new(124, 34), new(124, 64), new(96, 64), new(96, 56), new(116, 56), new(116, 42), new(96, 42)))
+            Ink.Shape(canvas, keeper, Iron, 2.5f, 0.15f);
+        var end = lifted ? new SKPoint(112, 10) : new SKPoint(112, 48);
+        Ink.Line(canvas, 18, 43, end.X, end.Y, Ink.OutlineOf(Iron), 12);
+        Ink.Line(canvas, 18, 43, end.X, end.Y, Ink.Lighter(Iron, 0.25f), 8);
+        using var rivet = Ink.Circle(18, 43, 4);
+        Ink.Flat(canvas, rivet, Palette.BrassLight);
+    }
+
+    private static void PokerItem(SKCanvas canvas) => Poker(canvas, 26, 78, 76, 22, 6);
+
     private static void LanternItem(SKCanvas canvas) => Lantern(canvas, 50, 56, 0.9f);
 
     private static void MirrorItem(SKCanvas canvas)
@@ -490,7 +540,7 @@ public static partial class StudyStagesArt
     }
 
     /// <summary>A sliding bolt on its plate: shot into the keep, or drawn back with the knob turned up.</summary>
-    private static void DoorBolt(SKCanvas canvas, bool drawn)
+    private static void DoorBolt(SKCanvas canvas, bool drawn, bool withKnob = true)
     {
         using (var plate = Ink.RoundRect(8, 14, 80, 46, 5)) Ink.Shape(canvas, plate, Palette.BrassDark, 3, 0.15f);
         using (var keep = Ink.RoundRect(86, 16, 104, 44, 3)) Ink.Shape(canvas, keep, Palette.BrassDark, 3, 0.15f);
@@ -498,10 +548,48 @@ public static partial class StudyStagesArt
         using (var rod = Ink.RoundRect(14, 24, end, 36, 5)) Ink.Shape(canvas, rod, Palette.Brass, 2.5f, 0.25f);
         var knobX = drawn ? 24f : 56f;
         var knobY = drawn ? 10f : 44f;
+        if (!withKnob)
+        {
+            // Only the threaded stub the knob screws onto.
+            using var stub = Ink.RoundRect(knobX - 4, 30, knobX + 4, 40, 2);
+            Ink.Shape(canvas, stub, Palette.BrassDark, 2, 0.2f);
+            return;
+        }
         Ink.Line(canvas, knobX, 30, knobX, knobY, Ink.OutlineOf(Palette.Brass), 8);
         Ink.Line(canvas, knobX, 30, knobX, knobY, Palette.Brass, 4.5f);
         using var knob = Ink.Circle(knobX, knobY, 6);
         Ink.Shape(canvas, knob, Palette.BrassLight, 2.5f, 0.2f);
+    }
+
+    /// <summary>The hook and eye high on the door's latch side: the hook in the eye on the frame, or
+    /// lifted out and hanging free from its own eye on the door.</summary>
+    private static void DoorHook(SKCanvas canvas, bool hooked)
+    {
+        using (var doorPlate = Ink.RoundRect(8, 24, 32, 56, 4)) Ink.Shape(canvas, doorPlate, Palette.BrassDark, 2.5f, 0.15f);
+        using (var framePlate = Ink.RoundRect(68, 24, 92, 56, 4)) Ink.Shape(canvas, framePlate, Palette.BrassDark, 2.5f, 0.15f);
+        using var builder = new SKPathBuilder();
+        if (hooked)
+        {
+            // Across the gap and down through the eye on the frame.
+            builder.MoveTo(new SKPoint(20, 40));
+            builder.LineTo(new SKPoint(80, 40));
+            builder.QuadTo(new SKPoint(88, 40), new SKPoint(88, 50));
+        }
+        else
+        {
+            builder.MoveTo(new SKPoint(20, 40));
+            builder.LineTo(new SKPoint(20, 100));
+            builder.QuadTo(new SKPoint(20, 110), new SKPoint(30, 104));
+        }
+        using var hook = builder.Detach();
+        Ink.Line(canvas, hook, Ink.OutlineOf(Palette.Brass), 8);
+        Ink.Line(canvas, hook, Palette.Brass, 4.5f);
+        foreach (var (x, r) in new[] { (20f, 7f), (80f, 8f) })
+        {
+            using var eye = Ink.Circle(x, 40, r);
+            Ink.Line(canvas, eye, Ink.OutlineOf(Palette.BrassLight), 6);
+            Ink.Line(canvas, eye, Palette.BrassLight, 3);
+        }
     }
 
     /// <summary>Stage 3's painting: a triangle, a square and a circle in a row, in one ink, on a plain ground.</summary>

@@ -41,6 +41,11 @@ public static partial class StudyStagesArt
         output.Picture(Folder + "fire_1.png", 200, 130, c => Fire(c, 0));
         output.Picture(Folder + "fire_2.png", 200, 130, c => Fire(c, 1));
         output.Picture(Folder + "clock.png", 120, 150, MantelClock);
+        output.Picture(Folder + "poker_hook.png", 70, 230, c => PokerHook(c, poker: true));
+        output.Picture(Folder + "poker_hook_empty.png", 70, 230, c => PokerHook(c, poker: false));
+        output.Picture(Folder + "door_latch_shut.png", 130, 80, c => DoorLatch(c, lifted: false));
+        output.Picture(Folder + "door_latch_open.png", 130, 80, c => DoorLatch(c, lifted: true));
+        output.Picture("Sprites/items/poker.png", ItemArt.Size, ItemArt.Size, c => ItemArt.Tile(c, PokerItem));
         output.Picture(Folder + "alcove_dark.png", 170, 220, c => Backdrop.Shadow(c, 170, 220, 235));
         output.Picture(Folder + "alcove_candle.png", 90, 130, AlcoveCandle);
         output.Picture(Folder + "cabinet_closed.png", 220, 220, c => Props.Cabinet(c, 220, 220, Palette.Wood, open: false, legs: true));
@@ -72,6 +77,7 @@ public static partial class StudyStagesArt
         output.Picture(Folder + "hook_lantern_unlit.png", 110, 190, c => HookLantern(c, lantern: true, lit: false));
         output.Picture(Folder + "globe.png", 170, 240, c => Globe(c, open: false));
         output.Picture(Folder + "globe_open.png", 170, 240, c => Globe(c, open: true));
+        output.Picture(Folder + "globe_keyhole.png", 170, 240, c => Globe(c, open: false, keyhole: true));
         output.Picture(Folder + "passage.png", 220, 300, Passage);
         output.Picture(Folder + "portrait.png", 200, 250, c => Portrait(c, moved: false));
         output.Picture(Folder + "portrait_moved.png", 200, 250, c => Portrait(c, moved: true));
@@ -84,6 +90,9 @@ public static partial class StudyStagesArt
         output.Picture(Folder + "cushion.png", 170, 90, Cushion);
         output.Picture(Folder + "doorbolt.png", 110, 60, c => DoorBolt(c, drawn: false));
         output.Picture(Folder + "doorbolt_open.png", 110, 60, c => DoorBolt(c, drawn: true));
+        output.Picture(Folder + "doorhook.png", 100, 120, c => DoorHook(c, hooked: true));
+        output.Picture(Folder + "doorhook_open.png", 100, 120, c => DoorHook(c, hooked: false));
+        output.Picture(Folder + "doorbolt_bare.png", 110, 60, c => DoorBolt(c, drawn: false, withKnob: false));
         output.Picture(Folder + "keybench.png", 220, 150, c => KeyBench(c, head: false, body: false));
         output.Picture(Folder + "keybench_head.png", 220, 150, c => KeyBench(c, head: true, body: false));
         output.Picture(Folder + "keybench_body.png", 220, 150, c => KeyBench(c, head: false, body: true));
@@ -109,41 +118,41 @@ public static partial class StudyStagesArt
 
     // ---- Backdrops ----------------------------------------------------------------------------
 
-    /// <summary>Stage 2: sage wallpaper, a brick fireplace on the left, an alcove and the door on the right.</summary>
+    /// <summary>Stage 2, all on one screen: sage wallpaper, a brick fireplace on the left with room on
+    /// its mantel for a clock and a little cabinet, and the door on the right.</summary>
     private static void FireplaceWall(SKCanvas canvas)
     {
         Backdrop.PanelledWall(canvas, Sage, SageStripe, Palette.Wood, 0x5702);
         Props.Floor(canvas, Palette.Floor, Palette.FloorDark, tiles: false, 0xF102);
         // The fireplace: a brick surround, a dark hearth for the fire and a mantel shelf.
-        var cx = Backdrop.X(-360);
-        using (var surround = Ink.Rect(cx - 210, 560, cx + 210, Backdrop.FloorY))
+        var cx = Backdrop.X(-480);
+        using (var surround = Ink.Rect(cx - 150, 560, cx + 150, Backdrop.FloorY))
         {
             Ink.SoftShadow(canvas, surround, Palette.Ink.WithAlpha(80), 10, 0, 6);
             Ink.Shape(canvas, surround, Brick, 4, 0.08f);
         }
         for (var y = 580f; y < Backdrop.FloorY; y += 34)
-            Ink.Line(canvas, cx - 206, y, cx + 206, y, Ink.Darker(Brick, 0.3f).WithAlpha(140), 2);
+            Ink.Line(canvas, cx - 146, y, cx + 146, y, Ink.Darker(Brick, 0.3f).WithAlpha(140), 2);
         using (var hearth = new SKPathBuilder())
         {
-            hearth.MoveTo(cx - 130, Backdrop.FloorY);
-            hearth.LineTo(cx - 130, 760);
-            hearth.QuadTo(cx, 660, cx + 130, 760);
-            hearth.LineTo(cx + 130, Backdrop.FloorY);
+            hearth.MoveTo(cx - 100, Backdrop.FloorY);
+            hearth.LineTo(cx - 100, 780);
+            hearth.QuadTo(cx, 700, cx + 100, 780);
+            hearth.LineTo(cx + 100, Backdrop.FloorY);
             hearth.Close();
             using var path = hearth.Detach();
             Ink.Shape(canvas, path, new SKColor(0x2E, 0x20, 0x1C), 4, 0.05f);
         }
-        using (var mantel = Ink.RoundRect(cx - 250, 540, cx + 250, 572, 5)) Ink.Shape(canvas, mantel, Palette.WoodDark, 4, 0.15f);
-        Backdrop.Warmth(canvas, cx, 860, 300, 90);
-        // A landscape above the mantel and the alcove on the right.
-        Backdrop.Picture(canvas, new SKRect(cx - 120, 250, cx + 120, 420), Palette.Brass, (c, r) =>
+        using (var mantel = Ink.RoundRect(cx - 180, 540, cx + 180, 572, 5)) Ink.Shape(canvas, mantel, Palette.WoodDark, 4, 0.15f);
+        Backdrop.Warmth(canvas, cx, 880, 240, 90);
+        // A small landscape high above the mantel.
+        Backdrop.Picture(canvas, new SKRect(cx - 90, 190, cx + 90, 320), Palette.Brass, (c, r) =>
         {
             Ink.Vertical(c, r, Palette.SkyLow, Palette.Coral);
-            using var hill = Ink.Oval(r.MidX, r.Bottom + 20, r.Width * 0.7f, 70);
+            using var hill = Ink.Oval(r.MidX, r.Bottom + 20, r.Width * 0.7f, 60);
             Ink.Flat(c, hill, Palette.LeafDark);
         });
-        Backdrop.Alcove(canvas, new SKRect(Backdrop.X(140) - 85, Backdrop.Y(240) - 110, Backdrop.X(140) + 85, Backdrop.Y(240) + 110), Sage);
-        Backdrop.DoorFrame(canvas, Backdrop.X(440), Palette.WoodLight);
+        Backdrop.DoorFrame(canvas, Backdrop.X(-150), Palette.WoodLight);
         Backdrop.Dusk(canvas, 0.25f);
     }
 
@@ -196,14 +205,22 @@ public static partial class StudyStagesArt
         Ink.Glow(canvas, Backdrop.X(-560), 700, 260, 360, new SKColor(0xC8, 0xD8, 0xFF, 60));
     }
 
-    /// <summary>Stage 5: the reading nook, an armchair under a reading lamp, a globe by the shelf.</summary>
+    /// <summary>Stage 5: the reading nook, all on one screen: a window, an armchair under a little
+    /// cabinet on its wall shelf, and the bookshelf on the right with the globe on top.</summary>
     private static void ReadingNook(SKCanvas canvas)
     {
         Backdrop.PanelledWall(canvas, Sage, SageStripe, Palette.WoodDark, 0x5705);
         Props.Floor(canvas, Palette.Floor, Palette.FloorDark, tiles: false, 0xF105);
-        Props.SkyWindow(canvas, new SKRect(Backdrop.X(380) - 170, 160, Backdrop.X(380) + 170, 520), Palette.Cream, night: false);
-        // Armchair painted on the right under the window.
-        var ax = Backdrop.X(380);
+        Props.SkyWindow(canvas, new SKRect(Backdrop.X(-620) - 80, 200, Backdrop.X(-620) + 80, 470), Palette.Cream, night: false);
+        var ax = Backdrop.X(-390);
+        // The wall shelf the little cabinet stands on.
+        using (var board = Ink.RoundRect(ax - 100, Backdrop.Y(33), ax + 100, Backdrop.Y(33) + 16, 4)) Ink.Shape(canvas, board, Palette.WoodDark, 3, 0.12f);
+        foreach (var dx in new[] { -70f, 70f })
+        {
+            using var bracket = Ink.Poly(new(ax + dx - 8, Backdrop.Y(33) + 16), new(ax + dx + 8, Backdrop.Y(33) + 16), new(ax + dx, Backdrop.Y(33) + 48));
+            Ink.Shape(canvas, bracket, Palette.WoodDark, 2.5f, 0.12f);
+        }
+        // The armchair the cushion lies on.
         using (var back = Ink.RoundRect(ax - 140, 660, ax + 140, 900, 40)) Ink.Shape(canvas, back, Palette.Curtain, 4, 0.12f);
         using (var seat = Ink.RoundRect(ax - 170, 820, ax + 170, 960, 30)) Ink.Shape(canvas, seat, Ink.Darker(Palette.Curtain, 0.1f), 4, 0.12f);
         foreach (var dx in new[] { -150f, 150f })
@@ -211,12 +228,11 @@ public static partial class StudyStagesArt
             using var arm = Ink.RoundRect(ax + dx - 34, 760, ax + dx + 34, 940, 26);
             Ink.Shape(canvas, arm, Palette.Curtain, 4, 0.15f);
         }
-        // A rug under everything.
-        using (var rug = Ink.Oval(Backdrop.X(0), 1120, 520, 70)) Ink.Shape(canvas, rug, Ink.Mix(Palette.Teal, Palette.Cream, 0.3f), 4, 0.1f);
-        Backdrop.Warmth(canvas, ax, 560, 260, 70);
+        Backdrop.Warmth(canvas, ax, 620, 260, 70);
     }
 
-    /// <summary>Stage 5, behind the shelf: a small stone room lit by two sconces.</summary>
+    /// <summary>Stage 5, behind the shelf: a small stone room lit by a sconce, with two stone ledges
+    /// and the door out on the right.</summary>
     private static void HiddenRoom(SKCanvas canvas)
     {
         using (var wall = Ink.Fill(Stone)) canvas.DrawRect(0, 0, Backdrop.Width, Backdrop.FloorY, wall);
@@ -230,14 +246,18 @@ public static partial class StudyStagesArt
                 Ink.Shape(canvas, block, Ink.Mix(Stone, Palette.Khaki, random.Range(0, 0.35f)), 2.5f, 0.1f);
             }
         }
-        foreach (var sx in new[] { Backdrop.X(-360), Backdrop.X(360) })
+        var sx = Backdrop.X(-620);
+        using (var bracket = Ink.RoundRect(sx - 14, 380, sx + 14, 440, 5)) Ink.Shape(canvas, bracket, Palette.BrassDark, 3, 0.2f);
+        using (var flame = Ink.Oval(sx, 360, 10, 20)) Ink.Flat(canvas, flame, Palette.Sun);
+        Backdrop.Warmth(canvas, sx, 380, 240, 120);
+        // The ledges the box and the jar stand on.
+        foreach (var (x, y, half) in new[] { (-620f, -70f, 100f), (-430f, -160f, 80f) })
         {
-            using (var bracket = Ink.RoundRect(sx - 14, 380, sx + 14, 440, 5)) Ink.Shape(canvas, bracket, Palette.BrassDark, 3, 0.2f);
-            using (var flame = Ink.Oval(sx, 360, 10, 20)) Ink.Flat(canvas, flame, Palette.Sun);
-            Backdrop.Warmth(canvas, sx, 380, 240, 120);
+            using var ledge = Ink.RoundRect(Backdrop.X(x) - half, Backdrop.Y(y), Backdrop.X(x) + half, Backdrop.Y(y) + 18, 4);
+            Ink.Shape(canvas, ledge, Ink.Darker(Stone, 0.25f), 3, 0.12f);
         }
         Props.Floor(canvas, Ink.Darker(Stone, 0.1f), Ink.Darker(Stone, 0.3f), tiles: true, 0xF15B);
-        Backdrop.DoorFrame(canvas, Backdrop.X(440), Stone);
+        Backdrop.DoorFrame(canvas, Backdrop.X(-150), Stone);
         Backdrop.Dusk(canvas, 0.35f);
     }
 

@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Puzzlebox.ArtGen;
 
 // Stage 27's own things: the painting that fell from its nail, the pale patch it left, the
-// clock's weight chain and the case panel's lock.
+// clock's weight chain, the case panel's lock, and the pendulum rod that has lost its bob.
 public static partial class TowerStagesArt
 {
     private static void WriteStage27(ArtOutput output)
@@ -39,6 +39,51 @@ public static partial class TowerStagesArt
             t.DrawOval(new SKRect(22, 24, 78, 76), belt);
         }));
         output.Picture("Sprites/items/clock_weight.png", ItemArt.Size, ItemArt.Size, c => ItemArt.Tile(c, t => ClockWeight(t, 26, 8, 0.5f)));
+        output.Picture(folder + "pendulum_bare_stuck.png", 140, 420, c => BarePendulum(c, rusty: true));
+        output.Picture(folder + "pendulum_bare.png", 140, 420, c => BarePendulum(c, rusty: false));
+        output.Picture(folder + "bob_nail.png", 120, 150, c =>
+        {
+            using (var nail = Ink.Circle(60, 14, 7)) Ink.Shape(c, nail, TowerArt.Iron, 2.5f, 0.3f);
+            Ink.Line(c, 60, 18, 60, 44, Palette.BrassDark, 5);
+            PendulumBob(c, 60, 92);
+        });
+        output.Picture("Sprites/items/pendulum_bob.png", ItemArt.Size, ItemArt.Size, c => ItemArt.Tile(c, t =>
+        {
+            t.Save();
+            t.Translate(50, 50);
+            t.Scale(0.6f);
+            t.Translate(-60, -70);
+            Ink.Line(t, 60, 22, 60, 44, Palette.BrassDark, 5);
+            PendulumBob(t, 60, 92);
+            t.Restore();
+        }));
+    }
+
+    /// <summary>
+    /// The pendulum rod as it hangs without its bob: an empty hook at its foot, and rust at the
+    /// pivot while it is stuck.
+    /// </summary>
+    private static void BarePendulum(SKCanvas canvas, bool rusty)
+    {
+        using (var pivot = Ink.Circle(70, 14, 10)) Ink.Shape(canvas, pivot, TowerArt.Iron, 3, 0.2f);
+        Ink.Line(canvas, 70, 14, 70, 330, Palette.BrassDark, 8);
+        using (var hook = Ink.Stroke(Palette.BrassDark, 6))
+        {
+            hook.StrokeCap = SKStrokeCap.Round;
+            canvas.DrawArc(new SKRect(58, 322, 82, 346), 0, 180, false, hook);
+        }
+        if (!rusty) return;
+        using var rust = Ink.Oval(70, 40, 20, 14);
+        Ink.Flat(canvas, rust, new SKColor(0xA0, 0x50, 0x28, 200));
+    }
+
+    /// <summary>The pendulum's brass bob, a disc with a ring at its top, centred on (x, y).</summary>
+    private static void PendulumBob(SKCanvas canvas, float x, float y)
+    {
+        using (var ring = Ink.Circle(x, y - 44, 8)) Ink.Line(canvas, ring, Palette.BrassDark, 5);
+        using (var bob = Ink.Circle(x, y, 40)) Ink.Shape(canvas, bob, Palette.Brass, Ink.Outline, 0.2f);
+        using var shine = Ink.Oval(x - 14, y - 14, 10, 6);
+        Ink.Flat(canvas, shine, Palette.BrassLight.WithAlpha(200));
     }
 
     /// <summary>

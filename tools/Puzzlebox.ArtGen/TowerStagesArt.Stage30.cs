@@ -4,7 +4,8 @@ namespace Puzzlebox.ArtGen;
 
 // Stage 30's own things: the great lock's rings, each colour marked with its own shape, the
 // stained window whose panes pair each colour with that shape, and the brass plate beside the
-// lock that gives the rings' order in shapes alone.
+// lock that gives the rings' order in shapes alone; the landing's gearbox with a slot for a
+// large and a small gear, and the great key on its hook, in the lock and in the item bar.
 public static partial class TowerStagesArt
 {
     /// <summary>A shape that goes with a colour (in stage 30: red a triangle, blue a dot, green a square).</summary>
@@ -20,6 +21,82 @@ public static partial class TowerStagesArt
         output.Picture(folder + "window_panes_dark.png", 220, 320, c => MarkedWindow(c, lit: false));
         output.Picture(folder + "window_panes_lit.png", 220, 320, c => MarkedWindow(c, lit: true));
         output.Picture(folder + "plate_rings.png", 120, 250, RingOrderPlate);
+        output.Picture(folder + "gearbox_twin_none.png", 220, 220, c => TwinGearbox(c, large: false, small: false));
+        output.Picture(folder + "gearbox_twin_large.png", 220, 220, c => TwinGearbox(c, large: true, small: false));
+        output.Picture(folder + "gearbox_twin_small.png", 220, 220, c => TwinGearbox(c, large: false, small: true));
+        output.Picture(folder + "hook_great_key.png", 100, 170, c =>
+        {
+            RagHook(c, rag: false);
+            c.Save();
+            c.Translate(50, 112);
+            c.RotateDegrees(90);
+            GreatKey(c, 0.62f);
+            c.Restore();
+        });
+        // The lock room is one screen wide, so its lock and rings are drawn smaller than the close-up's.
+        output.Picture(folder + "great_lock_small.png", 228, 264, c => Scaled(c, 0.6f, () => GreatLock(c, open: false)));
+        output.Picture(folder + "great_lock_small_open.png", 228, 264, c => Scaled(c, 0.6f, () => GreatLock(c, open: true)));
+        output.Picture(folder + "great_lock_small_key.png", 228, 264, c => Scaled(c, 0.6f, () =>
+        {
+            GreatLock(c, open: false);
+            c.Save();
+            c.Translate(190, 236);
+            c.RotateDegrees(90);
+            GreatKey(c, 0.9f);
+            c.Restore();
+        }));
+        output.Picture(folder + "ring_small_tri.png", 90, 90, c => Scaled(c, 0.75f, () => MarkedRing(c, Mark.Triangle)));
+        output.Picture(folder + "ring_small_dot.png", 90, 90, c => Scaled(c, 0.75f, () => MarkedRing(c, Mark.Dot)));
+        output.Picture(folder + "ring_small_sq.png", 90, 90, c => Scaled(c, 0.75f, () => MarkedRing(c, Mark.Square)));
+        output.Picture("Sprites/items/great_key.png", ItemArt.Size, ItemArt.Size, c => ItemArt.Tile(c, k =>
+        {
+            k.Save();
+            k.Translate(50, 50);
+            k.RotateDegrees(-40);
+            GreatKey(k, 0.7f);
+            k.Restore();
+        }));
+    }
+
+    private static void Scaled(SKCanvas canvas, float scale, Action draw)
+    {
+        canvas.Save();
+        canvas.Scale(scale);
+        draw();
+        canvas.Restore();
+    }
+
+    /// <summary>The landing's gearbox: the large gear's slot top right, the small one's bottom left, each dashed while empty.</summary>
+    private static void TwinGearbox(SKCanvas canvas, bool large, bool small)
+    {
+        TowerArt.Gearbox(canvas, full: large);
+        if (small)
+        {
+            TowerArt.Gear(canvas, 64, 158, 30, 7, Palette.BrassLight);
+            return;
+        }
+        using (var peg = Ink.Circle(64, 158, 8)) Ink.Shape(canvas, peg, TowerArt.Iron, 3, 0.2f);
+        using var ring = Ink.Stroke(Palette.Glow.WithAlpha(160), 3);
+        ring.PathEffect = SKPathEffect.CreateDash([7, 7], 0);
+        canvas.DrawCircle(64, 158, 28, ring);
+    }
+
+    /// <summary>The great lock's key, lying along x about the origin: a three-lobed bow, a long shaft and two wards.</summary>
+    private static void GreatKey(SKCanvas canvas, float scale)
+    {
+        canvas.Save();
+        canvas.Scale(scale);
+        var gold = new SKColor(0xE2, 0xB8, 0x4E);
+        foreach (var (x, y) in new[] { (-52f, 0f), (-38f, -14f), (-38f, 14f) })
+        {
+            using var lobe = Ink.Circle(x, y, 13);
+            Ink.Shape(canvas, lobe, gold, 4, 0.15f);
+        }
+        using (var eye = Ink.Circle(-42, 0, 6)) Ink.Flat(canvas, eye, Palette.Ink);
+        using (var shaft = Ink.RoundRect(-28, -6, 56, 6, 4)) Ink.Shape(canvas, shaft, gold, 4, 0.15f);
+        using (var ward = Ink.RoundRect(36, 6, 48, 24, 3)) Ink.Shape(canvas, ward, gold, 4, 0.15f);
+        using (var ward2 = Ink.RoundRect(50, 6, 58, 18, 3)) Ink.Shape(canvas, ward2, gold, 4, 0.15f);
+        canvas.Restore();
     }
 
     private static void DrawMark(SKCanvas canvas, Mark mark, float cx, float cy, float r, SKColor colour)

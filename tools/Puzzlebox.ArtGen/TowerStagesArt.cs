@@ -26,7 +26,7 @@ public static partial class TowerStagesArt
     public static readonly Room OilStore = new(0x7028, Window: true, 260, Gears: false, Stairs: true, ClockBack: false, Pendulum: false, Beams: true, 0.45f, Dawn: false);
     public static readonly Room KeeperRoom = new(0x7029, Window: true, 700, Gears: true, Stairs: false, ClockBack: false, Pendulum: true, Beams: false, 0.25f, Dawn: false);
     public static readonly Room TopLanding = new(0x7030, Window: true, 1180, Gears: true, Stairs: true, ClockBack: false, Pendulum: false, Beams: true, 0.3f, Dawn: false);
-    public static readonly Room LockRoom = new(0x7B30, Window: true, 300, Gears: false, Stairs: false, ClockBack: true, Pendulum: false, Beams: false, 0.1f, Dawn: true);
+    public static readonly Room LockRoom = new(0x7B30, Window: false, 0, Gears: false, Stairs: false, ClockBack: false, Pendulum: false, Beams: false, 0.1f, Dawn: true);
 
     public static void WriteAll(ArtOutput output)
     {

@@ -412,8 +412,9 @@ def stage22b():
 
 
 def stage23():
-    """The roof hatch. Left, in any order: the ladder off the wall, the rocking horse's small key
-    for the trunk (a plank), the hammer from the tool bag and the cloth off the floor. Right, in
+    """The roof hatch. Left, in any order: the rocking horse's small key for the trunk (a plank)
+    and the cloth. The long ladder on the wall and the tool bag (a hammer) hang across the post
+    between the halves, so they are taken from either side, before or after the slide. Right, in
     any order: the nails, the ladder set under the hatch and wrapped in the cloth (its rails are
     too splintery to grip bare), and the plank laid over the cracked board and nailed down. Then
     climb: at the top the hammer knocks the hatch open. Climbing while the board is still cracked
@@ -432,16 +433,16 @@ def stage23():
             st(A + "trunk_closed", tap(wiggle("Trunk", "buzz", 2)),
                drop("small_key", state("Trunk", 1), sound("lock"), get("Plank"))),
             st(A + "trunk_open", tap(wiggle("Trunk", "drawer", 2)))),
-        obj("WallLadder", 7, -330, 150,
+        obj("WallLadder", 7, 0, 150,
             st(A + "ladder_lying", tap(delete("WallLadder"), get("Ladder")))),
-        obj("ClothObj", 6, -150, 300,
+        obj("ClothObj", 6, -210, 330,
             st("Sprites/items/cloth", tap(delete("ClothObj"), get("Cloth")))),
-        obj("CandleObj", 6, 120, 330,
+        obj("CandleObj", 6, -560, -60,
             st("Sprites/items/candle", tap(delete("CandleObj"), get("Candle")))),
-        obj("Toolbag", 6, -560, -40,
+        obj("Toolbag", 6, 0, 340,
             st("Sprites/tower/toolbox_closed", tap(state("Toolbag", 1), sound("drawer"), get("Hammer"))),
             st("Sprites/tower/toolbox_open", tap(wiggle("Toolbag", "drawer", 2)))),
-        obj("NailsObj", 6, 120, 150,
+        obj("NailsObj", 6, 170, -130,
             st("Sprites/items/nails", tap(delete("NailsObj"), get("Nails")))),
         obj("Sign", 7, 590, 210, st(A + "sign_board", tap(wiggle("Sign", "creak", 3)))),
         # Cracked; a plank over it, then nailed down (the hammer wants the nails in hand).

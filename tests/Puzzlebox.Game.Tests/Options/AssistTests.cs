@@ -161,29 +161,30 @@ public class AssistTests
             using var game = new OptionsGame(dir, "stage05");
             game.KeyTap("Cabinet");
             game.KeyTap(GameScene.CloseButtonName);
+            game.KeyTap("Globe", 0.7);
             game.KeyTap("Rug", 0.5);
             game.KeyTap("Trapdoor");
             game.KeyTap(GameScene.CloseButtonName);
-            game.KeyDrop("SmallKey", "Globe");
-            game.KeyTap(GameScene.CloseButtonName);
-            game.Slide(Key.Right);
             game.KeyTap("Cushion");
+            game.KeyTap(GameScene.CloseButtonName);
+            game.KeyDrop("SmallKey", "Globe");
             game.KeyTap(GameScene.CloseButtonName);
             game.KeyDrop("BookA", "Bookshelf");
             game.KeyDrop("BookB", "Bookshelf");
-            game.KeyDrop("BookC", "Bookshelf", 1.1);
-            // Into the connected screen.
-            game.KeyTap("Passage", 1.8);
+            // The last book opens the shelf and takes the player into the connected screen.
+            game.KeyDrop("BookC", "Bookshelf", 3.1);
             game.KeyTap("Portrait");
             game.KeyTap(GameScene.CloseButtonName);
             game.KeyTap("Box");
             game.KeyTap(GameScene.CloseButtonName);
+            game.KeyTap("Jar");
+            game.KeyTap(GameScene.CloseButtonName);
             game.KeyDrop("KeyHead", "Bench");
             game.KeyDrop("KeyBody", "Bench");
             game.KeyTap(GameScene.CloseButtonName);
-            game.Slide(Key.Right);
-            game.KeyTap("Bolt");
-            game.KeyDrop("Key", "Door", 1.1);
+            game.KeyDrop("Key", "Door");
+            game.KeyDrop("Knob", "Bolt");
+            game.KeyTap("Bolt", 1.1);
             Assert.True(game.Host.Log.Contains("Stage clear"));
         }
         finally
