@@ -38,17 +38,13 @@ public abstract class Component
     {
         get
         {
-            if (_updates == 0)
-                _updates = UpdatingTypes.GetOrAdd(GetType(), static t =>
-                    t.GetMethod(nameof(Update), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Component)) ? (byte)1 : (byte)2;
+            if (_updates == 0) _updates = UpdateMethods.HasOwn(GetType()) ? (byte)1 : (byte)2;
             return _updates == 1;
         }
     }
 
     // 0 until first asked, then 1 (it has one) or 2 (only the empty one).
     private byte _updates;
-
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> UpdatingTypes = new();
 
     /// <summary>The engine this component runs in. Valid once the node sits in a scene.</summary>
     public EngineCore Engine => Node.Engine ?? throw new InvalidOperationException($"'{Node.Name}' is not in a scene.");
