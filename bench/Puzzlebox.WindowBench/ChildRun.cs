@@ -10,9 +10,17 @@ namespace Puzzlebox.WindowBench;
 /// </summary>
 internal sealed record ChildRun(double FirstFrameMs, double ExitMs, int ExitCode, IReadOnlyDictionary<string, double>? Values, string Errors)
 {
-    public static ChildRun Start(IEnumerable<string> args)
+    /// <summary>
+    /// The runtime's defaults for what the program's settings (shared with this benchmark) change:
+    /// the bare loop runs under .NET as a raylib-cs program does out of the box.
+    /// </summary>
+    private static readonly (string Name, string Value)[] BareDefaults = [("DOTNET_TieredPGO", "1")];
+
+    public static ChildRun Start(IEnumerable<string> args, bool bare)
     {
         var info = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (bare)
+            foreach (var (name, value) in BareDefaults) info.Environment[name] = value;
         // Started as "dotnet Puzzlebox.WindowBench.dll": the children are started the same way.
         if (Path.GetFileName(Environment.ProcessPath!) is "dotnet" or "dotnet.exe")
             info.ArgumentList.Add(typeof(Program).Assembly.Location);

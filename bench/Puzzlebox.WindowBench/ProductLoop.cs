@@ -40,6 +40,7 @@ public static class ProductLoop
     private static int RunProgram(ChildOptions o, FrameMeter meter)
     {
         string[] args = ["--data-dir", o.DataDir, "--content", o.Content, "--offline", "--size", $"{o.Width}x{o.Height}"];
+        WindowHost.StartAhead(args);
         return HostCommandLine.Run(args, options =>
             ProgramRunner.Run(options, PuzzleboxGame.Create(options.Stage), Console.Error, (host, game, _) => WindowHost.Run(host, game, new Driver(meter))));
     }

@@ -126,7 +126,7 @@ public static class Program
     private static Result ChildOnce(ChildOptions o)
     {
         Directory.CreateDirectory(o.DataDir);
-        var run = ChildRun.Start(o.ToArgs());
+        var run = ChildRun.Start(o.ToArgs(), bare: !o.Product);
         if (double.IsNaN(run.FirstFrameMs) || run.Values is not { } values)
             throw new InvalidOperationException($"the {(o.Product ? "product" : "bare")} loop at {o.Objects} objects ({(o.Uncapped ? "uncapped" : "60 fps")}) ended with exit code {run.ExitCode} and no result.\n{run.Errors}");
         return new Result(run.FirstFrameMs, values["cpu_ms"], values["wall_ms"], values["bytes"], (long)values["peak_kb"]);

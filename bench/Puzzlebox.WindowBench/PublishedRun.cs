@@ -155,7 +155,7 @@ public static class PublishedRun
     private static double Bench(ChildOptions o, out long peakKb)
     {
         Directory.CreateDirectory(o.DataDir);
-        var run = ChildRun.Start(o.ToArgs());
+        var run = ChildRun.Start(o.ToArgs(), bare: true);
         if (double.IsNaN(run.FirstFrameMs) || run.Values is not { } values)
             throw new InvalidOperationException($"the bare loop ended with exit code {run.ExitCode} and no result.\n{run.Errors}");
         peakKb = (long)values["peak_kb"];

@@ -91,7 +91,7 @@ public static class RealPlayBench
 
     private static Result Child(RealOptions o, bool expectResult)
     {
-        var run = ChildRun.Start(o.ToArgs());
+        var run = ChildRun.Start(o.ToArgs(), bare: o.Side is "bare" or "bare-once");
         if (run.ExitCode != 0 || (expectResult && run.Values == null))
             throw new InvalidOperationException($"{o.Side} at {o.Scene} ({(o.Uncapped ? "uncapped" : "60 fps")}) ended with exit code {run.ExitCode}{(run.Values == null ? " and no result" : "")}.\n{run.Errors}");
         if (run.Values is not { } values) return new Result(run.FirstFrameMs, run.ExitMs, 0, 0, 0, 0);

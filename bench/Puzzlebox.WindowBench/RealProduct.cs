@@ -44,6 +44,8 @@ public static class RealProduct
             File.WriteAllText(script, route.Script);
             args.AddRange(["--script", script]);
         }
+        // As the program's Main does first thing.
+        WindowHost.StartAhead(args);
         using var recorder = record ? new DrawListRecorder(o.ListFile, RecordedFrames) : null;
         RaylibRenderer.Recorder = recorder;
         var meter = new FrameMeter(o.Warmup, o.Measure);

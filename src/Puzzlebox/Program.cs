@@ -9,13 +9,18 @@ namespace Puzzlebox;
 
 public static class Program
 {
-    public static int Main(string[] args) => HostCommandLine.Run(args, options =>
+    public static int Main(string[] args)
     {
-        var game = options.Edit != null ? EditorProgram.Create(options.Edit, SolverPanelView.Attach)
-            : options.Timeline != null ? TimelinePreview.Create(options.Timeline, CutSceneText.Resolver)
-            : PuzzleboxGame.Create(options.Stage);
-        if (options.Watch) game = LivePreview.Watch(options, game);
-        // The program picks the host: headless from the engine, the window from its backend.
-        return ProgramRunner.Run(options, game, Console.Error, WindowHost.Run);
-    });
+        // The window's start begins while the command line is read; a run without a window skips it.
+        WindowHost.StartAhead(args);
+        return HostCommandLine.Run(args, options =>
+        {
+            var game = options.Edit != null ? EditorProgram.Create(options.Edit, SolverPanelView.Attach)
+                : options.Timeline != null ? TimelinePreview.Create(options.Timeline, CutSceneText.Resolver)
+                : PuzzleboxGame.Create(options.Stage);
+            if (options.Watch) game = LivePreview.Watch(options, game);
+            // The program picks the host: headless from the engine, the window from its backend.
+            return ProgramRunner.Run(options, game, Console.Error, WindowHost.Run);
+        });
+    }
 }

@@ -13,7 +13,22 @@ public static partial class KitchenStagesArt
         output.Picture(Folder + "plank_nailed.png", 260, 60, NailedPlank);
         output.Picture(Folder + "padlock_shut.png", 80, 100, c => Padlock(c, open: false));
         output.Picture(Folder + "padlock_open.png", 80, 100, c => Padlock(c, open: true));
-        output.Picture(Folder + "dark_corner.png", 420, 620, c => Backdrop.Shadow(c, 420, 620, 215));
+        output.Picture(Folder + "dark_corner.png", 420, 620, c => DarkCorner(c, 420, 620, 215));
+    }
+
+    /// <summary>
+    /// A patch of dark that stands in the middle of the wall: dark through most of an ellipse and
+    /// fading out before every edge, so that no straight edge of the picture shows.
+    /// </summary>
+    private static void DarkCorner(SKCanvas canvas, int w, int h, byte alpha)
+    {
+        var dark = new SKColor(0x10, 0x0C, 0x18, alpha);
+        using var paint = Ink.Fill(SKColors.Black);
+        var rx = w / 2f;
+        paint.Shader = SKShader.CreateRadialGradient(new SKPoint(w / 2f, h / 2f), rx,
+            [dark, dark, dark.WithAlpha(0)], [0f, 0.75f, 1f], SKShaderTileMode.Clamp,
+            SKMatrix.CreateScale(1, h / (float)w, w / 2f, h / 2f));
+        canvas.DrawRect(0, 0, w, h, paint);
     }
 
     private static void HammerHook(SKCanvas canvas, bool hammer)

@@ -75,13 +75,14 @@ public static partial class KitchenStagesArt
         Ink.Line(canvas, 30, 30, 30, 10, Palette.Cream, 5);
     }
 
-    private static void KettleOnStove(SKCanvas canvas)
+    private static void KettleOnStove(SKCanvas canvas, bool steam = true)
     {
         using (var body = Ink.RoundRect(20, 40, 100, 104, 24)) Ink.Shape(canvas, body, Palette.Coral, 3.5f, 0.15f);
         using (var spout = Ink.Poly(new(96, 70), new(118, 46), new(118, 56), new(100, 84))) Ink.Shape(canvas, spout, Palette.Coral, 3, 0.1f);
         using (var handle = Ink.Stroke(Ink.OutlineOf(Palette.Coral), 6)) canvas.DrawArc(new SKRect(34, 10, 86, 62), 180, 180, false, handle);
-        using var steam = Ink.Stroke(SKColors.White.WithAlpha(200), 5);
-        canvas.DrawArc(new SKRect(104, 8, 118, 40), 90, 180, false, steam);
+        if (!steam) return;
+        using var wisp = Ink.Stroke(SKColors.White.WithAlpha(200), 5);
+        canvas.DrawArc(new SKRect(104, 8, 118, 40), 90, 180, false, wisp);
     }
 
     /// <summary>The window fogged by steam, with symbols drawn in the mist.</summary>
@@ -360,9 +361,11 @@ public static partial class KitchenStagesArt
     {
         using (var body = Ink.RoundRect(24, 40, 76, 80, 16)) Ink.Shape(canvas, body, Palette.Curtain, 3.5f, 0.15f);
         using (var spout = Ink.Poly(new(74, 60), new(90, 44), new(92, 50), new(76, 70))) Ink.Shape(canvas, spout, Palette.Curtain, 3, 0.1f);
-        using var steam = Ink.Stroke(SKColors.White, 5);
+        using (var handle = Ink.Stroke(Ink.OutlineOf(Palette.Curtain), 6)) canvas.DrawArc(new SKRect(32, 20, 68, 54), 180, 180, false, handle);
+        // Steam in a tint that shows on the pale tile, clear of the handle.
+        using var steam = Ink.Stroke(new SKColor(0x9C, 0xB8, 0xD0), 5);
         canvas.DrawArc(new SKRect(80, 10, 96, 40), 90, 180, false, steam);
-        canvas.DrawArc(new SKRect(40, 8, 56, 36), 90, 180, false, steam);
+        canvas.DrawArc(new SKRect(66, 2, 78, 24), 90, 180, false, steam);
     }
 
     private static void Mitt(SKCanvas canvas, float x, float y, float s)

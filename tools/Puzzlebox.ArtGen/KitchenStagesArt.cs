@@ -48,6 +48,7 @@ public static partial class KitchenStagesArt
         output.Picture(Folder + "tin_open.png", 120, 120, c => Tin(c, open: true));
         output.Picture(Folder + "knob.png", 60, 60, Knob);
         output.Picture(Folder + "kettle_stove.png", 120, 110, c => KettleOnStove(c));
+        output.Picture(Folder + "kettle_stove_cold.png", 120, 110, c => KettleOnStove(c, steam: false));
         output.Picture(Folder + "fog.png", 300, 260, c => Fog(c, [3, 0, 2]));
         for (var s = 0; s < 4; s++)
         {

@@ -561,6 +561,17 @@ public static partial class StudyStagesArt
         Ink.Shape(canvas, knob, Palette.BrassLight, 2.5f, 0.2f);
     }
 
+    /// <summary>The shut bolt just oiled: a wet sheen along its rod and a drop running off the keeper.</summary>
+    private static void OiledDoorBolt(SKCanvas canvas)
+    {
+        DoorBolt(canvas, drawn: false);
+        var oil = new SKColor(0x5A, 0x4A, 0x2A);
+        Ink.Line(canvas, 20, 27, 92, 27, SKColors.White.WithAlpha(190), 2.5f);
+        using (var film = Ink.RoundRect(60, 33, 100, 37, 2)) Ink.Flat(canvas, film, oil.WithAlpha(150));
+        using var drop = Ink.Poly(new(95, 44), new(99, 52), new(95, 57), new(91, 52));
+        Ink.Shape(canvas, drop, oil, 1.5f, 0.3f);
+    }
+
     /// <summary>The hook and eye high on the door's latch side: the hook in the eye on the frame, or
     /// lifted out and hanging free from its own eye on the door.</summary>
     private static void DoorHook(SKCanvas canvas, bool hooked)

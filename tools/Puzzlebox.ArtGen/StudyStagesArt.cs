@@ -93,6 +93,7 @@ public static partial class StudyStagesArt
         output.Picture(Folder + "doorhook.png", 100, 120, c => DoorHook(c, hooked: true));
         output.Picture(Folder + "doorhook_open.png", 100, 120, c => DoorHook(c, hooked: false));
         output.Picture(Folder + "doorbolt_bare.png", 110, 60, c => DoorBolt(c, drawn: false, withKnob: false));
+        output.Picture(Folder + "doorbolt_oiled.png", 110, 60, OiledDoorBolt);
         output.Picture(Folder + "keybench.png", 220, 150, c => KeyBench(c, head: false, body: false));
         output.Picture(Folder + "keybench_head.png", 220, 150, c => KeyBench(c, head: true, body: false));
         output.Picture(Folder + "keybench_body.png", 220, 150, c => KeyBench(c, head: false, body: true));

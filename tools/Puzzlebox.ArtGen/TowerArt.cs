@@ -18,8 +18,9 @@ public static class TowerArt
         output.Picture(folder + "background_top.png", Props.RoomWidth, Props.RoomHeight, c => Background(c, top: true));
         output.Picture(folder + "gearbox_empty.png", 220, 220, c => Gearbox(c, full: false));
         output.Picture(folder + "gearbox_full.png", 220, 220, c => Gearbox(c, full: true));
-        output.Picture(folder + "lever_up.png", 120, 200, c => Lever(c, down: false));
-        output.Picture(folder + "lever_down.png", 120, 200, c => Lever(c, down: true));
+        // Wide enough for the leaning arm and its knob; the hub stays at the picture's centre.
+        output.Picture(folder + "lever_up.png", 200, 200, c => { c.Translate(40, 0); Lever(c, down: false); });
+        output.Picture(folder + "lever_down.png", 200, 200, c => { c.Translate(40, 0); Lever(c, down: true); });
         output.Picture(folder + "bell.png", 220, 240, c => Bell(c, 0));
         output.Picture(folder + "bell_ring.png", 220, 240, c => Bell(c, 1));
         output.Picture(folder + "toolbox_closed.png", 200, 130, c => Toolbox(c, open: false));

@@ -76,8 +76,9 @@ public static partial class TowerStagesArt
         output.Picture(folder + "panel_open.png", 200, 240, c => CasePanel(c, open: true));
         output.Picture(folder + "oilcan.png", 120, 120, c => OilCan(c, 10, 10, 1));
         output.Picture(folder + "pendulum_stuck.png", 140, 420, c => Pendulum(c, 0));
-        output.Picture(folder + "pendulum_1.png", 140, 420, c => Pendulum(c, -14));
-        output.Picture(folder + "pendulum_2.png", 140, 420, c => Pendulum(c, 14));
+        // The swinging frames are wider so that the bob at the end of its swing is drawn whole.
+        output.Picture(folder + "pendulum_1.png", 340, 420, c => { c.Translate(100, 0); Pendulum(c, -14); });
+        output.Picture(folder + "pendulum_2.png", 340, 420, c => { c.Translate(100, 0); Pendulum(c, 14); });
         output.Picture(folder + "barrel.png", 180, 230, Barrel);
         output.Picture(folder + "sign_flame.png", 170, 190, c => AtticStagesArt.WarningSign(c, flame: true));
         output.Picture(folder + "winch.png", 180, 180, c => Winch(c, oiled: false));

@@ -68,7 +68,7 @@ objects = [
             lst(TAP, [sound("buzz"), nudge("Bolt", 6, 0, 0.08), nudge("Bolt", -6, 0, 0.08)]),
             lst(DROP, [state("Bolt", 1), sound("water")], "Sprites/items/oil"),
         ]),
-        st(["Sprites/study/doorbolt"], [lst(TAP, [state("Bolt", 2), sound("click"), check_door()])]),
+        st(["Sprites/study/doorbolt_oiled"], [lst(TAP, [state("Bolt", 2), sound("click"), check_door()])]),
         st(["Sprites/study/doorbolt_open"], [lst(TAP, refuse())]),
     ], scale=120),
     # Out of reach at the top of the door: the poker lifts it out of its keeper.

@@ -97,6 +97,14 @@ lit = watch["_stageObjectEventResource"][0]["_eventResources"][1]["_events"]
 lit[:] = [e for e in lit if e["_event"] != 28] + [ev(28, strings=[name], colours=[(1, 1, 1, 1)]) for name in dimmed]
 write("stage28", store)
 
+set_row("hint", 27, [
+    "看板をよく見よう。油の倉庫に裸の火を持ち込んではいけない。ろうそくに火をつけるなら燭台で。暗闇へ運ぶ前に、ろうそくをガラスで囲もう。",
+    "Heed the sign: no open flame may go into the oil store. The candlestick is the place to light a candle, and a candle needs a glass around it before you carry it into the dark.",
+    "注意那块牌子：油库里不能带明火。蜡烛要在烛台上点着。把蜡烛带进黑暗之前，先给它罩上玻璃。",
+    "注意那塊牌子：油庫裡不能帶明火。蠟燭要在燭台上點著。把蠟燭帶進黑暗之前，先給它罩上玻璃。",
+    "표지판을 잘 보세요. 기름 창고에는 맨불을 들고 들어가면 안 돼요. 양초는 촛대에서 불을 붙이세요. 어둠 속으로 가져가기 전에 양초를 유리로 감싸세요.",
+])
+
 set_row("answer", 27, [
     "引き出しのマッチ、棚のろうそく、道具箱のハンマー、引き出しの上の空の缶を取る。マッチを燭台に載せてろうそくに火をつけ、火のついたろうそくをランタンに入れ、ランタンを自分にドラッグして持つ（火のついたろうそくをそのまま暗がりへ持ち込まないこと）。右へ行き、フックから鍵を取る。ハンマーで木箱を壊してクランクを取り出し、巻き上げ機に取り付ける。格子のすき間から鍵を差し込んで扉の南京錠を開ける。樽で缶に油を満たし、巻き上げ機に油をさしてタップしよう。格子戸が上がり、扉が開く。",
     "Take the match from the drawer, the candle from the shelf, the hammer from the toolbox and the empty can from the top of the drawer. Drop the match on the candlestick to light the candle, put the lit candle into the lantern and drag the lantern onto yourself (never carry the bare candle into the dark). Go right and take the key from the hook. Break open the crate with the hammer and fit the crank onto the winch. Reach through the bars with the key to open the door's padlock. Fill the can at the barrel, oil the winch and tap it: the gate rises and the door swings open.",

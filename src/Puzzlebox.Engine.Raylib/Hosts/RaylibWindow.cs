@@ -90,6 +90,7 @@ internal sealed class RaylibWindow : IFrameBackend, IDisposable
     public void Attach(EngineCore engine)
     {
         _engine = engine;
+        Renderer.Watch(engine);
         SetIcon(engine);
     }
 

@@ -104,10 +104,39 @@ public static class WindowHost
         }
     }
 
+    private static Task<(string? Problem, IDisposable? Held)>? _displayAhead;
+    private static string? _displayAheadName;
+
+    /// <summary>
+    /// Unless the arguments ask for no window: tunes the C library's allocator for the window
+    /// (<see cref="NativeHeap"/>) and starts the display check (which loads the OpenGL driver) on
+    /// a thread of its own while the program reads its command line and compiles its start;
+    /// <see cref="Run"/> then takes its answer instead of asking again. Call it first thing.
+    /// </summary>
+    public static void StartAhead(IReadOnlyList<string> args)
+    {
+        if (!X11Display.IsX11 || _displayAhead != null) return;
+        foreach (var arg in args)
+            if (arg is "--headless" or "--help" or "-h" or "-?" or "/?" or "/h" or "--version") return;
+        NativeHeap.Tune();
+        _displayAheadName = Environment.GetEnvironmentVariable("DISPLAY");
+        // A fault here is met again, and reported, by the check on the main thread.
+        _displayAhead = StartThread.Run("Display check", () => (X11Display.Problem(out var held), held), _ => ((string?)null, (IDisposable?)null));
+    }
+
     /// <summary>Why no window can be had on this display, or null; a display that is still starting gets a second try.</summary>
     private static string? DisplayProblem(out IDisposable? checkedDisplay)
     {
-        var problem = X11Display.Problem(out checkedDisplay);
+        string? problem;
+        // The early answer counts only for the display it asked (a run that never opened its
+        // window may have left it for a later one).
+        if (Interlocked.Exchange(ref _displayAhead, null) is { } ahead && ahead.Result is var (early, held) && (early != null || held != null)
+            && _displayAheadName == Environment.GetEnvironmentVariable("DISPLAY"))
+        {
+            problem = early;
+            checkedDisplay = held;
+        }
+        else problem = X11Display.Problem(out checkedDisplay);
         if (problem == null) return null;
         Thread.Sleep(DisplayRetryPause);
         return X11Display.Problem(out checkedDisplay);

@@ -32,7 +32,6 @@ internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
     private readonly SpriteAtlas _atlas = new();
     private readonly List<Sprite> _newPictures = new();
     private int _newPictureDraws;
-    private readonly Dictionary<Sprite, PreparedPicture?> _prepared = new();
     private Log? _log;
     private long _frame;
 
@@ -110,9 +109,17 @@ internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
 
     public bool CanShow(string text, FontAsset? font) => _fonts.CanShow(text, font);
 
+    /// <summary>The engine whose scene changes let pictures the new scene does not draw go (see <see cref="ReleaseUndrawn"/>).</summary>
+    public void Watch(EngineCore engine) => _engine = engine;
+
     public void EndFrame()
     {
         _fonts.Update(_frame);
+        if (_engine != null && !ReferenceEquals(_engine.ActiveScene, _scene))
+        {
+            if (_scene != null) ReleaseUndrawn();
+            _scene = _engine.ActiveScene;
+        }
         PrepareNewPictures();
         Rl.BeginDrawing();
         Rl.ClearBackground(BarColor);
@@ -137,7 +144,6 @@ internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
             else ReplayImage(c);
         }
         Rl.EndScissorMode();
-        if (_prepared.Count > 0) DropPrepared();
         if (_captures.Count > 0) SaveCaptures();
         Rl.EndDrawing();
     }
@@ -276,8 +282,9 @@ internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
 
     /// <summary>
     /// Pictures drawn for the first time this frame (a new scene's, say) are read and decoded
-    /// side by side before the replay uploads them, each where it is drawn, in drawing order.
-    /// A frame with at most one new picture decodes it in place, as before.
+    /// side by side, a few ahead, and uploaded before the replay in drawing order, the order the
+    /// replay would have loaded them in, so pages fill as they would. A frame with at most one
+    /// new picture decodes it in place, as before.
     /// </summary>
     private void PrepareNewPictures()
     {
@@ -285,41 +292,111 @@ internal sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
         if (_newPictureDraws < 2) return;
         foreach (var c in _commands)
         {
-            if (c.Sprite is not { Handle: null, Failed: false, FilePath: { } file } sprite || c.Size.X == 0f || c.Size.Y == 0f
-                || _prepared.ContainsKey(sprite)) continue;
+            if (c.Sprite is not { Handle: null, Failed: false, FilePath: { } file } sprite || c.Size.X == 0f || c.Size.Y == 0f) continue;
             if (!_newPictures.Contains(sprite) && File.Exists(file)) _newPictures.Add(sprite);
         }
         if (_newPictures.Count >= 2) PrepareSideBySide();
         _newPictures.Clear();
     }
 
-    // A method of its own: the closure it needs would otherwise be made on every frame's call above.
+    // A method of its own: the closures it needs would otherwise be made on every frame's call above.
     private void PrepareSideBySide()
     {
-        var pictures = new PreparedPicture?[_newPictures.Count];
-        // A few threads take most of the gain; each more has one more picture mid-decode, with its buffers.
-        Parallel.For(0, pictures.Length, new ParallelOptions { MaxDegreeOfParallelism = 4 }, i => pictures[i] = SpriteAtlas.Prepare(_newPictures[i].FilePath!));
-        for (var i = 0; i < pictures.Length; i++) _prepared[_newPictures[i]] = pictures[i];
+        // Each picture is uploaded, and its decoded pixels freed, as soon as it and those before
+        // it are ready, so only a few are ever held in memory at once (all of a scene's together
+        // would be the process's peak). A few threads take most of the gain.
+        const int ahead = 4;
+        var count = _newPictures.Count;
+        var decoding = new Task<PreparedPicture?>[count];
+        Task<PreparedPicture?> Decode(int i)
+        {
+            var file = _newPictures[i].FilePath!;
+            return Task.Run(() => SpriteAtlas.Prepare(file));
+        }
+        for (var i = 0; i < Math.Min(ahead, count); i++) decoding[i] = Decode(i);
+        CollectLoadingGarbage();
+        for (var i = 0; i < count; i++)
+        {
+            var prepared = decoding[i].Result;
+            if (i + ahead < count) decoding[i + ahead] = Decode(i + ahead);
+            Load(_newPictures[i], prepared);
+        }
     }
 
-    /// <summary>Frees what was prepared for pictures the replay did not reach.</summary>
-    private void DropPrepared()
+    /// <summary>
+    /// A new scene's pictures are on their way: what its loading left behind (the texts and
+    /// records it read) is collected, and the memory given back, before their textures are made,
+    /// while the first pictures decode (in native code, which the collection does not stop). The
+    /// collector would otherwise wait, with a large budget and every byte of it committed, and
+    /// the textures would come on top. Only after a few megabytes of allocation, so a frame that
+    /// merely brings two new pictures costs nothing.
+    /// </summary>
+    private void CollectLoadingGarbage()
     {
-        foreach (var picture in _prepared.Values) picture?.Dispose();
-        _prepared.Clear();
+        if (GC.GetTotalAllocatedBytes() - _allocatedAtCollection < CollectionAfterBytes) return;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        _allocatedAtCollection = GC.GetTotalAllocatedBytes();
     }
+
+    private const long CollectionAfterBytes = 4L << 20;
+    private long _allocatedAtCollection;
+
+    /// <summary>
+    /// On a new scene's first frame, before its pictures are made: every picture with a texture
+    /// of its own (the backdrops, the largest) that this frame does not draw gives it up, so a
+    /// session's backdrops do not pile up scene after scene and the new scene's do not come on
+    /// top of the last one's. One drawn again later is loaded again, as at its first draw.
+    /// Pictures on the shared pages keep their places: one loaded again would land elsewhere
+    /// on a page, and filtering there can differ in the last bit of a pixel.
+    /// </summary>
+    private void ReleaseUndrawn()
+    {
+        _drawn.Clear();
+        foreach (var c in _commands)
+            if (c.Sprite != null) _drawn.Add(c.Sprite);
+        var released = 0;
+        for (var i = _textured.Count - 1; i >= 0; i--)
+        {
+            if (_drawn.Contains(_textured[i]) || _textured[i].Handle is not SpriteTexture t || !_atlas.HasOwnTexture(t)) continue;
+            Release(_textured[i]);
+            released++;
+        }
+        _drawn.Clear();
+        if (released == 0) return;
+        // Software OpenGL frees a deleted texture only once a draw has bound another in its
+        // place, which would be after the new scene's textures are made. A draw that shows
+        // nothing (a transparent pixel, before the frame's clear) lets them go now.
+        Rlgl.DrawRenderBatchActive();
+        Rl.DrawRectangle(0, 0, 1, 1, new Color(0, 0, 0, 0));
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private readonly HashSet<Sprite> _drawn = new();
+    private EngineCore? _engine;
+    private Scene? _scene;
 
     private SpriteTexture? Texture(Sprite sprite)
     {
         if (sprite.Handle is SpriteTexture t) return t;
-        if (sprite.Failed) return null;
+        return Load(sprite, null);
+    }
+
+    /// <summary>Uploads a picture that has no texture yet, from what was decoded ahead or else from its file.</summary>
+    private SpriteTexture? Load(Sprite sprite, PreparedPicture? prepared)
+    {
+        if (sprite.Failed)
+        {
+            prepared?.Dispose();
+            return null;
+        }
         if (sprite.FilePath == null || !File.Exists(sprite.FilePath))
         {
+            prepared?.Dispose();
             sprite.Failed = true;
             _log?.Error($"Picture '{sprite.Path}' has no file to load; drawn as a placeholder.");
             return null;
         }
-        var texture = _prepared.Remove(sprite, out var prepared) ? _atlas.Add(prepared) : _atlas.Add(sprite.FilePath);
+        var texture = prepared != null ? _atlas.Add(prepared) : _atlas.Add(sprite.FilePath);
         if (texture == null)
         {
             sprite.Failed = true;

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -46,10 +47,18 @@ internal sealed class SpriteAtlas : IDisposable
         }
     }
 
-    /// <summary>Uploads a prepared picture, onto a page or into a texture of its own, taking it over; null when that fails.</summary>
-    public unsafe SpriteTexture? Add(PreparedPicture? picture)
+    /// <summary>
+    /// Uploads a prepared picture, onto a page or into a texture of its own, taking it over; null
+    /// when that fails. Its decoded pixels are freed as soon as they are on the GPU.
+    /// </summary>
+    public SpriteTexture? Add(PreparedPicture? picture)
     {
         if (picture == null) return null;
+        using (picture) return Upload(picture);
+    }
+
+    private unsafe SpriteTexture? Upload(PreparedPicture picture)
+    {
         var (w, h) = (picture.Width, picture.Height);
         if (picture.TakeImage() is { } image)
         {
@@ -68,8 +77,7 @@ internal sealed class SpriteAtlas : IDisposable
         }
         var (page, x, y) = Place(w + 2 * Border, h + 2 * Border);
         if (page == null) return null;
-        fixed (uint* pixels = picture.Bordered)
-            Rl.UpdateTextureRec(page.Texture, new Rectangle(x, y, w + 2 * Border, h + 2 * Border), pixels);
+        Rl.UpdateTextureRec(page.Texture, new Rectangle(x, y, w + 2 * Border, h + 2 * Border), picture.Bordered);
         return new SpriteTexture(page.Texture, new Rectangle(x + Border, y + Border, w, h), picture.Opaque);
     }
 
@@ -92,6 +100,14 @@ internal sealed class SpriteAtlas : IDisposable
         }
     }
 
+    /// <summary>Whether the picture has a texture of its own (one too large for a page).</summary>
+    public bool HasOwnTexture(SpriteTexture picture)
+    {
+        foreach (var texture in _own)
+            if (texture.Id == picture.Texture.Id) return true;
+        return false;
+    }
+
     /// <summary>
     /// Frees a picture's own texture. A picture on a page leaves its place unused until the
     /// atlas goes: the page's other pictures still draw from it.
@@ -104,12 +120,16 @@ internal sealed class SpriteAtlas : IDisposable
         _own.RemoveAt(index);
     }
 
-    /// <summary>The picture with its edge pixels repeated <see cref="Border"/> times around it.</summary>
-    private static unsafe uint[] Bordered(uint* source, int w, int h)
+    /// <summary>
+    /// The picture with its edge pixels repeated <see cref="Border"/> times around it, in native
+    /// memory that the upload frees: as a managed array it would stay in the collector's large
+    /// object heap, committed, long after the upload.
+    /// </summary>
+    private static unsafe uint* Bordered(uint* source, int w, int h)
     {
         var bw = w + 2 * Border;
         var bh = h + 2 * Border;
-        var result = new uint[bw * bh];
+        var result = (uint*)NativeMemory.Alloc((nuint)bw * (nuint)bh, sizeof(uint));
         for (var y = 0; y < bh; y++)
         {
             var sy = Math.Clamp(y - Border, 0, h - 1);
@@ -120,12 +140,16 @@ internal sealed class SpriteAtlas : IDisposable
     }
 
     /// <summary>A free place on the last page's shelves, or on a new page.</summary>
-    private (Page? Page, int X, int Y) Place(int w, int h)
+    private unsafe (Page? Page, int X, int Y) Place(int w, int h)
     {
         if (_pages.Count > 0 && _pages[^1].TryPlace(w, h, out var x, out var y)) return (_pages[^1], x, y);
-        var blank = Rl.GenImageColor(PageSize, PageSize, new Color(0, 0, 0, 0));
-        var texture = Rl.LoadTextureFromImage(blank);
-        Rl.UnloadImage(blank);
+        // Made without a picture in memory to copy from: its pixels are filled only where
+        // pictures go, each with a border wider than filtering reaches, so the rest is never sampled.
+        var texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
+        };
         if (texture.Id == 0 || !Rl.IsTextureValid(texture)) return (null, 0, 0);
         Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
         var page = new Page(texture);
@@ -169,17 +193,18 @@ internal sealed class SpriteAtlas : IDisposable
 
 /// <summary>
 /// A decoded picture waiting for its upload: the image itself for one too large for a page,
-/// else its pixels in 8-bit RGBA with the repeated border a page needs. Dispose frees an image
-/// that was never uploaded.
+/// else its pixels in 8-bit RGBA with the repeated border a page needs. Dispose frees what was
+/// not handed over.
 /// </summary>
-internal sealed class PreparedPicture(Image? image, uint[]? bordered, int width, int height, bool opaque = false) : IDisposable
+internal sealed unsafe class PreparedPicture(Image? image, uint* bordered, int width, int height, bool opaque = false) : IDisposable
 {
     private Image? _image = image;
 
     /// <summary>Whether every pixel is opaque.</summary>
     public bool Opaque { get; } = opaque;
 
-    public uint[]? Bordered { get; } = bordered;
+    /// <summary>The bordered pixels in native memory (null for a picture with a texture of its own); freed by <see cref="Dispose"/>.</summary>
+    public uint* Bordered { get; private set; } = bordered;
 
     public int Width { get; } = width;
 
@@ -196,5 +221,7 @@ internal sealed class PreparedPicture(Image? image, uint[]? bordered, int width,
     public void Dispose()
     {
         if (TakeImage() is { } image) Rl.UnloadImage(image);
+        NativeMemory.Free(Bordered);
+        Bordered = null;
     }
 }

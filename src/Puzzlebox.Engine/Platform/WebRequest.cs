@@ -14,10 +14,6 @@ namespace Puzzlebox.Engine.Platform;
 /// </summary>
 public sealed class WebRequest : IDisposable
 {
-    private static readonly HttpRequestOptionsKey<TimeSpan> ConnectTimeoutKey = new("Puzzlebox.ConnectTimeout");
-
-    // One client for the whole process: connections are pooled and sockets are not leaked per request.
-    private static readonly Lazy<HttpClient> SharedClient = new(CreateClient);
 
     private readonly CancellationTokenSource _abort = new();
     private readonly ManualResetEventSlim _finished = new(false);
@@ -116,8 +112,8 @@ public sealed class WebRequest : IDisposable
             for (var redirects = 0; ; redirects++)
             {
                 using var message = new HttpRequestMessage(HttpMethod.Get, uri);
-                message.Options.Set(ConnectTimeoutKey, limits.ConnectTimeout);
-                using var response = await SharedClient.Value
+                message.Options.Set(Http.ConnectTimeoutKey, limits.ConnectTimeout);
+                using var response = await Http.SharedClient.Value
                     .SendAsync(message, HttpCompletionOption.ResponseHeadersRead, timer.Token).ConfigureAwait(false);
                 var code = (int)response.StatusCode;
 
@@ -218,6 +214,19 @@ public sealed class WebRequest : IDisposable
         _finished.Set();
     }
 
+    /// <summary>
+    /// The HTTP stack's shared parts, apart so that only a request that really goes out loads
+    /// the HTTP library (and the TLS one with it): a static field of one of its types on the
+    /// request itself would load it wherever a request is merely made, even one refused offline.
+    /// </summary>
+    private static class Http
+    {
+        public static readonly HttpRequestOptionsKey<TimeSpan> ConnectTimeoutKey = new("Puzzlebox.ConnectTimeout");
+
+        // One client for the whole process: connections are pooled and sockets are not leaked per request.
+        public static readonly Lazy<HttpClient> SharedClient = new(CreateClient);
+    }
+
     private static HttpClient CreateClient()
     {
         var handler = new SocketsHttpHandler
@@ -235,7 +244,7 @@ public sealed class WebRequest : IDisposable
     // The handler's own connect timeout is fixed per client; this one follows each request's limits.
     private static async ValueTask<Stream> ConnectAsync(SocketsHttpConnectionContext context, CancellationToken token)
     {
-        var limit = context.InitialRequestMessage.Options.TryGetValue(ConnectTimeoutKey, out var t)
+        var limit = context.InitialRequestMessage.Options.TryGetValue(Http.ConnectTimeoutKey, out var t)
             ? t
             : WebRequestLimits.Default.ConnectTimeout;
         using var timer = CancellationTokenSource.CreateLinkedTokenSource(token);

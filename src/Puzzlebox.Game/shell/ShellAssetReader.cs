@@ -15,11 +15,13 @@ namespace Puzzlebox.Game.Shell;
 /// </summary>
 internal static class ShellAssetReader
 {
+    // Duplicate keys are refused by DuplicateKey below, not by the reader: the reader's own check
+    // hashes the names of a large object with a seed it takes from the system's cryptography
+    // library, which would be loaded, on the start's path, for that alone.
     private static readonly JsonDocumentOptions DocumentOptions = new()
     {
         CommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = false,
-        AllowDuplicateProperties = false,
     };
 
     // One game data per resource loader, like every other loaded asset: the engine's start-up
@@ -201,6 +203,12 @@ internal static class ShellAssetReader
         try
         {
             var document = JsonDocument.Parse(text, DocumentOptions);
+            if (DuplicateKey(document.RootElement) is { } key)
+            {
+                document.Dispose();
+                engine.Log.Error($"{path}: not valid JSON at unknown position: Duplicate property '{key}' encountered during deserialization.");
+                return null;
+            }
             if (document.RootElement.ValueKind == JsonValueKind.Object) return document;
             document.Dispose();
             engine.Log.Error($"{path}: the asset is not a JSON object.");
@@ -210,6 +218,29 @@ internal static class ShellAssetReader
             engine.Log.Error($"{path}: not valid JSON at {JsonSettings.Describe(e)}.");
         }
         return null;
+    }
+
+    /// <summary>The first key that an object in <paramref name="value"/> holds twice, or null.</summary>
+    private static string? DuplicateKey(JsonElement value)
+    {
+        switch (value.ValueKind)
+        {
+            case JsonValueKind.Object:
+                HashSet<string>? names = null;
+                foreach (var property in value.EnumerateObject())
+                {
+                    names ??= new HashSet<string>(StringComparer.Ordinal);
+                    if (!names.Add(property.Name)) return property.Name;
+                    if (DuplicateKey(property.Value) is { } inner) return inner;
+                }
+                return null;
+            case JsonValueKind.Array:
+                foreach (var item in value.EnumerateArray())
+                    if (DuplicateKey(item) is { } inner) return inner;
+                return null;
+            default:
+                return null;
+        }
     }
 
     /// <summary>The non-empty strings of an array of content paths; everything else is logged.</summary>

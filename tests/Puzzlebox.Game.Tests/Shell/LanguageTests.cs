@@ -130,6 +130,26 @@ public class LanguageTests
     }
 
     [Fact]
+    public void A_key_given_twice_refuses_its_file_with_one_line_in_small_large_and_nested_objects()
+    {
+        using var content = new ShellContent();
+        content.WriteGameData("""{"localizeResources":["Localize/small","Localize/large","Localize/nested","Localize/en"]}""");
+        content.Write("Localize/small.json", """{"localizeTarget":"日本","stageText":"a","stageText":"b"}""");
+        // Past a dozen and a half keys the reader would have gone over to hashing the names.
+        var many = string.Concat(Enumerable.Range(0, 30).Select(i => $"\"x{i}\":\"\","));
+        content.Write("Localize/large.json", "{\"localizeTarget\":\"韓国\"," + many + "\"x7\":\"\"}");
+        content.Write("Localize/nested.json", """{"localizeTarget":"中国","stageText":"c","more":{"k":1,"k":2}}""");
+        content.WriteSet("Localize/en", "米国");
+
+        using var game = new ShellGame(content.Root, SystemLanguage.Japanese);
+
+        Assert.Equal([LocalizeTarget.米国], game.Manager.GetGameData.localizeResources.Select(s => s.localizeTarget));
+        var errors = game.Errors;
+        foreach (var (file, key) in new[] { ("small", "stageText"), ("large", "x7"), ("nested", "k") })
+            Assert.Contains($"Localize/{file}: not valid JSON at unknown position: Duplicate property '{key}' encountered during deserialization.", errors);
+    }
+
+    [Fact]
     public void GameDataWithoutAnEnglishSetIsReported()
     {
         using var content = new ShellContent();
