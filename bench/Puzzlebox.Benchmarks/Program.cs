@@ -114,11 +114,24 @@ public static class Program
 
     private static double Median(List<NudgeBench.StateTime> times) => Statistics.Median(times.Select(t => t.Milliseconds));
 
+    /// <summary>
+    /// Runs the step for half a second. The runtime optimizes a method only once it has run
+    /// for a while; a frame fast enough to run thousands of times in a few milliseconds was
+    /// otherwise measured before it was optimized.
+    /// </summary>
+    private static void WarmUp(Action step)
+    {
+        var clock = Stopwatch.StartNew();
+        do step();
+        while (clock.Elapsed.TotalSeconds < 0.5);
+    }
+
     private static int Quick()
     {
         using var host = HeadlessHost.ForTests();
         host.Start(s => SampleScenes.Idle(s));
         host.Step(1_000); // warm up: JIT and first-frame work
+        WarmUp(() => host.Step(1_000));
 
         const int frames = 10_000;
         var before = GC.GetAllocatedBytesForCurrentThread();
@@ -184,6 +197,11 @@ public static class Program
         route.StartOpening(120);
         var openingAllocated = route.AllocatedOver(timelineFrames);
         var openingFps = 0.0;
+        WarmUp(() =>
+        {
+            route.StartOpening(120);
+            route.FramesPerSecond(timelineFrames);
+        });
         for (var round = 0; round < 5; round++)
         {
             route.StartOpening(120);
@@ -195,6 +213,7 @@ public static class Program
         route.StartSelect();
         var selectAllocated = route.AllocatedOver(frames);
         var selectFps = 0.0;
+        WarmUp(() => route.FramesPerSecond(frames));
         for (var round = 0; round < 5; round++) selectFps = Math.Max(selectFps, route.FramesPerSecond(frames));
         Console.WriteLine($"idle frame of the stage select, {RouteBench.StageCount} stage buttons: {selectAllocated} bytes allocated over {frames} frames " +
             $"({selectAllocated / (double)frames:F1} per frame), {selectFps:N0} frames per second (best of 5 runs of {frames})");

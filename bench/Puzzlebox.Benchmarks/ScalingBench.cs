@@ -31,10 +31,20 @@ public static class ScalingBench
 
         using (var four = new DialBench(stages: 4, dials: 4, positions: 12))
         {
-            var one = Check(four.Root, 1);
-            var eight = Check(four.Root, 8);
-            Console.WriteLine($"four stages of {four.StatesPerStage:N0} states: 1 thread {one.Seconds:F2} s, 8 threads {eight.Seconds:F2} s, 8 ÷ 1 = {eight.Seconds / one.Seconds:F2}");
-            Console.WriteLine($"search on one thread: {one.States:N0} states in {one.SearchSeconds:F2} s of search, {one.States / one.SearchSeconds:N0} states per second");
+            // One thread and eight in turn, so that both meet the machine's load alike.
+            var ones = new List<Run>();
+            var eights = new List<Run>();
+            for (var i = 0; i < repeats; i++)
+            {
+                ones.Add(Check(four.Root, 1));
+                eights.Add(Check(four.Root, 8));
+            }
+            var one = Statistics.Median(ones.Select(r => r.Seconds));
+            var eight = Statistics.Median(eights.Select(r => r.Seconds));
+            var search = Statistics.Median(ones.Select(r => r.SearchSeconds));
+            var states = ones[0].States;
+            Console.WriteLine($"four stages of {four.StatesPerStage:N0} states (medians of {repeats}): 1 thread {one:F2} s, 8 threads {eight:F2} s, 8 ÷ 1 = {eight / one:F2}");
+            Console.WriteLine($"search on one thread: {states:N0} states in {search:F2} s of search, {states / search:N0} states per second");
         }
 
         using (var large = new DialBench(stages: 1, dials: 5, positions: 10))

@@ -66,17 +66,31 @@ internal sealed partial class StageDriver
     /// tutorial panel): each dim would take the taps meant for the stage. A window caught in
     /// its pop is put back to its full size.
     /// </summary>
-    private static void CloseAllWindows(UIHandler ui)
+    private void CloseAllWindows(UIHandler ui)
     {
-        foreach (var window in ui._windows)
+        foreach (var window in DimmingWindows(ui))
         {
-            if (!HasDim(window)) continue;
             window.KillTweens();
             window.SetActive(false);
             window.LocalScale = Vector2.One;
         }
         ui.activeWindow = null;
         ui.nextActiveWindows.Clear();
+    }
+
+    // A scene's windows and their dims are built with the scene and never change, so which
+    // windows dim is found once per scene rather than once per state put back.
+    private Node[]? _windowsSeen;
+    private readonly List<Node> _dimming = new();
+
+    private List<Node> DimmingWindows(UIHandler ui)
+    {
+        if (ui._windows == _windowsSeen) return _dimming;
+        _dimming.Clear();
+        foreach (var window in ui._windows)
+            if (HasDim(window)) _dimming.Add(window);
+        _windowsSeen = ui._windows;
+        return _dimming;
     }
 
     private static bool HasDim(Node window)

@@ -11,8 +11,11 @@ public sealed partial class StageSolver
     private readonly ConcurrentDictionary<int, bool[]> _answerable = new();
 
     /// <summary>Per object of the screen: whether it has a tap or drop list in any of its states.</summary>
-    private bool[] Answerable(ScreenInfo screen) => _answerable.GetOrAdd(screen.Id, _ =>
-        [.. Enumerable.Range(0, screen.Objects.Length).Select(o => screen.TapList[o].Any(l => l >= 0) || screen.DropLists[o].Any(d => d.Count > 0))]);
+    private bool[] Answerable(ScreenInfo screen) => _answerable.TryGetValue(screen.Id, out var known) ? known : _answerable.GetOrAdd(screen.Id, AnswerableOf(screen));
+
+    // Apart from the look-up, so that the look-up takes no closure.
+    private static bool[] AnswerableOf(ScreenInfo screen) =>
+        [.. Enumerable.Range(0, screen.Objects.Length).Select(o => screen.TapList[o].Any(l => l >= 0) || screen.DropLists[o].Any(d => d.Count > 0))];
 
     /// <summary>
     /// Taps every drawn object that should answer and that no move of the state already showed
@@ -33,17 +36,15 @@ public sealed partial class StageSolver
         var covered = worker.Covered;
         driver.Covered(answerable, screen, state, covered);
 
-        var answered = new bool[answerable.Length];
         var parentKey = snap.Key;
-        for (var k = 0; k < planned.Count; k++)
-            if (planned[k].Move.Kind == MoveKind.Tap && !planned[k].Cosmetic && (results[k].Kind != OutcomeKind.Playing || !parentKey.Equals(results[k].Key)))
-                answered[planned[k].Move.Subject] = true;
-        var probes = new List<(int Object, System.Numerics.Vector2 Point)>();
+        var probes = worker.Probes;
+        probes.Clear();
         for (var o = 0; o < answerable.Length; o++)
-            if (answerable[o] && !answered[o] && driver.Drawn(o) && driver.VisiblePoint(o) is { } p)
+            if (answerable[o] && !Answered(o, planned, results, parentKey) && driver.Drawn(o) && driver.VisiblePoint(o) is { } p)
                 probes.Add((o, p));
 
-        var silent = new List<int>();
+        var silent = worker.Silent;
+        silent.Clear();
         var fresh = true;
         foreach (var (o, p) in probes)
         {
@@ -55,7 +56,31 @@ public sealed partial class StageSolver
             fresh = false;
             if (!driver.TapAnswers(o, p, screen, state, scratch)) silent.Add(o);
         }
-        if (silent.Count > 0 || covered.Any(c => c.Tappable)) _answers[parentKey] = (silent.ToArray(), covered.ToArray());
+        if (silent.Count > 0 || AnyTappable(covered)) _answers[parentKey] = (silent.ToArray(), Shared(worker, covered));
+    }
+
+    /// <summary>Whether a move of the state already showed the object answering a tap.</summary>
+    private static bool Answered(int o, List<PlannedMove> planned, List<Result> results, StateKey parentKey)
+    {
+        for (var k = 0; k < planned.Count; k++)
+            if (planned[k].Move.Kind == MoveKind.Tap && planned[k].Move.Subject == o && !planned[k].Cosmetic && (results[k].Kind != OutcomeKind.Playing || !parentKey.Equals(results[k].Key)))
+                return true;
+        return false;
+    }
+
+    private static bool AnyTappable(List<(int Object, bool Tappable, string? By, float Share)> covered)
+    {
+        foreach (var c in covered)
+            if (c.Tappable) return true;
+        return false;
+    }
+
+    /// <summary>The cover as an array that is only read, the worker's last one when it is the same.</summary>
+    private static (int Object, bool Tappable, string? By, float Share)[] Shared(Worker worker, List<(int Object, bool Tappable, string? By, float Share)> covered)
+    {
+        var last = worker.LastCovered;
+        if (last.AsSpan().SequenceEqual(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(covered))) return last;
+        return worker.LastCovered = covered.ToArray();
     }
 
     /// <summary>

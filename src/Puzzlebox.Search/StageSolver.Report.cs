@@ -21,7 +21,17 @@ public sealed partial class StageSolver
             result.Problems.Add(new RuntimeProblem(screenPath, code, message, path, p.Count));
         }
 
-        foreach (var ((screen, move), stat) in _moveStats.OrderBy(s => s.Key.Screen).ThenBy(s => s.Key.Move, StringComparer.Ordinal))
+        // Moves are counted as played and told apart by how the player says them: two objects of
+        // one name are one move.
+        var byLabel = new Dictionary<(int Screen, string Move), MoveStat>();
+        foreach (var ((screen, move), stat) in _moveStats)
+        {
+            var label = _catalog[screen].Label(move);
+            if (!byLabel.TryGetValue((screen, label), out var sum)) byLabel[(screen, label)] = sum = new MoveStat();
+            sum.Tried += stat.Tried;
+            sum.Changed += stat.Changed;
+        }
+        foreach (var ((screen, move), stat) in byLabel.OrderBy(s => s.Key.Screen).ThenBy(s => s.Key.Move, StringComparer.Ordinal))
             if (stat.Tried > 0 && stat.Changed == 0)
                 result.IdleMoves.Add(new IdleMove(_catalog[screen].Path, move, stat.Tried));
 

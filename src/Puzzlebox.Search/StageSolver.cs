@@ -27,7 +27,7 @@ public sealed partial class StageSolver
     private readonly List<Edge[]?> _edges = new();
     private readonly List<bool> _clears = new();
     private readonly Dictionary<StateKey, int> _visited = new();
-    private readonly Dictionary<(int Screen, string Move), MoveStat> _moveStats = new();
+    private readonly Dictionary<(int Screen, Move Move), MoveStat> _moveStats = new();
     private readonly Dictionary<(int Screen, string Code, string Message), ProblemStat> _problems = new();
     private readonly List<(int State, Move Move, string Problem)> _stuckMoves = new();
     private readonly List<StageDriver> _drivers = new();
@@ -100,6 +100,37 @@ public sealed partial class StageSolver
         public Dictionary<int, (StateVector Parent, StateVector Child)> Vectors { get; } = new();
 
         public List<(int Object, bool Tappable, string? By, float Share)> Covered { get; } = new();
+
+        public List<(int Object, System.Numerics.Vector2 Point)> Probes { get; } = new();
+
+        public List<int> Silent { get; } = new();
+
+        /// <summary>The cover last stored; neighbouring states mostly have the same, and share it.</summary>
+        public (int Object, bool Tappable, string? By, float Share)[] LastCovered { get; set; } = [];
+
+        private int[][] _differences = [];
+
+        /// <summary>
+        /// The fields of <paramref name="values"/> that differ from <paramref name="baseValues"/>,
+        /// as <see cref="Sparse.Encode"/> gives them, in a scratch array of the exact length that
+        /// the next call of the same length overwrites.
+        /// </summary>
+        public int[] Difference(int[] values, int[] baseValues)
+        {
+            var n = 0;
+            for (var i = 0; i < values.Length; i++)
+                if (values[i] != baseValues[i]) n++;
+            if (n >= _differences.Length) Array.Resize(ref _differences, n + 1);
+            var diff = _differences[n] ??= new int[n * 2];
+            var k = 0;
+            for (var i = 0; i < values.Length && k < diff.Length; i++)
+            {
+                if (values[i] == baseValues[i]) continue;
+                diff[k++] = i;
+                diff[k++] = values[i];
+            }
+            return diff;
+        }
 
         public (StateVector Parent, StateVector Child) VectorsFor(ScreenInfo screen)
         {
@@ -212,6 +243,9 @@ public sealed partial class StageSolver
     private List<Result>?[] Expand(List<(int Id, Snapshot Snap)> frontier, Stopwatch clock)
     {
         var results = new List<Result>?[frontier.Count];
+        // Each frontier place keeps its list of results from level to level: a level's results
+        // are merged before the next level is expanded.
+        while (_resultLists.Count < frontier.Count) _resultLists.Add(new List<Result>());
         var threads = Math.Max(1, _options.Threads);
         while (_opened.TryDequeue(out var ready)) _workers.Add(ready);
         if (threads == 1 || _workers.Count == 1 || frontier.Count < ParallelFrontier)
@@ -219,7 +253,7 @@ public sealed partial class StageSolver
             for (var i = 0; i < frontier.Count; i++)
             {
                 if (OutOfTime(clock)) break;
-                results[i] = ExpandOne(_workers[0], frontier[i].Snap);
+                results[i] = ExpandOne(_workers[0], frontier[i].Snap, _resultLists[i]);
             }
             return results;
         }
@@ -229,7 +263,7 @@ public sealed partial class StageSolver
             (i, loop, worker) =>
             {
                 if (OutOfTime(clock)) loop.Stop();
-                else results[i] = ExpandOne(worker, frontier[i].Snap);
+                else results[i] = ExpandOne(worker, frontier[i].Snap, _resultLists[i]);
                 return worker;
             },
             pool.Add);
@@ -261,7 +295,9 @@ public sealed partial class StageSolver
         });
     }
 
-    private List<Result> ExpandOne(Worker worker, Snapshot snap)
+    private readonly List<List<Result>> _resultLists = new();
+
+    private List<Result> ExpandOne(Worker worker, Snapshot snap, List<Result> results)
     {
         var driver = worker.Driver;
         var screen = snap.Screen;
@@ -271,7 +307,7 @@ public sealed partial class StageSolver
         _options.Restored?.Invoke(driver, screen, state);
         var planned = worker.Planned;
         driver.Moves(planned, state);
-        var results = new List<Result>(planned.Count);
+        results.Clear();
         var parentKey = snap.Key;
         var restored = true;
         for (var k = 0; k < planned.Count; k++)
@@ -294,11 +330,18 @@ public sealed partial class StageSolver
                 var vector = worker.VectorsFor(target).Child;
                 driver.Capture(vector);
                 var baseState = target.Base ?? target.SetBaseOnce(vector);
-                var diff = Sparse.Encode(vector.Key, baseState.Key);
-                var found = new StateKey(target.Id, diff);
-                key = found;
-                // Most moves lead back to states already found; those need no copy of the scene.
-                if (!found.Equals(parentKey) && !_visited.ContainsKey(found)) child = new Snapshot(target, diff, vector);
+                // Most moves lead back to states already found: those are looked up with the
+                // worker's scratch difference and then share the key already stored, and need
+                // no copy of the scene.
+                var found = new StateKey(target.Id, worker.Difference(vector.Key, baseState.Key));
+                if (found.Equals(parentKey)) key = parentKey;
+                else if (_visited.TryGetValue(found, out var seen)) key = _keys[seen];
+                else
+                {
+                    var diff = (int[])found.Diff.Clone();
+                    key = new StateKey(target.Id, diff);
+                    child = new Snapshot(target, diff, vector);
+                }
             }
             var errors = outcome.Errors.Count > 0 ? outcome.Errors.ToArray() : null;
             results.Add(new Result(move.Move, outcome.Kind, key, child, outcome.StepLimit, errors, outcome.Problem));
@@ -313,12 +356,13 @@ public sealed partial class StageSolver
         var screen = parent.Screen;
         var parentKey = parent.Key;
         _movesTried += results.Count;
-        var edges = new List<Edge>();
+        var edges = _edgeScratch;
+        edges.Clear();
         var limitHit = false;
         foreach (var r in results)
         {
-            var label = screen.Label(r.Move);
-            if (!_moveStats.TryGetValue((screen.Id, label), out var stat)) _moveStats[(screen.Id, label)] = stat = new MoveStat();
+            // Labelled once, for the report: a label per move played was a string per move.
+            if (!_moveStats.TryGetValue((screen.Id, r.Move), out var stat)) _moveStats[(screen.Id, r.Move)] = stat = new MoveStat();
             stat.Tried++;
             if (r.Errors != null)
                 foreach (var e in r.Errors)
@@ -362,8 +406,12 @@ public sealed partial class StageSolver
             }
         }
         _edges[id] = edges.ToArray();
+        // The list is this frontier place's for the next level; it holds no state meanwhile.
+        results.Clear();
         return limitHit;
     }
+
+    private readonly List<Edge> _edgeScratch = new();
 
     private int Add(StateKey key, int screen, int parent, Move move)
     {

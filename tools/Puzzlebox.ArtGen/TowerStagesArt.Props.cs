@@ -341,6 +341,55 @@ public static partial class TowerStagesArt
         if (lit) Ink.Glow(canvas, 110, 160, 120, 160, Palette.WarmWhite.WithAlpha(90));
     }
 
+    /// <summary>
+    /// What holds up the props that stand against a stage's wall, drawn on its backdrop (in the
+    /// backdrop's pixels) under where the stage puts them, so nothing hangs in the air.
+    /// </summary>
+    private static void Fittings(SKCanvas canvas, string stage)
+    {
+        switch (stage)
+        {
+            case "stage28":
+                BracketShelf(canvas, 740, 960, 481);   // the crate
+                break;
+            case "stage30":
+                BracketShelf(canvas, 466, 634, 721);   // the sack
+                break;
+            case "stage30b":
+                AnvilStand(canvas, 450, 746);
+                break;
+        }
+    }
+
+    /// <summary>A thick plank on two iron brackets, its top at <paramref name="top"/>.</summary>
+    private static void BracketShelf(SKCanvas canvas, float left, float right, float top)
+    {
+        foreach (var (x, lean) in new[] { (left + 30, 1f), (right - 30, -1f) })
+        {
+            Ink.Line(canvas, x, top + 16, x, top + 78, TowerArt.Iron, 8);
+            Ink.Line(canvas, x, top + 70, x + lean * 40, top + 18, TowerArt.Iron, 6);
+            using var bolt = Ink.Circle(x, top + 70, 5);
+            Ink.Shape(canvas, bolt, Ink.Darker(TowerArt.Iron, 0.2f), 2, 0.1f);
+        }
+        using var plank = Ink.Rect(left, top, right, top + 20);
+        Ink.Shape(canvas, plank, Palette.WoodDark, 3, 0.12f);
+    }
+
+    /// <summary>A squat wooden stand for the anvil, its top at <paramref name="top"/>, its feet on the floor.</summary>
+    private static void AnvilStand(SKCanvas canvas, float cx, float top)
+    {
+        var floor = Props.FloorY;
+        Ink.ContactShadow(canvas, cx, floor, 100, 8, 70);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            using var leg = Ink.Poly(new(cx + side * 58, top + 20), new(cx + side * 82, top + 20), new(cx + side * 96, floor), new(cx + side * 68, floor));
+            Ink.Shape(canvas, leg, Palette.Wood, 3, 0.1f);
+        }
+        using (var bar = Ink.Rect(cx - 80, top + 130, cx + 80, top + 148)) Ink.Shape(canvas, bar, Palette.WoodDark, 3, 0.1f);
+        using var slab = Ink.Rect(cx - 92, top, cx + 92, top + 26);
+        Ink.Shape(canvas, slab, Palette.WoodDark, 3, 0.12f);
+    }
+
     private static void Anvil(SKCanvas canvas)
     {
         Ink.ContactShadow(canvas, 110, 136, 90, 6, 80);

@@ -2,22 +2,27 @@ using SkiaSharp;
 
 namespace Puzzlebox.ArtGen;
 
-// Stage 30's own things: the great lock's rings, each colour marked with its own shape, the
-// stained window whose panes pair each colour with that shape, and the brass plate beside the
-// lock that gives the rings' order in shapes alone; the landing's gearbox with a slot for a
-// large and a small gear, and the great key on its hook, in the lock and in the item bar.
+// Stage 30's own things: the great lock's rings, each colour woven with its own pattern, the
+// stained window whose panes pair a shape with a colour and its pattern, and the brass plate
+// beside the lock that gives the rings' order in shapes alone (so the plate and the window are
+// read together, and a colour-blind eye can go shape, pattern, ring); the landing's gearbox
+// with a slot for a large and a small gear, and the great key on its hook, in the lock and in
+// the item bar.
 public static partial class TowerStagesArt
 {
     /// <summary>A shape that goes with a colour (in stage 30: red a triangle, blue a dot, green a square).</summary>
     private enum Mark { Triangle, Dot, Square, Diamond }
 
+    /// <summary>A pattern that goes with a glass colour in stage 30 (red stripes, blue waves, green checks).</summary>
+    private enum Weave { Stripes, Waves, Checks }
+
     private static void WriteStage30(ArtOutput output)
     {
         const string folder = "Sprites/tower/";
         // The rings are drawn pale and take their colour from the stage's recolour step.
-        output.Picture(folder + "ring_tri.png", 120, 120, c => MarkedRing(c, Mark.Triangle));
-        output.Picture(folder + "ring_dot.png", 120, 120, c => MarkedRing(c, Mark.Dot));
-        output.Picture(folder + "ring_sq.png", 120, 120, c => MarkedRing(c, Mark.Square));
+        output.Picture(folder + "ring_stripes.png", 120, 120, c => WovenRing(c, Weave.Stripes));
+        output.Picture(folder + "ring_waves.png", 120, 120, c => WovenRing(c, Weave.Waves));
+        output.Picture(folder + "ring_checks.png", 120, 120, c => WovenRing(c, Weave.Checks));
         output.Picture(folder + "window_panes_dark.png", 220, 320, c => MarkedWindow(c, lit: false));
         output.Picture(folder + "window_panes_lit.png", 220, 320, c => MarkedWindow(c, lit: true));
         output.Picture(folder + "plate_rings.png", 120, 250, RingOrderPlate);
@@ -45,9 +50,9 @@ public static partial class TowerStagesArt
             GreatKey(c, 0.9f);
             c.Restore();
         }));
-        output.Picture(folder + "ring_small_tri.png", 90, 90, c => Scaled(c, 0.75f, () => MarkedRing(c, Mark.Triangle)));
-        output.Picture(folder + "ring_small_dot.png", 90, 90, c => Scaled(c, 0.75f, () => MarkedRing(c, Mark.Dot)));
-        output.Picture(folder + "ring_small_sq.png", 90, 90, c => Scaled(c, 0.75f, () => MarkedRing(c, Mark.Square)));
+        output.Picture(folder + "ring_small_stripes.png", 90, 90, c => Scaled(c, 0.75f, () => WovenRing(c, Weave.Stripes)));
+        output.Picture(folder + "ring_small_waves.png", 90, 90, c => Scaled(c, 0.75f, () => WovenRing(c, Weave.Waves)));
+        output.Picture(folder + "ring_small_checks.png", 90, 90, c => Scaled(c, 0.75f, () => WovenRing(c, Weave.Checks)));
         output.Picture("Sprites/items/great_key.png", ItemArt.Size, ItemArt.Size, c => ItemArt.Tile(c, k =>
         {
             k.Save();
@@ -111,29 +116,86 @@ public static partial class TowerStagesArt
         Ink.Shape(canvas, path, colour, 3, 0.1f);
     }
 
-    private static void MarkedRing(SKCanvas canvas, Mark mark)
+    /// <summary>Fills the canvas's clip with <paramref name="weave"/> in <paramref name="ink"/>, one repeat every <paramref name="cell"/>.</summary>
+    private static void DrawWeave(SKCanvas canvas, Weave weave, SKRect area, SKColor ink, float cell)
+    {
+        switch (weave)
+        {
+            case Weave.Stripes:
+                // Diagonal bands, rising to the right, one cell apart across the bands.
+                for (var x = area.Left - area.Height; x < area.Right + cell; x += cell * 1.41f)
+                    Ink.Line(canvas, x, area.Bottom, x + area.Height, area.Top, ink, cell * 0.4f);
+                break;
+            case Weave.Waves:
+                // Level waves, deep enough not to read as straight lines at a glance.
+                for (var y = area.Top + cell * 0.5f; y < area.Bottom + cell; y += cell)
+                {
+                    using var builder = new SKPathBuilder();
+                    builder.MoveTo(area.Left - cell, y);
+                    for (var x = area.Left - cell; x < area.Right + cell; x += cell)
+                    {
+                        builder.QuadTo(x + cell * 0.25f, y - cell * 0.45f, x + cell * 0.5f, y);
+                        builder.QuadTo(x + cell * 0.75f, y + cell * 0.45f, x + cell, y);
+                    }
+                    using var wave = builder.Detach();
+                    using var paint = Ink.Stroke(ink, cell * 0.22f);
+                    canvas.DrawPath(wave, paint);
+                }
+                break;
+            default:
+                var row = 0;
+                for (var y = area.Top; y < area.Bottom; y += cell, row++)
+                {
+                    var column = 0;
+                    for (var x = area.Left; x < area.Right; x += cell, column++)
+                    {
+                        if ((row + column) % 2 != 0) continue;
+                        using var square = Ink.Rect(x, y, x + cell, y + cell);
+                        Ink.Flat(canvas, square, ink);
+                    }
+                }
+                break;
+        }
+    }
+
+    private static void WovenRing(SKCanvas canvas, Weave weave)
     {
         Ring(canvas);
-        // Three marks round the ring so the shape reads at any turn and to a colour-blind eye.
-        foreach (var a in new[] { 90f, 210f, 330f })
-        {
-            var rad = a * MathF.PI / 180;
-            DrawMark(canvas, mark, 60 + MathF.Cos(rad) * 38, 60 + MathF.Sin(rad) * 38, 11, Palette.Ink.WithAlpha(210));
-        }
+        // The pattern fills the band between the rim and the hub, so it reads at any turn and to a colour-blind eye.
+        canvas.Save();
+        using (var outer = Ink.Circle(60, 60, 51)) canvas.ClipPath(outer, antialias: true);
+        using (var inner = Ink.Circle(60, 60, 24)) canvas.ClipPath(inner, SKClipOperation.Difference, antialias: true);
+        DrawWeave(canvas, weave, new SKRect(6, 6, 114, 114), Palette.Ink.WithAlpha(190), 22);
+        canvas.Restore();
+        using var notch = Ink.Poly(new(52, 4), new(68, 4), new(60, 20));
+        Ink.Flat(canvas, notch, Palette.Ink);
     }
 
     private static void MarkedWindow(SKCanvas canvas, bool lit)
     {
         using (var frame = Ink.RoundRect(6, 6, 214, 314, 100)) Ink.Shape(canvas, frame, TowerArt.Stone, Ink.Outline, 0.1f);
-        (SKColor Glass, Mark Mark)[] panes = [(LeverColours[0], Mark.Triangle), (LeverColours[1], Mark.Dot), (LeverColours[3], Mark.Square)];
+        (SKColor Glass, Weave Weave, Mark Mark)[] panes =
+            [(LeverColours[0], Weave.Stripes, Mark.Triangle), (LeverColours[1], Weave.Waves, Mark.Dot), (LeverColours[3], Weave.Checks, Mark.Square)];
         for (var i = 0; i < panes.Length; i++)
         {
-            var (glass, mark) = panes[i];
+            var (glass, weave, mark) = panes[i];
             using var pane = Ink.RoundRect(40, 40 + i * 86, 180, 116 + i * 86, 16);
-            Ink.Shape(canvas, pane, lit ? glass : Ink.Darker(glass, 0.85f), 4, 0.1f);
-            if (lit) DrawMark(canvas, mark, 110, 78 + i * 86, 20, Palette.WarmWhite);
+            if (!lit)
+            {
+                Ink.Shape(canvas, pane, Ink.Darker(glass, 0.85f), 4, 0.1f);
+                continue;
+            }
+            // Each pane carries the plate's shape on a pale roundel over its colour and the ring's pattern.
+            Ink.Shaded(canvas, pane, glass, 0.1f);
+            canvas.Save();
+            canvas.ClipPath(pane, antialias: true);
+            DrawWeave(canvas, weave, pane.Bounds, Ink.Darker(glass, 0.55f).WithAlpha(200), 17);
+            canvas.Restore();
+            Ink.Line(canvas, pane, Ink.OutlineOf(glass), 4);
+            using (var roundel = Ink.Circle(110, 78 + i * 86, 25)) Ink.Shape(canvas, roundel, Palette.WarmWhite, 3, 0.05f);
+            DrawMark(canvas, mark, 110, 78 + i * 86, 15, Palette.Ink);
         }
-        if (lit) Ink.Glow(canvas, 110, 160, 120, 160, Palette.WarmWhite.WithAlpha(90));
+        if (lit) Ink.Glow(canvas, 110, 160, 120, 160, Palette.WarmWhite.WithAlpha(60));
     }
 
     /// <summary>The plate beside the lock: a ring drawn three times, top to bottom, each with the shape it wants.</summary>

@@ -38,7 +38,11 @@ public static partial class TowerStagesArt
         ];
         foreach (var (name, room) in rooms)
         {
-            output.Picture($"{folder}{name}.png", Props.RoomWidth, Props.RoomHeight, c => Background(c, room));
+            output.Picture($"{folder}{name}.png", Props.RoomWidth, Props.RoomHeight, c =>
+            {
+                Background(c, room);
+                Fittings(c, name);
+            });
             // A stage's own room is also what its stage-select tile shows (its upper wall, where the
             // rooms differ most); connected screens have no tile.
             if (int.TryParse(name["stage".Length..], out var number)) TileArt.StageBackdrops[number] = c => AtticStagesArt.Raised(c, () => Background(c, room));

@@ -14,9 +14,23 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        StartJitProfile();
         var line = new CheckCommandLine();
         line.Command.SetAction(result => Check(line.Read(result, out var format), format));
         return CommandLines.Invoke(line.Command, args, prefix: CheckCommandLine.Prefix);
+    }
+
+    /// <summary>
+    /// Most of a short run's first second is the compiler meeting the game's code for the first
+    /// time, on the thread that needs it. The runtime keeps a list of what a run compiled beside
+    /// the program and, on the next run, compiles those methods on spare cores ahead of the
+    /// threads that will call them. A folder that cannot be written only means no list (the
+    /// runtime then goes on as without one).
+    /// </summary>
+    private static void StartJitProfile()
+    {
+        System.Runtime.ProfileOptimization.SetProfileRoot(AppContext.BaseDirectory);
+        System.Runtime.ProfileOptimization.StartProfile("Puzzlebox.Check.jitprofile");
     }
 
     /// <summary>The options, or null with an error (null error: help was asked for).</summary>

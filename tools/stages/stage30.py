@@ -7,9 +7,10 @@ ladder slides down once the gearbox is full and the lever is pulled, whichever c
 
 In the lock room the player climbs in through the floor hatch; the hammer is put together from
 the crate's head and the handle by the window, and knocks the boards off the stained window;
-the great key hangs on a hook; and the rings turn from the start. The window pairs each glass
-colour with a shape and the plate beside the lock gives the rings' order in shapes alone, so
-the two are read together. The great lock opens with one tap once its key is in, the window is
+the great key hangs on a hook; and the rings turn from the start. The plate beside the lock
+gives the rings' order in shapes; the rings show only colours and patterns (red stripes, blue
+waves, green checks); and each pane of the window carries a shape on its colour and pattern, so
+the plate is read through the window. The great lock opens with one tap once its key is in, the window is
 uncovered and its rings are set.
 """
 from towerlib import *
@@ -19,7 +20,7 @@ T = "Sprites/tower/"
 A = "Sprites/attic/"
 I = "Sprites/items/"
 RED, BLUE, GREEN = (0.85, 0.3, 0.25, 1), (0.3, 0.5, 0.85, 1), (0.35, 0.7, 0.35, 1)
-RING = {RED: T + "ring_small_tri", BLUE: T + "ring_small_dot", GREEN: T + "ring_small_sq"}
+RING = {RED: T + "ring_small_stripes", BLUE: T + "ring_small_waves", GREEN: T + "ring_small_checks"}
 RINGS = {"RingTop": [RED, BLUE, GREEN], "RingMiddle": [BLUE, GREEN, RED], "RingBottom": [GREEN, RED, BLUE]}
 SET = 2  # every ring's third colour: top green, middle red, bottom blue
 ANCHOR = ev(24)  # each screen is one half wide: every thread is in reach from where the player stands
@@ -159,9 +160,9 @@ set_row("hint", 29, [
     "층계참에서는 톱니 상자에 톱니 두 개가, 레버에 기름이 필요해요. 둘 다 갖춰지면 뚜껑문이 열려요. 위층에서는 자물쇠 옆의 판과 판자로 막힌 창문이 각각 고리 암호의 절반을 쥐고 있고, 망치는 모루 위에서 맞춰요.",
 ])
 set_row("answer", 29, [
-    "引き出しを開けて小さな鍵を取り、袋をタップして小さな歯車を取り、油さしも取る。鍵で道具箱を開けて大きな歯車を取り、大きな歯車と小さな歯車を歯車箱に入れる。レバーに油をさして引くと、はね上げ戸が開いてはしごが下りてくる。はしごをタップして上る。上の部屋では、はね上げ戸をタップして入り、木箱を開けてハンマーの頭を取り、柄を取り、フックから大きな鍵を取る。錠のそばの板は、上から四角・三角・丸と、輪の順番を形で示している。窓は、板を外すと形と色を結びつけている：四角は緑、三角は赤、丸は青。輪をそれぞれ2回タップして、緑・赤・青にする。ハンマーの頭を金床に載せて柄とつなぎ、ハンマーで窓の板を外す。大きな鍵を大きな錠に差し込み、錠をタップしよう。",
-    "Open the drawer for a small key, tap the sack for a small gear and take the oil can. Open the toolbox with the key for a large gear, then put the large gear and the small gear into the gearbox. Oil the lever and pull it: the hatch opens and the ladder comes down. Tap the ladder to climb. Upstairs, tap the hatch to climb in, open the crate for a hammer head, take the handle and take the great key from its hook. The plate beside the lock gives the rings' order in shapes: square, triangle, dot from the top; the window, once its boards are off, pairs each shape with a colour: square green, triangle red, dot blue. Tap each ring twice so that they read green, red, blue. Drop the hammer head on the anvil to join it to the handle, and knock the boards off the window with the hammer. Put the great key into the great lock and tap the lock.",
-    "打开抽屉拿到小钥匙，点击袋子拿到小齿轮，再拿起油壶。用钥匙打开工具箱拿到大齿轮，把大齿轮和小齿轮都放进齿轮箱。给拉杆上油并拉下，活板门就会打开，梯子放下来。点击梯子爬上去。到了上面，点击活板门进去，打开木箱拿到锤头，拿起锤柄，再从挂钩上取下大钥匙。锁旁的牌子用形状给出圆环的顺序：从上到下是方形、三角形、圆点；窗户上的木板敲掉后，可以看到它把每种形状和颜色配在一起：方形是绿色，三角形是红色，圆点是蓝色。把每个圆环各点击两次，变成绿、红、蓝。把锤头放到铁砧上和锤柄接在一起，再用锤子敲掉窗上的木板。把大钥匙插进大锁，然后点击大锁。",
-    "打開抽屜拿到小鑰匙，點擊袋子拿到小齒輪，再拿起油壺。用鑰匙打開工具箱拿到大齒輪，把大齒輪和小齒輪都放進齒輪箱。給拉桿上油並拉下，活板門就會打開，梯子放下來。點擊梯子爬上去。到了上面，點擊活板門進去，打開木箱拿到鎚頭，拿起鎚柄，再從掛鉤上取下大鑰匙。鎖旁的牌子用形狀給出圓環的順序：從上到下是方形、三角形、圓點；窗戶上的木板敲掉後，可以看到它把每種形狀和顏色配在一起：方形是綠色，三角形是紅色，圓點是藍色。把每個圓環各點擊兩次，變成綠、紅、藍。把鎚頭放到鐵砧上和鎚柄接在一起，再用鎚子敲掉窗上的木板。把大鑰匙插進大鎖，然後點擊大鎖。",
-    "서랍을 열어 작은 열쇠를 꺼내고, 포대를 탭해 작은 톱니를 꺼낸 뒤 기름통도 집으세요. 열쇠로 공구함을 열어 큰 톱니를 꺼내고, 큰 톱니와 작은 톱니를 톱니 상자에 넣으세요. 레버에 기름을 쳐서 당기면 뚜껑문이 열리고 사다리가 내려와요. 사다리를 탭해 올라가세요. 위층에서는 뚜껑문을 탭해 들어가고, 나무 상자를 열어 망치 머리를 꺼내고, 자루를 집고, 걸이에서 큰 열쇠를 꺼내세요. 자물쇠 옆의 판은 위에서부터 네모, 세모, 동그라미로 고리의 순서를 모양으로 알려 줘요. 창문은 판자를 떼어 내면 모양마다 색을 짝지어 줘요. 네모는 초록, 세모는 빨강, 동그라미는 파랑이에요. 고리를 각각 두 번씩 탭해 초록, 빨강, 파랑으로 맞추세요. 망치 머리를 모루에 올려 자루와 이어 붙이고, 망치로 창문의 판자를 떼어 내세요. 큰 열쇠를 큰 자물쇠에 꽂고 자물쇠를 탭하세요.",
+    "引き出しを開けて小さな鍵を取り、袋をタップして小さな歯車を取り、油さしも取る。鍵で道具箱を開けて大きな歯車を取り、大きな歯車と小さな歯車を歯車箱に入れる。レバーに油をさして引くと、はね上げ戸が開いてはしごが下りてくる。はしごをタップして上る。上の部屋では、はね上げ戸をタップして入り、木箱を開けてハンマーの頭を取り、柄を取り、フックから大きな鍵を取る。錠のそばの板は、上から四角・三角・丸と、輪の順番を形で示している。窓は、板を外すと形ごとに色と模様のガラスを見せる：四角は緑の市松模様、三角は赤の縞模様、丸は青の波模様。輪をそれぞれ2回タップして、緑の市松模様・赤の縞模様・青の波模様にする。ハンマーの頭を金床に載せて柄とつなぎ、ハンマーで窓の板を外す。大きな鍵を大きな錠に差し込み、錠をタップしよう。",
+    "Open the drawer for a small key, tap the sack for a small gear and take the oil can. Open the toolbox with the key for a large gear, then put the large gear and the small gear into the gearbox. Oil the lever and pull it: the hatch opens and the ladder comes down. Tap the ladder to climb. Upstairs, tap the hatch to climb in, open the crate for a hammer head, take the handle and take the great key from its hook. The plate beside the lock gives the rings' order in shapes: square, triangle, dot from the top; the window, once its boards are off, sets each shape on a pane of coloured, patterned glass: square on green checks, triangle on red stripes, dot on blue waves. Tap each ring twice so that they read green checks, red stripes, blue waves. Drop the hammer head on the anvil to join it to the handle, and knock the boards off the window with the hammer. Put the great key into the great lock and tap the lock.",
+    "打开抽屉拿到小钥匙，点击袋子拿到小齿轮，再拿起油壶。用钥匙打开工具箱拿到大齿轮，把大齿轮和小齿轮都放进齿轮箱。给拉杆上油并拉下，活板门就会打开，梯子放下来。点击梯子爬上去。到了上面，点击活板门进去，打开木箱拿到锤头，拿起锤柄，再从挂钩上取下大钥匙。锁旁的牌子用形状给出圆环的顺序：从上到下是方形、三角形、圆点；窗户上的木板敲掉后，可以看到每种形状都在一块有颜色和花纹的玻璃上：方形在绿色格子上，三角形在红色条纹上，圆点在蓝色波纹上。把每个圆环各点击两次，变成绿色格子、红色条纹、蓝色波纹。把锤头放到铁砧上和锤柄接在一起，再用锤子敲掉窗上的木板。把大钥匙插进大锁，然后点击大锁。",
+    "打開抽屜拿到小鑰匙，點擊袋子拿到小齒輪，再拿起油壺。用鑰匙打開工具箱拿到大齒輪，把大齒輪和小齒輪都放進齒輪箱。給拉桿上油並拉下，活板門就會打開，梯子放下來。點擊梯子爬上去。到了上面，點擊活板門進去，打開木箱拿到鎚頭，拿起鎚柄，再從掛鉤上取下大鑰匙。鎖旁的牌子用形狀給出圓環的順序：從上到下是方形、三角形、圓點；窗戶上的木板敲掉後，可以看到每種形狀都在一塊有顏色和花紋的玻璃上：方形在綠色格子上，三角形在紅色條紋上，圓點在藍色波紋上。把每個圓環各點擊兩次，變成綠色格子、紅色條紋、藍色波紋。把鎚頭放到鐵砧上和鎚柄接在一起，再用鎚子敲掉窗上的木板。把大鑰匙插進大鎖，然後點擊大鎖。",
+    "서랍을 열어 작은 열쇠를 꺼내고, 포대를 탭해 작은 톱니를 꺼낸 뒤 기름통도 집으세요. 열쇠로 공구함을 열어 큰 톱니를 꺼내고, 큰 톱니와 작은 톱니를 톱니 상자에 넣으세요. 레버에 기름을 쳐서 당기면 뚜껑문이 열리고 사다리가 내려와요. 사다리를 탭해 올라가세요. 위층에서는 뚜껑문을 탭해 들어가고, 나무 상자를 열어 망치 머리를 꺼내고, 자루를 집고, 걸이에서 큰 열쇠를 꺼내세요. 자물쇠 옆의 판은 위에서부터 네모, 세모, 동그라미로 고리의 순서를 모양으로 알려 줘요. 창문은 판자를 떼어 내면 모양마다 색과 무늬가 있는 유리를 보여 줘요. 네모는 초록 체크, 세모는 빨강 줄무늬, 동그라미는 파랑 물결무늬예요. 고리를 각각 두 번씩 탭해 초록 체크, 빨강 줄무늬, 파랑 물결무늬로 맞추세요. 망치 머리를 모루에 올려 자루와 이어 붙이고, 망치로 창문의 판자를 떼어 내세요. 큰 열쇠를 큰 자물쇠에 꽂고 자물쇠를 탭하세요.",
 ])

@@ -15,11 +15,36 @@ public abstract class Component
 {
     public Node Node { get; internal set; } = null!;
 
-    public bool Enabled { get; set; } = true;
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            // Not attached yet: the node is told when the component is added.
+            Node?.Changed();
+        }
+    }
+
+    private bool _enabled = true;
 
     public bool IsDestroyed { get; private set; }
 
     internal bool Started;
+
+    /// <summary>Whether this component's type has an Update of its own; the frame need not call the empty one.</summary>
+    internal bool Updates
+    {
+        get
+        {
+            if (_updates == 0) _updates = UpdateMethods.HasOwn(GetType()) ? (byte)1 : (byte)2;
+            return _updates == 1;
+        }
+    }
+
+    // 0 until first asked, then 1 (it has one) or 2 (only the empty one).
+    private byte _updates;
 
     /// <summary>The engine this component runs in. Valid once the node sits in a scene.</summary>
     public EngineCore Engine => Node.Engine ?? throw new InvalidOperationException($"'{Node.Name}' is not in a scene.");
@@ -53,6 +78,8 @@ public abstract class Component
     internal void DestroyInternal(EngineCore? engine)
     {
         if (IsDestroyed) return;
+        // No news for the scene here: a component ends alone only through RemoveComponent, which
+        // tells it, and otherwise with its node, which leaves its scene first or goes with it.
         IsDestroyed = true;
         engine?.Tasks.StopAll(this);
         try

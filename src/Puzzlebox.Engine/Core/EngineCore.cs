@@ -21,7 +21,13 @@ public sealed class EngineCore : IDisposable
     [ThreadStatic] private static EngineCore? t_running;
     [ThreadStatic] private static EngineCore? t_last;
 
+    // What the last gathering found, and the scenes and versions it was gathered from: most
+    // frames change nothing the gathering reads, and then walking every node again would only
+    // find the same components in the same order.
     private readonly List<Component> _updateList = new();
+    private Scene? _gatheredScene;
+    private int _gatheredVersion = -1;
+    private int _gatheredPersistentVersion = -1;
     private object[] _states = [];
     private readonly Func<Viewport> _viewport;
     private bool _started;
@@ -196,17 +202,21 @@ public sealed class EngineCore : IDisposable
             if (c.Started || c.IsDestroyed || !c.Enabled || !c.Node.ActiveInHierarchy) continue;
             RunStart(c);
         }
-        _updateList.Clear();
     }
 
     private void UpdateComponents()
     {
         CollectComponents();
+        var scene = _gatheredScene;
         for (var i = 0; i < _updateList.Count; i++)
         {
             var c = _updateList[i];
-            // Earlier updates this frame may have disabled, moved or ended it.
-            if (c.IsDestroyed || !c.Enabled || !c.Node.ActiveInHierarchy) continue;
+            // Started, and only the empty Update to call: nothing to do.
+            if (c.Started && !c.Updates) continue;
+            // Earlier updates this frame may have disabled, moved or ended it; while they have
+            // changed nothing in the scenes, each component is as the gathering found it.
+            if ((scene?.Version ?? 0) != _gatheredVersion || Persistent.Version != _gatheredPersistentVersion)
+                if (c.IsDestroyed || !c.Enabled || !c.Node.ActiveInHierarchy) continue;
             if (!c.Started)
             {
                 RunStart(c);
@@ -221,7 +231,6 @@ public sealed class EngineCore : IDisposable
                 Log.Exception(e, $"{c.GetType().Name}.Update on '{c.Node.Name}'");
             }
         }
-        _updateList.Clear();
     }
 
     private void RunStart(Component c)
@@ -237,12 +246,21 @@ public sealed class EngineCore : IDisposable
         }
     }
 
+    /// <summary>
+    /// Every enabled component of an active node, in tree order, as the frame starts. The list
+    /// is read, never changed, while the components run, so what they change is gathered at
+    /// the next frame as before.
+    /// </summary>
     private void CollectComponents()
     {
-        _updateList.Clear();
         var scene = Scenes.ActiveScene;
+        if (scene == _gatheredScene && (scene?.Version ?? 0) == _gatheredVersion && Persistent.Version == _gatheredPersistentVersion) return;
+        _updateList.Clear();
         if (scene != null) CollectFrom(scene.RootList);
         CollectFrom(Persistent.RootList);
+        _gatheredScene = scene;
+        _gatheredVersion = scene?.Version ?? 0;
+        _gatheredPersistentVersion = Persistent.Version;
     }
 
     private void CollectFrom(List<Node> nodes)
@@ -251,7 +269,7 @@ public sealed class EngineCore : IDisposable
         {
             var node = nodes[i];
             if (!node.ActiveSelf) continue;
-            var comps = node.Components;
+            var comps = node.ComponentList;
             for (var c = 0; c < comps.Count; c++)
                 if (comps[c].Enabled && !comps[c].IsDestroyed) _updateList.Add(comps[c]);
             if (node.ChildList.Count > 0) CollectFrom(node.ChildList);
@@ -275,7 +293,7 @@ public sealed class EngineCore : IDisposable
             if (!node.ActiveSelf) continue;
             var xf = parent.Combine(node.LocalPosition, node.LocalRotation, node.LocalScale);
             var a = alpha;
-            var comps = node.Components;
+            var comps = node.ComponentList;
             for (var c = 0; c < comps.Count; c++)
                 if (comps[c] is CanvasGroup g && !g.IsDestroyed) a *= g.Alpha;
             if (a <= 0f) continue;

@@ -38,6 +38,10 @@ public sealed class Node
 
     public IReadOnlyList<Component> Components => _components;
 
+    // The frame's walks read these directly: through the interface every count and index was
+    // a dispatched call.
+    internal List<Component> ComponentList => _components;
+
     public bool IsDestroyed { get; private set; }
 
     /// <summary>The scene the node's root belongs to, or null while detached.</summary>
@@ -63,7 +67,26 @@ public sealed class Node
         }
     }
 
-    public void SetActive(bool active) => ActiveSelf = active;
+    public void SetActive(bool active)
+    {
+        if (ActiveSelf == active) return;
+        ActiveSelf = active;
+        Changed();
+    }
+
+    /// <summary>Tells the node's scene that its tree or components changed.</summary>
+    internal void Changed()
+    {
+        if (Scene is not { } scene) return;
+        scene.Version++;
+        scene.HitVersion++;
+    }
+
+    /// <summary>Tells the node's scene that what the hit test sees of it changed.</summary>
+    internal void HitChanged()
+    {
+        if (Scene is { } scene) scene.HitVersion++;
+    }
 
     /// <summary>Creates a child at the end of this node's children (drawn on top).</summary>
     public Node CreateChild(string name)
@@ -82,6 +105,7 @@ public sealed class Node
         if (index < 0 || index > _children.Count) _children.Add(child);
         else _children.Insert(index, child);
         child._parent = this;
+        Changed();
     }
 
     /// <summary>Moves the node under a new parent (or makes it a root of its scene when null).</summary>
@@ -114,6 +138,7 @@ public sealed class Node
         list.RemoveAt(old);
         index = Math.Clamp(index, 0, list.Count);
         list.Insert(index, this);
+        Changed();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -145,6 +170,7 @@ public sealed class Node
         if (c.Node != null) throw new InvalidOperationException("A component belongs to one node only.");
         c.Node = this;
         _components.Add(c);
+        Changed();
         c.CallAwake();
     }
 
@@ -160,6 +186,7 @@ public sealed class Node
         foreach (var c in _components)
             if (c != component) rest.Add(c);
         _components = rest;
+        Changed();
         component.DestroyInternal(Engine);
         return true;
     }
@@ -226,6 +253,7 @@ public sealed class Node
 
     private void Detach()
     {
+        Changed();
         if (_parent != null)
         {
             _parent._children.Remove(this);

@@ -64,9 +64,25 @@ public sealed class InputSystem
     public void HitTestAll(Vector2 point, List<Node> results)
     {
         results.Clear();
-        var scene = _engine.Scenes.ActiveScene;
-        if (scene != null) Collect(scene.RootList, WorldTransform.Identity, point, results);
-        Collect(_engine.Persistent.RootList, WorldTransform.Identity, point, results);
+        GatherTargets();
+        var walk = _walk;
+        if (_transforms.Length < walk.Count) _transforms = new WorldTransform[walk.Count * 2];
+        var transforms = _transforms;
+        for (var i = 0; i < walk.Count; i++)
+        {
+            var step = walk[i];
+            var node = step.Node;
+            transforms[i] = (step.Parent < 0 ? WorldTransform.Identity : transforms[step.Parent])
+                .Combine(node.LocalPosition, node.LocalRotation, node.LocalScale);
+            for (var k = step.FirstImage; k < step.EndImage; k++)
+            {
+                if (_targetImages[k].Contains(transforms[i], point))
+                {
+                    results.Add(node);
+                    break;
+                }
+            }
+        }
         results.Reverse();
     }
 
@@ -77,29 +93,57 @@ public sealed class InputSystem
         return _hits.Count > 0 ? _hits[0] : null;
     }
 
-    private static void Collect(List<Node> nodes, in WorldTransform parent, Vector2 point, List<Node> results)
+    /// <summary>A node on the way to the images the hit test can find, with its parent's place in the walk.</summary>
+    private readonly record struct WalkStep(Node Node, int Parent, int FirstImage, int EndImage);
+
+    // The hit test's walk (scene roots first, parents before children) cut down to the nodes
+    // that can be hit and their parents: active, not below a group that blocks input, each with
+    // its images that take input. Gathered again only when the scenes changed what the walk
+    // reads, since walking every node for every point cost more than placing the few on the way.
+    private readonly List<WalkStep> _walk = new();
+    private readonly List<Image> _targetImages = new();
+    private WorldTransform[] _transforms = [];
+    private Scene? _targetsScene;
+    private int _targetsVersion = -1;
+    private int _targetsPersistentVersion = -1;
+
+    private void GatherTargets()
+    {
+        var scene = _engine.Scenes.ActiveScene;
+        var persistent = _engine.Persistent;
+        if (scene == _targetsScene && (scene?.HitVersion ?? 0) == _targetsVersion && persistent.HitVersion == _targetsPersistentVersion) return;
+        _walk.Clear();
+        _targetImages.Clear();
+        if (scene != null) GatherTargets(scene.RootList, -1);
+        GatherTargets(persistent.RootList, -1);
+        _targetsScene = scene;
+        _targetsVersion = scene?.HitVersion ?? 0;
+        _targetsPersistentVersion = persistent.HitVersion;
+    }
+
+    private void GatherTargets(List<Node> nodes, int parent)
     {
         for (var i = 0; i < nodes.Count; i++)
         {
             var node = nodes[i];
             if (!node.ActiveSelf) continue;
-            var xf = parent.Combine(node.LocalPosition, node.LocalRotation, node.LocalScale);
+            var comps = node.ComponentList;
             var blocked = false;
-            var comps = node.Components;
             for (var c = 0; c < comps.Count; c++)
             {
                 if (comps[c] is CanvasGroup { BlocksRaycasts: false, IsDestroyed: false }) blocked = true;
             }
             if (blocked) continue;
+            var first = _targetImages.Count;
             for (var c = 0; c < comps.Count; c++)
             {
-                if (comps[c] is Image { Enabled: true, RaycastTarget: true, IsDestroyed: false } img && img.Contains(xf, point))
-                {
-                    results.Add(node);
-                    break;
-                }
+                if (comps[c] is Image { Enabled: true, RaycastTarget: true, IsDestroyed: false } img) _targetImages.Add(img);
             }
-            if (node.Children.Count > 0) Collect(node.ChildList, xf, point, results);
+            var at = _walk.Count;
+            _walk.Add(new WalkStep(node, parent, first, _targetImages.Count));
+            if (node.ChildList.Count > 0) GatherTargets(node.ChildList, at);
+            // Neither it nor anything below it can be hit: the walk need not place it.
+            if (_walk.Count == at + 1 && _targetImages.Count == first) _walk.RemoveAt(at);
         }
     }
 
@@ -202,7 +246,7 @@ public sealed class InputSystem
         {
             var node = nodes[i];
             if (!node.ActiveSelf) continue;
-            var comps = node.Components;
+            var comps = node.ComponentList;
             for (var c = 0; c < comps.Count; c++)
                 if (comps[c] is IKeyHandler h && comps[c].Enabled && !comps[c].IsDestroyed) _keyHandlers.Add(h);
             if (node.ChildList.Count > 0) CollectKeyHandlers(node.ChildList);
@@ -223,7 +267,7 @@ public sealed class InputSystem
         for (var n = target; n != null; n = n.Parent)
         {
             var handled = false;
-            var comps = n.Components;
+            var comps = n.ComponentList;
             for (var i = 0; i < comps.Count; i++)
             {
                 if (comps[i] is not THandler h || !comps[i].Enabled || comps[i].IsDestroyed) continue;

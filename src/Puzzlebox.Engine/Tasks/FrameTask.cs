@@ -9,7 +9,10 @@ namespace Puzzlebox.Engine.Tasks;
 /// </summary>
 public sealed class FrameTask
 {
-    internal readonly Stack<IEnumerator> Stack = new();
+    // The routine running now, and below it the ones waiting for a nested routine to end. Most
+    // tasks never nest, so the stack is made only when one does.
+    internal IEnumerator? Top;
+    private Stack<IEnumerator>? _below;
     internal WaitKind Kind;
     internal long ResumeFrame;
     internal double ResumeTime;
@@ -21,7 +24,21 @@ public sealed class FrameTask
     {
         _scheduler = scheduler;
         Owner = owner;
-        Stack.Push(routine);
+        Top = routine;
+    }
+
+    internal void Push(IEnumerator routine)
+    {
+        if (Top != null) (_below ??= new Stack<IEnumerator>()).Push(Top);
+        Top = routine;
+    }
+
+    internal void Pop() => Top = _below is { Count: > 0 } below ? below.Pop() : null;
+
+    internal void Clear()
+    {
+        Top = null;
+        _below?.Clear();
     }
 
     public Component Owner { get; }

@@ -52,7 +52,7 @@ public sealed class FrameTaskScheduler
     {
         if (!task.IsRunning) return;
         task.IsRunning = false;
-        task.Stack.Clear();
+        task.Clear();
         // Removal is deferred to the sweep in Resume so that stopping during iteration is safe.
         if (_iterating < 0) _tasks.Remove(task);
     }
@@ -156,9 +156,8 @@ public sealed class FrameTaskScheduler
     private void Advance(FrameTask task)
     {
         var frame = _engine.Time.FrameCount;
-        while (task.IsRunning && task.Stack.Count > 0)
+        while (task.IsRunning && task.Top is { } top)
         {
-            var top = task.Stack.Peek();
             bool moved;
             try
             {
@@ -173,7 +172,7 @@ public sealed class FrameTaskScheduler
             if (!task.IsRunning) return;
             if (!moved)
             {
-                task.Stack.Pop();
+                task.Pop();
                 continue;
             }
             switch (top.Current)
@@ -199,7 +198,7 @@ public sealed class FrameTaskScheduler
                     task.Awaited = other;
                     return;
                 case IEnumerator nested:
-                    task.Stack.Push(nested);
+                    task.Push(nested);
                     continue;
                 default:
                     // Anything else behaves like a plain "next frame".

@@ -15,7 +15,18 @@ public sealed class CanvasGroup : Component
     }
 
     /// <summary>When false, nothing below this node is hit.</summary>
-    public bool BlocksRaycasts { get; set; } = true;
+    public bool BlocksRaycasts
+    {
+        get => _blocksRaycasts;
+        set
+        {
+            if (_blocksRaycasts == value) return;
+            _blocksRaycasts = value;
+            Node?.HitChanged();
+        }
+    }
+
+    private bool _blocksRaycasts = true;
 
     /// <summary>When false, buttons below this node ignore taps.</summary>
     public bool Interactable { get; set; } = true;

@@ -15,7 +15,18 @@ public sealed class Image : Drawable
     public Rgba Color { get; set; } = Rgba.White;
 
     /// <summary>Whether the hit test sees this image.</summary>
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget
+    {
+        get => _raycastTarget;
+        set
+        {
+            if (_raycastTarget == value) return;
+            _raycastTarget = value;
+            Node?.HitChanged();
+        }
+    }
+
+    private bool _raycastTarget = true;
 
     /// <summary>Mirrors the picture left to right without moving the pivot.</summary>
     public bool FlipX { get; set; }

@@ -11,6 +11,9 @@ internal sealed class StateSection<T>
 {
     private readonly List<StateField<T>> _fields = new();
     private StateField<T>[] _key = [];
+    // Arrays for the passes over every state: a list's enumerator in this shared generic code
+    // looked its type up on every step.
+    private StateField<T>[] _all = [];
 
     public IReadOnlyList<StateField<T>> Fields => _fields;
 
@@ -32,20 +35,28 @@ internal sealed class StateSection<T>
         else ExtraWidth += width;
         _fields.Add(field);
         _key = _fields.Where(f => f.Part == StatePart.Key).ToArray();
+        _all = _fields.ToArray();
         return field;
     }
 
     /// <summary>Writes the key fields of the subject from <paramref name="key"/>[<paramref name="at"/>] on.</summary>
     public void CaptureKey(LevelManager m, T subject, int[] key, int at)
     {
-        foreach (var f in _key) f.Capture(m, subject, key.AsSpan(at + f.Offset, f.Width));
+        var fields = _key;
+        for (var i = 0; i < fields.Length; i++)
+        {
+            var f = fields[i];
+            f.Capture(m, subject, key.AsSpan(at + f.Offset, f.Width));
+        }
     }
 
     /// <summary>Writes every field of the subject into its part.</summary>
     public void Capture(LevelManager m, T subject, int[] key, int keyAt, int[] extra, int extraAt)
     {
-        foreach (var f in _fields)
+        var fields = _all;
+        for (var i = 0; i < fields.Length; i++)
         {
+            var f = fields[i];
             if (f.Part == StatePart.Key) f.Capture(m, subject, key.AsSpan(keyAt + f.Offset, f.Width));
             else f.Capture(m, subject, extra.AsSpan(extraAt + f.Offset, f.Width));
         }
@@ -54,8 +65,10 @@ internal sealed class StateSection<T>
     /// <summary>Puts every field that has a way back into the subject, in the section's order.</summary>
     public void Restore(LevelManager m, T subject, int[] key, int keyAt, int[] extra, int extraAt)
     {
-        foreach (var f in _fields)
+        var fields = _all;
+        for (var i = 0; i < fields.Length; i++)
         {
+            var f = fields[i];
             if (f.Restore == null) continue;
             if (f.Part == StatePart.Key) f.Restore(m, subject, key.AsSpan(keyAt + f.Offset, f.Width));
             else f.Restore(m, subject, extra.AsSpan(extraAt + f.Offset, f.Width));

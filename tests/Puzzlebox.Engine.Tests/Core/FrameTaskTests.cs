@@ -117,6 +117,29 @@ public class FrameTaskTests
     }
 
     [Fact]
+    public void RoutinesNestedSeveralDeepUnwindInOrderAndAStopEndsEveryLevel()
+    {
+        var (host, probe) = Setup();
+        using var _ = host;
+        var log = new List<string>();
+        IEnumerator Level(string task, int depth)
+        {
+            log.Add($"{task} in {depth}");
+            if (depth < 3) yield return Level(task, depth + 1);
+            yield return Wait.Frames(1);
+            log.Add($"{task} out {depth} at {host.Engine.Time.FrameCount}");
+        }
+        var kept = probe.Run(Level("a", 1));
+        var stopped = probe.Run(Level("b", 1));
+        stopped.Stop();
+        host.Step(10);
+        Assert.Equal(new[] { "a in 1", "a in 2", "a in 3", "b in 1", "b in 2", "b in 3", "a out 3 at 1", "a out 2 at 2", "a out 1 at 3" }, log);
+        Assert.False(kept.IsRunning);
+        Assert.False(stopped.IsRunning);
+        Assert.Equal(0, host.Engine.Tasks.RunningCount);
+    }
+
+    [Fact]
     public void SceneChangeEndsTheOldScenesTasksAtTheEndOfTheFrame()
     {
         using var host = HeadlessHost.ForTests();
