@@ -1,4 +1,3 @@
-using System.Net.Sockets;
 using System.Runtime.InteropServices;
 using System.Text;
 using Microsoft.Win32.SafeHandles;
@@ -25,9 +24,14 @@ public static unsafe class DataFile
     private const int ENoEnt = 2;
     private const int LockExclusive = 2;
     private const int EIntr = 4;
+    private const int EAddrInUse = 98;
+    private const ushort AfUnix = 1;
+    private const int SockStream = 1;
 
     private static readonly delegate* unmanaged<byte*, int, uint, int> Open;
     private static readonly delegate* unmanaged<int, int, int> Flock;
+    private static readonly delegate* unmanaged<int, int, int, int> SocketCall;
+    private static readonly delegate* unmanaged<int, byte*, uint, int> Bind;
 
     // O_NOFOLLOW is one of the few flags whose value differs between the architectures.
     private static readonly int ONoFollow = RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm ? 0x8000 : 0x20000;
@@ -37,6 +41,8 @@ public static unsafe class DataFile
     {
         if (Libc.TryGetExport("open", out var open)) Open = (delegate* unmanaged<byte*, int, uint, int>)open;
         if (Libc.TryGetExport("flock", out var flock)) Flock = (delegate* unmanaged<int, int, int>)flock;
+        if (Libc.TryGetExport("socket", out var socket)) SocketCall = (delegate* unmanaged<int, int, int, int>)socket;
+        if (Libc.TryGetExport("bind", out var bind)) Bind = (delegate* unmanaged<int, byte*, uint, int>)bind;
     }
 
     /// <summary>
@@ -144,19 +150,22 @@ public static unsafe class DataFile
     public static IDisposable? ClaimFolder(string folder, out bool heldElsewhere)
     {
         heldElsewhere = false;
-        if (!OperatingSystem.IsLinux() || FileProbe.Identify(folder, followLinks: true) is not { Identity: { } id }) return null;
-        var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-        try
-        {
-            socket.Bind(new UnixDomainSocketEndPoint($"\0puzzlebox-data-{id.Item1:x}-{id.Item2:x}"));
-            return socket;
-        }
-        catch (SocketException e)
-        {
-            heldElsewhere = e.SocketErrorCode == SocketError.AddressAlreadyInUse;
-            socket.Dispose();
-            return null;
-        }
+        if (SocketCall == null || Bind == null || FileProbe.Identify(folder, followLinks: true) is not { Identity: { } id }) return null;
+        // Asked of the C library rather than through .NET's sockets, which would load their
+        // libraries for one bind. The address is the family, then the name with its leading
+        // zero byte (the abstract namespace) and no terminator: the name is exactly these bytes.
+        var name = Encoding.UTF8.GetBytes($"\0puzzlebox-data-{id.Item1:x}-{id.Item2:x}");
+        var address = stackalloc byte[sizeof(ushort) + 108];
+        if (name.Length > 108) return null;
+        *(ushort*)address = AfUnix;
+        name.CopyTo(new Span<byte>(address + sizeof(ushort), name.Length));
+        var fd = SocketCall(AfUnix, SockStream | OCloExec, 0);
+        if (fd < 0) return null;
+        var handle = new SafeFileHandle(fd, ownsHandle: true);
+        if (Bind(fd, address, (uint)(sizeof(ushort) + name.Length)) == 0) return handle;
+        heldElsewhere = Marshal.GetLastSystemError() == EAddrInUse;
+        handle.Dispose();
+        return null;
     }
 
     private static FileStream? OpenFile(string path, bool write, out string? problem)

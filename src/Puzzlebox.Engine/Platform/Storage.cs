@@ -1,5 +1,4 @@
 using System.Text;
-using System.Text.RegularExpressions;
 
 namespace Puzzlebox.Engine.Platform;
 
@@ -364,7 +363,7 @@ public sealed partial class Storage
         try
         {
             foreach (var file in Directory.EnumerateFiles(DataFolder, "." + "*" + TempMarker + "*"))
-                if (TemporaryPattern().IsMatch(Path.GetFileName(file)))
+                if (IsTemporaryName(Path.GetFileName(file)))
                     TryDelete(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -373,16 +372,30 @@ public sealed partial class Storage
         }
     }
 
-    /// <summary>Whether <paramref name="fileName"/> is one of our temporary files.</summary>
-    public static bool IsTemporaryName(string fileName) => TemporaryPattern().IsMatch(fileName);
+    /// <summary>
+    /// Whether <paramref name="fileName"/> is one of our temporary files: a dot, the name (at least
+    /// one character, no line break), the marker and 32 lower-case hex digits, with at most one
+    /// line break after them. Matched by hand: a regular expression here would load its library
+    /// at every start, for a folder that almost never holds one.
+    /// </summary>
+    public static bool IsTemporaryName(string fileName)
+    {
+        var name = fileName.AsSpan();
+        if (name.EndsWith("\n")) name = name[..^1];
+        const int digits = 32;
+        var nameLength = name.Length - 1 - TempMarker.Length - digits;
+        if (nameLength < 1 || name[0] != '.') return false;
+        if (name.Slice(1, nameLength).Contains('\n')) return false;
+        if (!name.Slice(1 + nameLength, TempMarker.Length).SequenceEqual(TempMarker)) return false;
+        foreach (var c in name[^digits..])
+            if (c is not (>= '0' and <= '9' or >= 'a' and <= 'f')) return false;
+        return true;
+    }
 
     private static string Size(long bytes) =>
         bytes % (1024 * 1024) == 0 ? $"{bytes / (1024 * 1024)} MiB" : bytes % 1024 == 0 ? $"{bytes / 1024} KiB" : $"{bytes} bytes";
 
     private static string TemporaryName(string name) => $".{name}{TempMarker}{Guid.NewGuid():N}";
-
-    [GeneratedRegex(@"^\..+\.tmp-[0-9a-f]{32}$", RegexOptions.CultureInvariant)]
-    private static partial Regex TemporaryPattern();
 
     private bool Check(string name, string action)
     {

@@ -6,7 +6,7 @@ namespace Puzzlebox.Engine.Timeline;
 /// How a key is reached from the key before it. <see cref="Step"/> holds the earlier value
 /// and jumps at the key's time.
 /// </summary>
-[JsonConverter(typeof(JsonStringEnumConverter<TimelineEase>))]
+[JsonConverter(typeof(Platform.NamedEnumConverter<TimelineEase>))]
 public enum TimelineEase
 {
     Linear,

@@ -3,7 +3,7 @@ using System.Text.Json.Serialization;
 namespace Puzzlebox.Engine.Timeline;
 
 /// <summary>What a track shows; written "picture", "caption" or "sound".</summary>
-[JsonConverter(typeof(JsonStringEnumConverter<TimelineTrackType>))]
+[JsonConverter(typeof(Platform.NamedEnumConverter<TimelineTrackType>))]
 public enum TimelineTrackType
 {
     Picture,

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Puzzlebox.Engine.Platform;
 
 namespace Puzzlebox.Engine.Tests.Platform;
@@ -11,6 +12,29 @@ public sealed class StorageTests : IDisposable
     public StorageTests() => _storage = new Storage(_folder.Path, _log);
 
     public void Dispose() => _folder.Dispose();
+
+    private const string Hex = "0123456789abcdef0123456789abcdef";
+
+    /// <summary>The names taken for temporary files are those of the pattern they are written with.</summary>
+    [Theory]
+    [InlineData(".SaveData.tmp-" + Hex)]
+    [InlineData(".a.tmp-" + Hex)]
+    [InlineData(".a.tmp-" + Hex + "\n")]
+    [InlineData(".x.tmp-1.tmp-" + Hex)]
+    [InlineData("..tmp-" + Hex)]
+    [InlineData(".tmp-" + Hex)]
+    [InlineData("SaveData.tmp-" + Hex)]
+    [InlineData(".a.tmp-" + Hex + "0")]
+    [InlineData(".a.tmp-0123456789abcdef0123456789abcdeF")]
+    [InlineData(".a.tmp-0123456789abcdef0123456789abcde")]
+    [InlineData(".a\nb.tmp-" + Hex)]
+    [InlineData(".a.tmp-" + Hex + "\n\n")]
+    [InlineData(".a.TMP-" + Hex)]
+    [InlineData(".a_tmp-" + Hex)]
+    [InlineData("")]
+    [InlineData(".")]
+    public void TemporaryNamesAreThoseOfThePattern(string name) =>
+        Assert.Equal(Regex.IsMatch(name, @"^\..+\.tmp-[0-9a-f]{32}$", RegexOptions.CultureInvariant), Storage.IsTemporaryName(name));
 
     private int Errors => _log.Entries.Count(e => e.Level == LogLevel.Error);
 
