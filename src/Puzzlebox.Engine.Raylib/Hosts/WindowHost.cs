@@ -115,9 +115,7 @@ public static class WindowHost
     /// </summary>
     public static void StartAhead(IReadOnlyList<string> args)
     {
-        if (!X11Display.IsX11 || _displayAhead != null) return;
-        foreach (var arg in args)
-            if (arg is "--headless" or "--help" or "-h" or "-?" or "/?" or "/h" or "--version") return;
+        if (!X11Display.IsX11 || _displayAhead != null || HostCommandLine.AsksForNoWindow(args)) return;
         NativeHeap.Tune();
         _displayAheadName = Environment.GetEnvironmentVariable("DISPLAY");
         // A fault here is met again, and reported, by the check on the main thread.

@@ -7,7 +7,12 @@ namespace Puzzlebox.Engine.Hosts;
 /// <summary>The program's command line: its options, their checks, and how they become <see cref="HostOptions"/>.</summary>
 public sealed class HostCommandLine
 {
-    private readonly Option<bool> _headless = new("--headless") { Description = "Run without a window, with a fixed clock, as fast as possible" };
+    private const string HeadlessFlag = "--headless";
+
+    // What asks for no window at all: headless, or only the help (its usual spellings) or the version.
+    private static readonly string[] NoWindowFlags = [HeadlessFlag, "--help", "-h", "-?", "/?", "/h", "--version"];
+
+    private readonly Option<bool> _headless = new(HeadlessFlag) { Description = "Run without a window, with a fixed clock, as fast as possible" };
     private readonly Option<string?> _script = Text("--script", "FILE", "Play an input script (on either host)");
     private readonly Option<long> _frames = new("--frames") { HelpName = "N", Description = "Headless: stop after N frames", CustomParser = ParseFrames };
     private readonly Option<string?> _dataDir = Text("--data-dir", "DIR", "Where saves, preferences and the log go");
@@ -96,6 +101,17 @@ public sealed class HostCommandLine
         var line = new HostCommandLine();
         line.Command.SetAction(result => run(line.Read(result)));
         return CommandLines.Invoke(line.Command, args, output, error);
+    }
+
+    /// <summary>
+    /// Whether the arguments plainly ask for no window, read before they are parsed (so the
+    /// window's start can begin beside the parse); a mistake the parse finds ends the run anyway.
+    /// </summary>
+    public static bool AsksForNoWindow(IReadOnlyList<string> args)
+    {
+        foreach (var arg in args)
+            if (Array.IndexOf(NoWindowFlags, arg) >= 0) return true;
+        return false;
     }
 
     /// <summary>An option with one value that may not be empty.</summary>

@@ -75,6 +75,25 @@ public sealed class HostCommandLineTests
         Assert.Equal((true, 5L), (seen!.Headless, seen.MaxFrames));
     }
 
+    [Theory]
+    [InlineData(true, "--headless", "--frames", "5")]
+    [InlineData(true, "--stage", "stage02", "--help")]
+    [InlineData(true, "-h")]
+    [InlineData(true, "-?")]
+    [InlineData(true, "/?")]
+    [InlineData(true, "/h")]
+    [InlineData(true, "--version")]
+    [InlineData(false, "--stage", "stage02", "--fixed-step")]
+    [InlineData(false)]
+    public void WhatAsksForNoWindowIsKnownBeforeTheParse(bool noWindow, params string[] args)
+    {
+        Assert.Equal(noWindow, HostCommandLine.AsksForNoWindow(args));
+        // The early answer matches the parser's: help and the version run nothing, headless runs headless.
+        var (code, _, _, ran) = Run(args);
+        if (noWindow && !args.Contains("--headless")) Assert.Equal((0, false), (code, ran));
+        else Assert.True(ran);
+    }
+
     private static (int Code, string Output, string Errors, bool Ran) Run(params string[] args)
     {
         var output = new StringWriter();
