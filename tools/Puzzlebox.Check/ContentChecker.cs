@@ -30,28 +30,11 @@ public static class ContentChecker
         var root = Path.GetFullPath(options.ContentRoot);
         var report = new CheckReport { ContentRoot = root };
         var linter = new ContentLinter(root);
-        linter.ReadAll(options.Stage == null ? null : [options.Stage]);
-        if (options.LintOnly)
-        {
-            linter.Lint();
-            Linted(report, linter);
-            return report;
-        }
-        // The lint needs only what was read, and the searches only the stages and their order:
-        // the lint runs beside the first searches rather than before them.
-        Exception? lintError = null;
-        var linting = new Thread(() =>
-        {
-            try
-            {
-                linter.Lint();
-            }
-            catch (Exception e)
-            {
-                lintError = e;
-            }
-        }, 16 * 1024 * 1024) { IsBackground = true, Name = "lint" };
-        linting.Start();
+        linter.Run(options.Stage == null ? null : [options.Stage]);
+        report.StageAssets = linter.Stages.Count + linter.Findings.Count(f => f.Code == FindingCodes.Unreadable);
+        report.Findings.AddRange(linter.Findings);
+        report.Notices.AddRange(linter.Notices);
+        if (options.LintOnly) return report;
 
         var sidecars = new Dictionary<string, DeadEndAllowance>(StringComparer.Ordinal);
         var stages = options.Stage != null ? [options.Stage] : linter.PlayOrder.Distinct(StringComparer.Ordinal).ToList();
@@ -63,9 +46,6 @@ public static class ContentChecker
             playable.Add((stage, level, allowance, sidecarError));
         }
         var runs = Search(root, playable.Select(p => (p.Stage, p.Allowance)).ToList(), options.Solve);
-        linting.Join();
-        if (lintError != null) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(lintError);
-        Linted(report, linter);
         for (var i = 0; i < playable.Count; i++)
         {
             var (stage, level, _, sidecarError) = playable[i];
@@ -91,13 +71,6 @@ public static class ContentChecker
         }
         GoalChecker.Run(report, linter, sidecars, options.Goals, wholeGame: options.Stage == null);
         return report;
-    }
-
-    private static void Linted(CheckReport report, ContentLinter linter)
-    {
-        report.StageAssets = linter.Stages.Count + linter.Findings.Count(f => f.Code == FindingCodes.Unreadable);
-        report.Findings.AddRange(linter.Findings);
-        report.Notices.AddRange(linter.Notices);
     }
 
     private static bool Playable(Exception e) => e is InvalidOperationException or IOException or ArgumentException or NullReferenceException or IndexOutOfRangeException;

@@ -50,33 +50,11 @@ public sealed class ContentLinter
     /// </summary>
     public void Run(IReadOnlyCollection<string>? only = null)
     {
-        ReadAll(only);
-        Lint();
-    }
+        var paths = StagePaths(_root);
+        var errors = new Dictionary<string, List<Finding>>(StringComparer.Ordinal);
+        foreach (var path in paths) errors[path] = Read(path);
 
-    private List<string> _paths = [];
-    private Dictionary<string, List<Finding>> _readErrors = new(StringComparer.Ordinal);
-    private IReadOnlyCollection<string>? _only;
-
-    /// <summary>
-    /// Reads the stage assets and the game data (<see cref="Stages"/> and <see cref="PlayOrder"/>)
-    /// and keeps what could not be read for <see cref="Lint"/>, which adds every finding: the
-    /// stages can be searched while they are linted.
-    /// </summary>
-    public void ReadAll(IReadOnlyCollection<string>? only = null)
-    {
-        _only = only;
-        _paths = StagePaths(_root);
-        foreach (var path in _paths) _readErrors[path] = Read(path);
         ReadGameData();
-    }
-
-    /// <summary>Checks what <see cref="ReadAll"/> read, and lists the findings in the stages' order.</summary>
-    public void Lint()
-    {
-        var only = _only;
-        var paths = _paths;
-        var errors = _readErrors;
         var linted = only == null ? paths.ToHashSet(StringComparer.Ordinal) : ConnectedClosure(only);
         foreach (var path in paths)
         {
